@@ -1,0 +1,55 @@
+namespace Velmora.Engine.Logging;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>
+/// The debug log. Messages pass through unchanged; sinks decide where they go
+/// (the log file in the data folder, the console with --verbose, a test's list).
+/// </summary>
+public static class Log
+{
+    static readonly List<Action<LogLevel, string>> sinks = new();
+    static readonly object gate = new();
+
+    /// <summary>Errors logged since start or the last <see cref="ResetCounts"/>.</summary>
+    public static int ErrorCount { get; private set; }
+    public static int WarningCount { get; private set; }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        Action<LogLevel, string>[] current;
+        lock (gate)
+        {
+            if (level == LogLevel.Error) ErrorCount++;
+            else if (level == LogLevel.Warning) WarningCount++;
+            current = sinks.ToArray();
+        }
+        foreach (var sink in current)
+        {
+            try { sink(level, message); }
+            catch { /* a broken sink must not take the game down */ }
+        }
+    }
+
+    /// <summary>Adds a sink; dispose the result to remove it again.</summary>
+    public static IDisposable AddSink(Action<LogLevel, string> sink)
+    {
+        lock (gate) sinks.Add(sink);
+        return new Removal(() => { lock (gate) sinks.Remove(sink); });
+    }
+
+    public static void ResetCounts()
+    {
+        lock (gate) { ErrorCount = 0; WarningCount = 0; }
+    }
+
+    sealed class Removal(Action remove) : IDisposable
+    {
+        Action? remove = remove;
+        public void Dispose() { remove?.Invoke(); remove = null; }
+    }
+}

@@ -1,0 +1,48 @@
+using Velmora.Engine.Logging;
+
+namespace Velmora.Engine.Storage;
+
+/// <summary>
+/// The player's writable folder: $XDG_DATA_HOME/velmora, else ~/.local/share/velmora,
+/// unless --data-dir (or a test) sets <see cref="Path"/>.
+/// </summary>
+public static class DataFolder
+{
+    static string? path;
+
+    public static string Path
+    {
+        get => path ??= DefaultPath();
+        set => path = System.IO.Path.GetFullPath(value);
+    }
+
+    public static string DefaultPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var baseDir = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
+            ? xdg
+            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return System.IO.Path.Combine(baseDir, "velmora");
+    }
+
+    /// <summary>
+    /// The full path of a file directly in the data folder. A name built from data that holds
+    /// "/", "\", ".." or nothing is refused: logged, and null returned.
+    /// </summary>
+    public static string? FileFor(string fileName)
+    {
+        if (!IsSafeFileName(fileName))
+        {
+            Log.Error("Unsafe file name refused: \"" + fileName + "\"");
+            return null;
+        }
+        Directory.CreateDirectory(Path);
+        return System.IO.Path.Combine(Path, fileName);
+    }
+
+    public static bool IsSafeFileName(string? fileName) =>
+        !string.IsNullOrWhiteSpace(fileName)
+        && fileName.IndexOfAny(['/', '\\', '\0']) < 0
+        && !fileName.Contains("..", StringComparison.Ordinal)
+        && fileName != ".";
+}
