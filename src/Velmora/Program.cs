@@ -1,9 +1,18 @@
+using Velmora.Cli;
+
 namespace Velmora;
 
 public static class Program
 {
+    // First argument picks a tool command; anything else starts the game.
+    static readonly Dictionary<string, Func<string[], int>> commands = new(StringComparer.Ordinal)
+    {
+    };
+
     public static int Main(string[] args)
     {
-        return 0;
+        if (args.Length > 0 && commands.TryGetValue(args[0], out var command))
+            return command(args[1..]);
+        return GameCommand.Run(args);
     }
 }
