@@ -1,0 +1,29 @@
+using Velmora.Engine.Fonts;
+using Velmora.Engine.UI;
+using Velmora.Platform;
+
+namespace TemplateStory;
+
+// Right-to-left interface texts are held ready to draw, one line each. A text element that
+// wraps would break such a line from its left, which is the end of the text, so a text too
+// wide for its element is broken here in reading order instead.
+public sealed partial class LanguageManager
+{
+    /// <summary>
+    /// The interface text <paramref name="display"/> as <paramref name="text"/> should show it:
+    /// unchanged, unless the language is right to left, the element wraps, and the text is wider
+    /// than the element; then broken into lines from the beginning of the sentence.
+    /// </summary>
+    public static string WrapForDisplay(Text text, string display)
+    {
+        if (!IsRightToLeft || !text.Wrap || text.RectTransform is not { } rect) return display;
+        if (!logicalTexts.TryGetValue(display, out var logical)) return display;
+        var width = rect.Size.X;
+        var font = FontLibrary.Get(text.FontName);
+        if (width <= 0 || font == null) return display;
+        var italic = text.FontStyle == FontStyle.Italic;
+        float Measure(string s) =>
+            TextLayout.Layout(s, font, text.FontSize, italic, TextAnchor.UpperLeft, float.PositiveInfinity).Width;
+        return Measure(display) <= width ? display : ArabicReshaper.ForDisplayWrapped(logical, Measure, width);
+    }
+}

@@ -1,0 +1,104 @@
+using Velmora.Engine.Core;
+using Velmora.Engine.Logging;
+using Velmora.Engine.Screens;
+
+namespace TemplateStory;
+
+/// <summary>
+/// The localization service of a screen: keeps the language, loads the interface texts of its
+/// file (LanguageManager.Texts.cs), picks the font that can show it, and refreshes the screen's
+/// localized menus after a change. The texts and the language are static, shared by all screens.
+/// </summary>
+public sealed partial class LanguageManager : GameBehaviour
+{
+    /// <summary>Codes drawn with <see cref="fallBackFont"/> (a containment test, like the code list).</summary>
+    public static string badLanguages = "_srb_ru_ch_jp_el_ar_pl_tr_ir";
+    /// <summary>Codes drawn with <see cref="koreanFont"/>.</summary>
+    public static string badLanguages2 = "_ko";
+    /// <summary>Code of the language whose file was loaded last.</summary>
+    public static string chosenLanguage = InitialLanguage;
+
+    const string InitialLanguage = "_eng";
+    const int MainMenuBuildIndex = 1;
+    static LanguageManager? instance;
+
+    /// <summary>Font name for the codes in <see cref="badLanguages"/>. With the bundled fallback chain
+    /// NotoSans covers Cyrillic, Greek and Latin itself and reaches Arabic and CJK faces through it.</summary>
+    public string? fallBackFont = "NotoSans";
+    /// <summary>Font name for the codes in <see cref="badLanguages2"/>.</summary>
+    public string? koreanFont = "NotoSansKR";
+    /// <summary>The localized menus of this screen; each carries one <see cref="LanguageBase"/> handler.</summary>
+    public GameObject?[] arrAllMeniWithLanguage = [];
+
+    /// <summary>The service object of the loaded screens, found again when its screen has gone.</summary>
+    public static LanguageManager? Instance
+    {
+        get
+        {
+            if (instance == null || instance.IsDestroyed)
+                instance = GameObject.FindObjectOfType<LanguageManager>();
+            return instance;
+        }
+    }
+
+    /// <summary>True while the loaded language is written right to left ("_ar", "_ir").</summary>
+    public static bool IsRightToLeft => chosenLanguage is "_ar" or "_ir";
+
+    protected override void OnEnable() => ScreenManager.ScreenLoaded += OnScreenLoaded;
+
+    protected override void OnDisable() => ScreenManager.ScreenLoaded -= OnScreenLoaded;
+
+    protected override void Start() => RunStartSequence();
+
+    void OnScreenLoaded(string screenName, int buildIndex)
+    {
+        // The main menu is where a returning player lands, so the language is restored again there.
+        if (buildIndex == MainMenuBuildIndex) RunStartSequence();
+    }
+
+    void RunStartSequence()
+    {
+        GeneralGlobalVariables.SetStoryShop();
+        SetChangeLanguageSceneMenu(GeneralGlobalVariables.strMyLanguage);
+        Log.Info("Odabrani jezik je: " + chosenLanguage);
+    }
+
+    /// <summary>
+    /// Changes the language: stores the code when it is a listed one, loads its file even when it
+    /// is not, then refreshes every localized menu of this screen in array order. A file that is
+    /// not well-formed stops the change before the menus are refreshed.
+    /// </summary>
+    public void SetChangeLanguageSceneMenu(string? code)
+    {
+        GeneralGlobalVariables.SetMyLanguge(code);
+        chosenLanguage = code ?? "";
+        if (!RefreshTexts()) return;
+        foreach (var menu in arrAllMeniWithLanguage)
+        {
+            var handler = menu == null || menu.IsDestroyed ? null : menu.GetComponent<LanguageBase>();
+            if (handler == null)
+            {
+                Log.Error("LanguageManager: meni bez LanguageBase na \"" + GameObject.Transform.Path + "\"");
+                continue;
+            }
+            handler.OnLanguageChange();
+        }
+    }
+
+    /// <summary>The font a text element shows the current language in, given the font it has in its screen.</summary>
+    public string? GetFont(string? font)
+    {
+        // An empty code is contained in every text but names no language.
+        if (chosenLanguage.Length == 0) return font;
+        if (badLanguages.Contains(chosenLanguage, StringComparison.Ordinal) && !string.IsNullOrEmpty(fallBackFont))
+            return fallBackFont;
+        if (badLanguages2.Contains(chosenLanguage, StringComparison.Ordinal) && !string.IsNullOrEmpty(koreanFont))
+            return koreanFont;
+        return font;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

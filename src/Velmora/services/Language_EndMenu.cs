@@ -1,0 +1,25 @@
+using Velmora.Engine.UI;
+
+namespace TemplateStory;
+
+/// <summary>Localized-menu handler of the end menu.</summary>
+public sealed class Language_EndMenu : LanguageBase
+{
+    public Text? end;
+    public Text? moreGames;
+    public Text? watchVideo;
+
+    public override void SetList()
+    {
+        Inicijalizacija();
+        Register(end, moreGames, watchVideo);
+    }
+
+    public override void OnLanguageChange()
+    {
+        SetFont();
+        Show(end, LanguageManager.end);
+        Show(moreGames, LanguageManager.moreGames);
+        Show(watchVideo, LanguageManager.watchVideo);
+    }
+}
