@@ -7,6 +7,7 @@ public static class Program
     // First argument picks a tool command; anything else starts the game.
     static readonly Dictionary<string, Func<string[], int>> commands = new(StringComparer.Ordinal)
     {
+        ["book"] = BookCommand.Run,
     };
 
     public static int Main(string[] args)

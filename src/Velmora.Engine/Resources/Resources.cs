@@ -1,15 +1,108 @@
+using Velmora.Engine.Logging;
+
 namespace Velmora.Engine.Resources;
 
-/// <summary>The resource tree the running game reads; set once at start-up, or by a test.</summary>
+/// <summary>
+/// The resource tree the running game reads; set once at start-up, or by a test.
+/// Typed resources (object templates, animator controllers, and whatever presentation registers:
+/// sprite sheets, audio clips, fonts) load through <see cref="Load{T}"/> and are cached by path.
+/// </summary>
 public static class Resources
 {
     static ResourceTree? tree;
+    static readonly Dictionary<Type, Func<string, object?>> loaders = new();
+    static readonly Dictionary<(Type, string), object?> cache = new();
+
+    static Resources()
+    {
+        // The engine's own resource kinds; presentation adds sprites, clips and fonts.
+        RegisterLoader(Screens.Templates.LoadUncached);
+        RegisterLoader(Animation.AnimatorControllerFile.LoadUncached);
+    }
 
     public static ResourceTree Tree
     {
         get => tree ??= new ResourceTree(ContentLocator.FindContentRoot());
-        set => tree = value;
+        set
+        {
+            tree = value;
+            lock (cache) cache.Clear();
+        }
     }
 
     public static string? LoadText(string path) => Tree.LoadText(path);
+
+    /// <summary>Raised by <see cref="ReleaseUnused"/> after the caches are cleared, so loaders can free what they own.</summary>
+    public static event Action? Released;
+
+    /// <summary>
+    /// Registers the loader of a resource type. The loader gets the path, returns null (after
+    /// logging) when it cannot load it, and is asked once per path until released.
+    /// </summary>
+    public static void RegisterLoader<T>(Func<string, T?> loader) where T : class
+    {
+        lock (cache) loaders[typeof(T)] = path => loader(path);
+    }
+
+    /// <summary>True when a loader for T is registered.</summary>
+    public static bool HasLoader<T>() where T : class => HasLoader(typeof(T));
+
+    public static bool HasLoader(Type type)
+    {
+        lock (cache) return loaders.ContainsKey(type);
+    }
+
+    /// <summary>Non-generic <see cref="Load{T}"/>, for readers that know the type only at run time.</summary>
+    public static object? Load(Type type, string path)
+    {
+        Func<string, object?>? loader;
+        lock (cache)
+        {
+            if (cache.TryGetValue((type, path), out var cached)) return cached;
+            loaders.TryGetValue(type, out loader);
+        }
+        if (loader == null)
+        {
+            Log.Error("No loader for resources of type " + type.Name + " (" + path + ")");
+            return null;
+        }
+        object? value;
+        try { value = loader(path); }
+        catch (Exception e)
+        {
+            Log.Error("Resource could not be loaded: " + path + " (" + e.Message + ")");
+            value = null;
+        }
+        lock (cache) cache[(type, path)] = value;
+        return value;
+    }
+
+    /// <summary>The resource of type T at the path, cached; null (logged) when missing or unloadable.</summary>
+    public static T? Load<T>(string path) where T : class => Load(typeof(T), path) as T;
+
+    internal static bool TryGetCached(Type type, string path, out object? value)
+    {
+        lock (cache) return cache.TryGetValue((type, path), out value);
+    }
+
+    internal static void Store(Type type, string path, object? value)
+    {
+        lock (cache) cache[(type, path)] = value;
+    }
+
+    /// <summary>Empties the caches (text and typed); the next load reads files again.</summary>
+    public static void ReleaseUnused()
+    {
+        lock (cache) cache.Clear();
+        Tree.ClearTextCache();
+        try { Released?.Invoke(); }
+        catch (Exception e) { Log.Error("Exception while releasing resources: " + e.Message); }
+    }
+
+    /// <summary>Forgets cached resources and the tree (loaders stay registered); for tests.</summary>
+    internal static void ResetCaches()
+    {
+        lock (cache) cache.Clear();
+        tree?.ClearTextCache();
+    }
 }

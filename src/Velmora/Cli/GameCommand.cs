@@ -1,11 +1,94 @@
+using System.Globalization;
+using Velmora.Engine.Hosting;
+using Velmora.Engine.Logging;
+using Velmora.Engine.Storage;
+
 namespace Velmora.Cli;
 
-/// <summary>Starts the game: in a window, or with --headless for a fixed number of frames.</summary>
+/// <summary>
+/// Starts the game: in a window, or with --headless for a fixed number of frames.
+/// velmora [--headless --frames N] [--screen NAME] [--data-dir DIR] [--verbose]
+/// Exit code 0; 1 when an error was logged; 2 for bad arguments.
+/// </summary>
 public static class GameCommand
 {
+    /// <summary>Runs before the first screen loads, after the data folder, log and store are set up; the game registers its start-up here.</summary>
+    public static Action? Starting { get; set; }
+
     public static int Run(string[] args)
     {
-        Console.Error.WriteLine("Velmora: the game host is not wired up yet.");
-        return 1;
+        if (!TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine("velmora: " + error);
+            Console.Error.WriteLine("usage: velmora [--headless --frames N] [--screen NAME] [--data-dir DIR] [--verbose]");
+            return 2;
+        }
+        if (options.DataDir != null) DataFolder.Path = options.DataDir;
+        using var console = options.Verbose ? new ConsoleLogSink() : null;
+        using var file = FileLogSink.Open(Path.Combine(DataFolder.Path, "velmora.log"));
+
+        IHost host;
+        if (options.Headless)
+        {
+            host = new HeadlessHost();
+        }
+        else if (HostFactory.CreateWindowed is { } create)
+        {
+            host = create();
+        }
+        else
+        {
+            Console.Error.WriteLine("velmora: no window host is available; use --headless");
+            return 1;
+        }
+        // After the host: a headless host starts from a reset engine, which would drop the store.
+        Prefs.Store = FilePreferenceStore.Open();
+        Log.Info("Velmora starting; data folder " + DataFolder.Path);
+        Starting?.Invoke();
+        var code = host.Run(new HostOptions { StartScreen = options.Screen, Frames = options.Frames });
+        Prefs.Store.Save();
+        if (code == 0 && Log.ErrorCount > 0) code = 1;
+        return code;
+    }
+
+    sealed class Options
+    {
+        public bool Headless;
+        public int? Frames;
+        public string? Screen;
+        public string? DataDir;
+        public bool Verbose;
+    }
+
+    static bool TryParse(string[] args, out Options options, out string error)
+    {
+        options = new Options();
+        error = "";
+        for (var i = 0; i < args.Length; i++)
+        {
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (args[i])
+            {
+                case "--headless": options.Headless = true; break;
+                case "--verbose": options.Verbose = true; break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 0) { error = "--frames needs a whole number"; return false; }
+                    options.Frames = n;
+                    break;
+                case "--screen":
+                    options.Screen = Next();
+                    if (string.IsNullOrEmpty(options.Screen)) { error = "--screen needs a name"; return false; }
+                    break;
+                case "--data-dir":
+                    options.DataDir = Next();
+                    if (string.IsNullOrEmpty(options.DataDir)) { error = "--data-dir needs a folder"; return false; }
+                    break;
+                default:
+                    error = "unknown argument \"" + args[i] + "\"";
+                    return false;
+            }
+        }
+        if (options.Headless && options.Frames == null) { error = "--headless needs --frames N"; return false; }
+        return true;
     }
 }

@@ -1,0 +1,102 @@
+using SkiaSharp;
+using Velmora.Art.Editor;
+using Velmora.Art.Painting;
+
+namespace Velmora.Art.Interface;
+
+/// <summary>Icons for the avatar editor's category wheel, "Category_" + category name, drawn as one-colour silhouettes.</summary>
+public static class CategoryIcons
+{
+    public static readonly (string Name, Action<SKCanvas> Draw)[] All =
+    [
+        ("Category_Skin", Skin), ("Category_Hair", Hair), ("Category_Eye", Eye), ("Category_Shadow", Shadow),
+        ("Category_Brow", Brow), ("Category_Mouth", Mouth),
+        ("Category_Dresses", c => Garments.Dress(c, Pal.White, Pal.White, 0.6f, 0.6f, "sweetheart")),
+        ("Category_Upper", c => Garments.Top(c, Pal.White, Pal.White, "short")),
+        ("Category_Lower", c => Garments.Legs(c, Pal.White, Pal.White, 1, 8)),
+        ("Category_Tails", c => Garments.Tail(c, Pal.White, Pal.White, "fan", "none")),
+    ];
+
+    /// <summary>Draws a 128 px icon scaled into a square of side s, turned into a silhouette of one colour.</summary>
+    public static void Silhouette(SKCanvas c, float s, SKColor color, Action<SKCanvas> draw)
+    {
+        c.SaveLayer();
+        c.Save();
+        c.Scale(s / 128f);
+        draw(c);
+        c.Restore();
+        using var tint = new SKPaint { Color = color, BlendMode = SKBlendMode.SrcIn };
+        c.DrawRect(SKRect.Create(0, 0, s, s), tint);
+        c.Restore();
+    }
+
+    private static void Skin(SKCanvas c)
+    {
+        using var drop = new SKPath();
+        drop.MoveTo(64, 14);
+        drop.CubicTo(80, 44, 98, 60, 98, 80);
+        drop.CubicTo(98, 100, 82, 114, 64, 114);
+        drop.CubicTo(46, 114, 30, 100, 30, 80);
+        drop.CubicTo(30, 60, 48, 44, 64, 14);
+        drop.Close();
+        c.Fill(drop, Pal.White);
+    }
+
+    private static void Hair(SKCanvas c)
+    {
+        using var hair = new SKPath();
+        hair.MoveTo(28, 112);
+        hair.CubicTo(14, 60, 30, 16, 64, 16);
+        hair.CubicTo(98, 16, 114, 60, 100, 112);
+        hair.LineTo(86, 112);
+        hair.CubicTo(92, 80, 88, 56, 64, 50);
+        hair.CubicTo(44, 56, 36, 80, 42, 112);
+        hair.Close();
+        c.Fill(hair, Pal.White);
+    }
+
+    private static SKPath Almond(float cx, float cy, float w, float h)
+    {
+        var p = new SKPath();
+        p.MoveTo(cx - w / 2, cy);
+        p.QuadTo(cx, cy - h, cx + w / 2, cy);
+        p.QuadTo(cx, cy + h, cx - w / 2, cy);
+        p.Close();
+        return p;
+    }
+
+    private static void Eye(SKCanvas c)
+    {
+        using var eye = Almond(64, 66, 96, 56);
+        using var ring = new SKPaint { Color = Pal.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8 };
+        c.DrawPath(eye, ring);
+        c.Circle(64, 66, 16, Pal.White);
+    }
+
+    private static void Shadow(SKCanvas c)
+    {
+        Eye(c);
+        using var lid = new SKPath();
+        lid.MoveTo(10, 64); lid.QuadTo(64, -24, 118, 64); lid.QuadTo(64, 22, 10, 64); lid.Close();
+        c.Fill(lid, Pal.White);
+    }
+
+    private static void Brow(SKCanvas c)
+    {
+        using var brow = new SKPath();
+        brow.MoveTo(18, 64); brow.QuadTo(60, 20, 110, 50); brow.QuadTo(62, 38, 18, 64); brow.Close();
+        c.Fill(brow, Pal.White);
+        using var eye = Almond(64, 88, 70, 30);
+        c.Fill(eye, Pal.White);
+    }
+
+    private static void Mouth(SKCanvas c)
+    {
+        using var upper = new SKPath();
+        upper.MoveTo(16, 66); upper.QuadTo(40, 40, 64, 56); upper.QuadTo(88, 40, 112, 66); upper.QuadTo(64, 60, 16, 66); upper.Close();
+        c.Fill(upper, Pal.White);
+        using var lower = new SKPath();
+        lower.MoveTo(16, 70); lower.QuadTo(64, 66, 112, 70); lower.QuadTo(64, 118, 16, 70); lower.Close();
+        c.Fill(lower, Pal.White);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Velmora.Engine.Animation;
+
+public enum AnimatorParameterType { Bool, Trigger, Int, Float }

@@ -1,0 +1,93 @@
+using Velmora.Engine.Core;
+
+namespace Velmora.Engine.Audio;
+
+/// <summary>
+/// Plays a clip on its object: from the start on each <see cref="Play"/>, optionally looping.
+/// A disabled source, or one on an inactive object, is silent and ignores Play.
+/// </summary>
+public sealed class AudioSource : GameBehaviour
+{
+    AudioClip? clip;
+    IAudioVoice? voice;
+    float volume = 1f;
+    bool wantPlaying;
+
+    public AudioClip? Clip
+    {
+        get => clip;
+        set
+        {
+            if (clip == value) return;
+            Stop();
+            DropVoice();
+            clip = value;
+        }
+    }
+
+    /// <summary>Sets the clip by resource path, as screen files do.</summary>
+    public string? ClipPath
+    {
+        get => clip?.Name;
+        set => Clip = string.IsNullOrEmpty(value) ? null : AudioClips.Load(value);
+    }
+
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f);
+            if (voice != null) voice.Volume = Mute ? 0f : volume;
+        }
+    }
+
+    public bool Mute { get; set; }
+    public bool Loop { get; set; }
+    public bool PlayOnAwake { get; set; }
+
+    /// <summary>True while the clip sounds; a looping source counts as playing from Play until Stop.</summary>
+    public bool IsPlaying => voice != null && (voice.IsPlaying || (wantPlaying && Loop));
+
+    /// <summary>Plays the clip from its start; nothing without a clip or while disabled.</summary>
+    public void Play()
+    {
+        if (clip == null || !IsActiveAndEnabled) return;
+        voice ??= AudioSystem.Track(AudioSystem.Device.CreateVoice(clip));
+        voice.Volume = Mute ? 0f : volume;
+        voice.Looping = Loop;
+        voice.Stop();
+        voice.Play();
+        wantPlaying = true;
+    }
+
+    public void Stop()
+    {
+        wantPlaying = false;
+        voice?.Stop();
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnAwake) Play();
+    }
+
+    protected override void Update()
+    {
+        // Sounds do not loop by themselves; start again when a looping one ends.
+        if (wantPlaying && Loop && voice != null && !voice.IsPlaying) voice.Play();
+        if (voice != null) voice.Volume = Mute ? 0f : volume;
+    }
+
+    protected override void OnDisable() => Stop();
+
+    protected override void OnDestroy() => DropVoice();
+
+    void DropVoice()
+    {
+        if (voice == null) return;
+        AudioSystem.Forget(voice);
+        voice.Dispose();
+        voice = null;
+    }
+}

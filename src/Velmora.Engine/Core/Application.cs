@@ -1,0 +1,65 @@
+using Velmora.Engine.Logging;
+
+namespace Velmora.Engine.Core;
+
+/// <summary>The running application: quitting, pausing, opening outside addresses.</summary>
+public static class Application
+{
+    static readonly string[] allowedSchemes = ["http", "https", "mailto"];
+
+    /// <summary>Set by <see cref="Quit"/>; hosts end their loop when they see it.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>True while the host has paused the game (in the background).</summary>
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>Opens an address in the platform's browser or mail program; the window host sets it.</summary>
+    public static Action<string>? UrlOpener { get; set; }
+
+    /// <summary>Asks the host to end the game after this frame.</summary>
+    public static void Quit()
+    {
+        QuitRequested = true;
+        Log.Info("Application.Quit");
+    }
+
+    /// <summary>
+    /// Opens an http, https or mailto address. Anything else (a file, a program) is refused and
+    /// logged, since the address may come from content or the network.
+    /// </summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !allowedSchemes.Contains(uri.Scheme))
+        {
+            Log.Error("OpenUrl refused: \"" + url + "\"");
+            return false;
+        }
+        Log.Info("OpenUrl: " + uri.AbsoluteUri);
+        UrlOpener?.Invoke(uri.AbsoluteUri);
+        return true;
+    }
+
+    /// <summary>Tells every awake behaviour that the game goes to (true) or comes from (false) the background; going there saves the preference store.</summary>
+    public static void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        foreach (var b in EngineLoop.AwakeBehaviours().ToArray()) b.RunPause(paused);
+        // The game may be killed while in the background: what it stored must be on disk.
+        if (paused) Storage.Prefs.Store.Save();
+    }
+
+    /// <summary>Calls OnApplicationQuit on every awake behaviour, then saves the preference store; hosts call it once before they stop.</summary>
+    public static void NotifyQuitting()
+    {
+        foreach (var b in EngineLoop.AwakeBehaviours().ToArray()) b.RunQuit();
+        Storage.Prefs.Store.Save();
+    }
+
+    internal static void Reset()
+    {
+        QuitRequested = false;
+        IsPaused = false;
+        UrlOpener = null;
+    }
+}

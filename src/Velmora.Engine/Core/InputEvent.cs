@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Velmora.Engine.Core;
+
+/// <summary>One thing the player did, in the order it happened. Positions are canvas coordinates.</summary>
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, KeyCode Key = KeyCode.None, string? Text = null, float Wheel = 0f)
+{
+    public static InputEvent Move(Vector2 p) => new(InputEventKind.PointerMove, p);
+    public static InputEvent Down(Vector2 p) => new(InputEventKind.PointerDown, p);
+    public static InputEvent Up(Vector2 p) => new(InputEventKind.PointerUp, p);
+    public static InputEvent Scroll(float delta) => new(InputEventKind.Wheel, Wheel: delta);
+    public static InputEvent KeyPressed(KeyCode key) => new(InputEventKind.KeyDown, Key: key);
+    public static InputEvent KeyReleased(KeyCode key) => new(InputEventKind.KeyUp, Key: key);
+    public static InputEvent Typed(string text) => new(InputEventKind.Text, Text: text);
+}

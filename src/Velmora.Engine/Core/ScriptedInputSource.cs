@@ -1,0 +1,20 @@
+namespace Velmora.Engine.Core;
+
+/// <summary>Input injected by code (tests, the headless host): queued events are delivered at the next frame.</summary>
+public sealed class ScriptedInputSource : IInputSource
+{
+    readonly Queue<InputEvent> queue = new();
+
+    public void Enqueue(InputEvent e)
+    {
+        lock (queue) queue.Enqueue(e);
+    }
+
+    public void Poll(List<InputEvent> events)
+    {
+        lock (queue)
+        {
+            while (queue.Count > 0) events.Add(queue.Dequeue());
+        }
+    }
+}

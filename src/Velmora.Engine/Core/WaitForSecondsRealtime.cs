@@ -1,0 +1,7 @@
+namespace Velmora.Engine.Core;
+
+/// <summary>Yield from a routine to wait this many real seconds, whatever the time scale.</summary>
+public sealed class WaitForSecondsRealtime(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}

@@ -1,0 +1,7 @@
+namespace Velmora.Engine.Core;
+
+/// <summary>Yield from a routine to resume in the first frame (checked once per frame) where the condition holds.</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition ?? throw new ArgumentNullException(nameof(condition));
+}

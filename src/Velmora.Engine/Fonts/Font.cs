@@ -1,0 +1,34 @@
+namespace Velmora.Engine.Fonts;
+
+/// <summary>
+/// A font as a text component names it: a primary face, an optional italic face, and the
+/// fallback chain that draws characters the primary face lacks.
+/// </summary>
+public sealed class Font
+{
+    readonly IReadOnlyList<FontFace> chain;
+    readonly FontFace? italic;
+
+    public Font(string name, FontFace primary, IReadOnlyList<FontFace> fallback, FontFace? italic = null)
+    {
+        Name = name;
+        Primary = primary;
+        chain = new[] { primary }.Concat(fallback.Where(f => f != primary)).ToArray();
+        this.italic = italic;
+    }
+
+    public string Name { get; }
+    public FontFace Primary { get; }
+    public bool HasItalic => italic != null;
+
+    /// <summary>The first face of the chain that covers a code point (the italic face first when asked and covering), or null.</summary>
+    public FontFace? FaceFor(int codepoint, bool wantItalic)
+    {
+        if (wantItalic && italic != null && italic.Covers(codepoint)) return italic;
+        foreach (var f in chain)
+            if (f.Covers(codepoint)) return f;
+        return null;
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,14 @@
+namespace Velmora.Engine.Hosting;
+
+/// <summary>How a host starts: the first screen and, for smoke runs, a frame budget.</summary>
+public sealed class HostOptions
+{
+    /// <summary>Screen to load first; null: build position 0.</summary>
+    public string? StartScreen { get; set; }
+
+    /// <summary>Frames to run before stopping; null: until the game quits.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Window title.</summary>
+    public string Title { get; set; } = "Velmora";
+}

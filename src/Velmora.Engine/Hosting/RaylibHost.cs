@@ -1,0 +1,228 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Engine.Audio;
+using Velmora.Engine.Core;
+using Velmora.Engine.Input;
+using Velmora.Engine.Logging;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Screens;
+using RlColor = Raylib_cs.Color;
+
+namespace Velmora.Engine.Hosting;
+
+/// <summary>
+/// The desktop window: "Velmora", 540 × 960 by default, resizable, F11 for full screen, vsync at
+/// 60 frames per second. The game draws into a 720 × 1280 canvas texture that is letterboxed into
+/// the window. A frame that would look the same as the last one is not drawn again, so a still
+/// screen costs almost nothing.
+/// </summary>
+public sealed class RaylibHost : IHost
+{
+    const float MaxFrameTime = 0.1f;
+    readonly DrawList drawList = new();
+    RaylibInputSource? input;
+    RaylibRenderBackend? backend;
+    RenderTexture2D canvas;
+    long lastHash;
+    int lastWidth, lastHeight;
+
+    /// <summary>Loads the first screen instead of the start screen of the options (the demo uses it); true when loaded.</summary>
+    public Func<bool>? LoadFirstScreen { get; set; }
+
+    public int WindowWidth { get; set; } = 540;
+    public int WindowHeight { get; set; } = 960;
+
+    /// <summary>Called after every frame's update and draw; tests drive the window from here.</summary>
+    public Action<RaylibHost>? AfterFrame { get; set; }
+
+    /// <summary>Frames drawn (not skipped as unchanged) so far.</summary>
+    public int FramesDrawn { get; private set; }
+    public int FramesRun { get; private set; }
+
+    /// <summary>Seconds from opening the window to the first drawn frame on screen.</summary>
+    public double SecondsToFirstFrame { get; private set; } = double.NaN;
+
+    /// <summary>CPU milliseconds of update plus draw, per frame run.</summary>
+    public List<double> FrameMilliseconds { get; } = new();
+
+    /// <summary>Batches and vertices of the last frame's drawing.</summary>
+    public (int Batches, int Vertices) LastFrameSize => (drawList.CommandCount, drawList.VertexCount);
+
+    /// <summary>Total milliseconds spent in the engine loop, in building the frame's drawing, and in handing it to raylib.</summary>
+    public (double Update, double Build, double Submit) Breakdown { get; private set; }
+
+    bool quit;
+
+    /// <summary>Ends the loop after the current frame.</summary>
+    public void Quit() => quit = true;
+
+    /// <summary>Queues input as if it came from the device (canvas coordinates, y up).</summary>
+    public void Inject(InputEvent e) => input?.Inject(e);
+
+    /// <summary>Canvas point (y up) to window pixels, through the current letterbox.</summary>
+    public Vector2 CanvasToWindow(Vector2 canvasPoint) =>
+        (input?.Letterbox ?? Letterbox.For(WindowWidth, WindowHeight)).CanvasToWindow(new Vector2(canvasPoint.X, VirtualScreen.Height - canvasPoint.Y));
+
+    public void Resize(int width, int height) => Raylib.SetWindowSize(Math.Max(1, width), Math.Max(1, height));
+
+    /// <summary>Opens the window, runs frames until quit (or the frame budget), closes it; 1 when an error was logged meanwhile.</summary>
+    public int Run(HostOptions options)
+    {
+        int code = Open(options);
+        if (code != 0) return code;
+        int errorsBefore = errorsAtOpen;
+        try
+        {
+            while (!quit && !Raylib.WindowShouldClose() && !Application.QuitRequested && (options.Frames == null || FramesRun < options.Frames))
+            {
+                PrepareFrame();
+                PresentFrame();
+                AfterFrame?.Invoke(this);
+            }
+            return Log.ErrorCount > errorsBefore ? 1 : 0;
+        }
+        finally
+        {
+            Close();
+        }
+    }
+
+    readonly Stopwatch clock = new();
+    readonly Stopwatch cpu = new();
+    Stopwatch? sinceOpen;
+    double frameStart, lastTime;
+    bool pendingDraw, opened;
+    int errorsAtOpen;
+
+    /// <summary>
+    /// Opens the window, the audio device and the first screen. 0 when ready; 3 without a display
+    /// or window, 2 when the first screen did not load (the window is closed again then).
+    /// </summary>
+    /// <remarks>Then call <see cref="PrepareFrame"/> and <see cref="PresentFrame"/> per frame, and <see cref="Close"/> at the end; <see cref="Run"/> does all of it.</remarks>
+    public int Open(HostOptions options)
+    {
+        sinceOpen = Stopwatch.StartNew();
+        RaylibSetup.QuietLog();
+        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Log.Error("No display to open a window on (DISPLAY is not set)");
+            return 3;
+        }
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(WindowWidth, WindowHeight, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened");
+            return 3;
+        }
+        opened = true;
+        errorsAtOpen = Log.ErrorCount;
+        Raylib.SetWindowMinSize(1, 1);
+        Raylib.SetExitKey(KeyboardKey.Null);  // Escape is the game's back key
+        Raylib.SetTargetFPS(60);
+        canvas = Raylib.LoadRenderTexture(VirtualScreen.Width, VirtualScreen.Height);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        backend = new RaylibRenderBackend(canvas);
+        input = new RaylibInputSource();
+        InputState.Source = input;
+        FrameRenderer.OnDemandBackend = backend;
+        ScreenCapture.FrameReader = () => RaylibRenderBackend.ReadBack(canvas, "screen");
+        Clipboard.GetText = () => Raylib.GetClipboardText_() ?? "";
+        Clipboard.SetText = text => Raylib.SetClipboardText(text ?? "");
+        AudioSystem.OpenDefaultDevice();
+
+        bool loaded = LoadFirstScreen != null ? LoadFirstScreen()
+            : options.StartScreen != null ? ScreenManager.LoadScreen(options.StartScreen) : ScreenManager.LoadScreen(0);
+        if (!loaded)
+        {
+            Close();
+            return 2;
+        }
+        clock.Restart();
+        lastTime = 0;
+        return 0;
+    }
+
+    /// <summary>
+    /// The CPU part of a frame: input, the engine loop, building the drawing and, when it differs
+    /// from the last frame, handing it to raylib. Presenting is left to <see cref="PresentFrame"/>.
+    /// </summary>
+    public void PrepareFrame()
+    {
+        frameStart = clock.Elapsed.TotalSeconds;
+        float dt = (float)Math.Min(MaxFrameTime, frameStart - lastTime);
+        lastTime = frameStart;
+        cpu.Restart();
+
+        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        input!.Letterbox = Letterbox.For(w, h);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+
+        EngineLoop.RunFrame(dt);
+        FramesRun++;
+        double afterUpdate = cpu.Elapsed.TotalMilliseconds;
+
+        drawList.Clear();
+        FrameRenderer.RenderFrame(drawList, layoutDone: true);
+        long hash = drawList.ContentHash();
+        double afterBuild = cpu.Elapsed.TotalMilliseconds;
+        pendingDraw = hash != lastHash || w != lastWidth || h != lastHeight || FramesDrawn == 0;
+        if (pendingDraw)
+        {
+            Raylib.BeginDrawing();
+            drawList.Replay(backend!);
+            Raylib.ClearBackground(RlColor.Black);
+            var box = input.Letterbox;
+            Raylib.DrawTexturePro(canvas.Texture,
+                new Rectangle(0, 0, VirtualScreen.Width, -VirtualScreen.Height),
+                new Rectangle(box.OffsetX, box.OffsetY, VirtualScreen.Width * box.Scale, VirtualScreen.Height * box.Scale),
+                Vector2.Zero, 0f, RlColor.White);
+            lastHash = hash;
+            lastWidth = w;
+            lastHeight = h;
+        }
+        cpu.Stop();
+        Breakdown = (Breakdown.Update + afterUpdate, Breakdown.Build + afterBuild - afterUpdate,
+            Breakdown.Submit + cpu.Elapsed.TotalMilliseconds - afterBuild);
+        FrameMilliseconds.Add(cpu.Elapsed.TotalMilliseconds);
+    }
+
+    /// <summary>Shows the prepared frame (waiting for vsync), or, for an unchanged frame, just keeps the pace and reads input.</summary>
+    public void PresentFrame()
+    {
+        if (pendingDraw)
+        {
+            Raylib.EndDrawing();  // waits for vsync and polls input
+            pendingDraw = false;
+            FramesDrawn++;
+            if (double.IsNaN(SecondsToFirstFrame)) SecondsToFirstFrame = sinceOpen!.Elapsed.TotalSeconds;
+            return;
+        }
+        double spent = clock.Elapsed.TotalSeconds - frameStart;
+        if (spent < 1.0 / 60) Raylib.WaitTime(1.0 / 60 - spent);
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>Closes the window and hands audio, input and captures back to their headless defaults.</summary>
+    public void Close()
+    {
+        if (!opened) return;
+        opened = false;
+        if (pendingDraw) Raylib.EndDrawing();
+        pendingDraw = false;
+        Application.NotifyQuitting();
+        AudioSystem.UseDevice(new SilentAudioDevice());
+        ScreenCapture.FrameReader = null;
+        FrameRenderer.OnDemandBackend = null;
+        Clipboard.Reset();
+        if (ReferenceEquals(InputState.Source, input)) InputState.Source = null;
+        backend?.Dispose();
+        Raylib.UnloadRenderTexture(canvas);
+        Raylib.CloseWindow();
+    }
+
+    // Borderless full screen keeps the desktop resolution, so the letterbox simply grows.
+    static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Engine.Core;
+using Velmora.Engine.Rendering;
+
+namespace Velmora.Engine.Hosting;
+
+/// <summary>
+/// Mouse and keyboard from the raylib window, the mouse mapped through the letterbox into canvas
+/// coordinates (y up). Events injected by code (tests) are delivered after the device's.
+/// </summary>
+internal sealed class RaylibInputSource : IInputSource
+{
+    static readonly (KeyboardKey Raylib, KeyCode Key)[] keys = BuildKeys();
+    static readonly HashSet<KeyCode> repeating = [KeyCode.Backspace, KeyCode.Delete, KeyCode.Left, KeyCode.Right, KeyCode.Up, KeyCode.Down];
+
+    readonly ScriptedInputSource injected = new();
+    Vector2 lastMouse = new(float.NaN);
+
+    public Letterbox Letterbox { get; set; } = Letterbox.For(VirtualScreen.Width, VirtualScreen.Height);
+
+    /// <summary>Something happened on the device since the last poll (the host redraws then).</summary>
+    public bool HadEvents { get; private set; }
+
+    public void Inject(InputEvent e) => injected.Enqueue(e);
+
+    public Vector2 ToCanvas(Vector2 window)
+    {
+        var c = Letterbox.WindowToCanvas(window);
+        return new Vector2(c.X, VirtualScreen.Height - c.Y);
+    }
+
+    public void Poll(List<InputEvent> events)
+    {
+        int before = events.Count;
+        var mouse = ToCanvas(Raylib.GetMousePosition());
+        if (mouse != lastMouse && float.IsFinite(mouse.X) && float.IsFinite(mouse.Y))
+        {
+            if (!float.IsNaN(lastMouse.X)) events.Add(InputEvent.Move(mouse));
+            lastMouse = mouse;
+        }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) events.Add(InputEvent.Down(mouse));
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) events.Add(InputEvent.Up(mouse));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) events.Add(InputEvent.Scroll(wheel));
+        foreach (var (rk, key) in keys)
+        {
+            if (Raylib.IsKeyPressed(rk)) events.Add(InputEvent.KeyPressed(key));
+            else if (repeating.Contains(key) && Raylib.IsKeyPressedRepeat(rk))
+            {
+                events.Add(InputEvent.KeyReleased(key));
+                events.Add(InputEvent.KeyPressed(key));
+            }
+            if (Raylib.IsKeyReleased(rk)) events.Add(InputEvent.KeyReleased(key));
+        }
+        var typed = new System.Text.StringBuilder();
+        for (int cp = Raylib.GetCharPressed(); cp > 0; cp = Raylib.GetCharPressed())
+            typed.Append(char.ConvertFromUtf32(cp));
+        if (typed.Length > 0) events.Add(InputEvent.Typed(typed.ToString()));
+        HadEvents = events.Count > before;
+        injected.Poll(events);
+        HadEvents |= events.Count > before;
+    }
+
+    static (KeyboardKey, KeyCode)[] BuildKeys()
+    {
+        var list = new List<(KeyboardKey, KeyCode)>
+        {
+            (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Enter, KeyCode.Enter), (KeyboardKey.KpEnter, KeyCode.Enter),
+            (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Delete, KeyCode.Delete), (KeyboardKey.Tab, KeyCode.Tab),
+            (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Left, KeyCode.Left), (KeyboardKey.Right, KeyCode.Right),
+            (KeyboardKey.Up, KeyCode.Up), (KeyboardKey.Down, KeyCode.Down), (KeyboardKey.Home, KeyCode.Home),
+            (KeyboardKey.End, KeyCode.End), (KeyboardKey.PageUp, KeyCode.PageUp), (KeyboardKey.PageDown, KeyCode.PageDown),
+            (KeyboardKey.LeftShift, KeyCode.LeftShift), (KeyboardKey.RightShift, KeyCode.RightShift),
+            (KeyboardKey.LeftControl, KeyCode.LeftControl), (KeyboardKey.RightControl, KeyCode.RightControl),
+            (KeyboardKey.LeftAlt, KeyCode.LeftAlt), (KeyboardKey.RightAlt, KeyCode.RightAlt),
+        };
+        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, KeyCode.A + i));
+        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, KeyCode.Alpha0 + i));
+        for (int i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, KeyCode.F1 + i));
+        return list.ToArray();
+    }
+}

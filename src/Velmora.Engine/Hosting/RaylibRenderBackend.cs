@@ -1,0 +1,146 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Velmora.Engine.Rendering;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Velmora.Engine.Hosting;
+
+/// <summary>Draws through raylib's batcher into the window's canvas render texture or a camera's target.</summary>
+internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    readonly RenderTexture2D canvas;
+    readonly List<Texture> uploaded = new();
+    RenderTexture? currentTarget;
+
+    public RaylibRenderBackend(RenderTexture2D canvas)
+    {
+        this.canvas = canvas;
+    }
+
+    sealed class Uploaded
+    {
+        public RlTexture Texture;
+        public int Version;
+        public int Width, Height;
+    }
+
+    public void Begin(RenderTexture? target, Color32 clear)
+    {
+        currentTarget = target;
+        if (target == null) Raylib.BeginTextureMode(canvas);
+        else Raylib.BeginTextureMode(TargetFor(target));
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearBackground(new Color(clear.R, clear.G, clear.B, clear.A));
+    }
+
+    public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex2D> vertices)
+    {
+        uint id = texture == null ? Rlgl.GetTextureIdDefault() : Upload(texture).Texture.Id;
+        // raylib's batch stays in quad mode (a mode change would drop the texture), so each
+        // triangle goes in as a quad whose last corner repeats.
+        int i = 0;
+        while (i + 2 < vertices.Length)
+        {
+            int triangles = Math.Min((vertices.Length - i) / 3, 1024);
+            Rlgl.CheckRenderBatchLimit(triangles * 4);
+            Rlgl.SetTexture(id);
+            Rlgl.Begin(DrawMode.Quads);
+            for (int t = 0; t < triangles; t++, i += 3)
+            {
+                Emit(vertices[i]);
+                Emit(vertices[i + 1]);
+                Emit(vertices[i + 2]);
+                Emit(vertices[i + 2]);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    static void Emit(in Vertex2D v)
+    {
+        Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    public void SetClip(PixelRect? clip)
+    {
+        if (clip is { } c) Raylib.BeginScissorMode(c.X, c.Y, Math.Max(0, c.Width), Math.Max(0, c.Height));
+        else Raylib.EndScissorMode();
+    }
+
+    public void End()
+    {
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+        if (currentTarget != null)
+        {
+            var rt = (RenderTexture2D)currentTarget.BackendData!;
+            currentTarget.ReadLater(() => ReadBack(rt, "render"));
+        }
+        currentTarget = null;
+    }
+
+    /// <summary>The pixels of a render texture, top row first.</summary>
+    public static Texture ReadBack(RenderTexture2D rt, string name)
+    {
+        var image = Raylib.LoadImageFromTexture(rt.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = new byte[image.Width * image.Height * 4];
+        Marshal.Copy((IntPtr)image.Data, pixels, 0, pixels.Length);
+        var tex = new Texture(name, image.Width, image.Height, pixels);
+        Raylib.UnloadImage(image);
+        return tex;
+    }
+
+    static RenderTexture2D TargetFor(RenderTexture target)
+    {
+        if (target.BackendData is RenderTexture2D rt) return rt;
+        rt = Raylib.LoadRenderTexture(target.Width, target.Height);
+        target.BackendData = rt;
+        return rt;
+    }
+
+    Uploaded Upload(Texture texture)
+    {
+        if (texture.BackendData is Uploaded u && u.Version == texture.Version) return u;
+        fixed (byte* data = texture.Pixels)
+        {
+            if (texture.BackendData is Uploaded old && old.Width == texture.Width && old.Height == texture.Height)
+            {
+                Raylib.UpdateTexture(old.Texture, data);
+                old.Version = texture.Version;
+                return old;
+            }
+            if (texture.BackendData is Uploaded stale) Raylib.UnloadTexture(stale.Texture);
+            var image = new Image
+            {
+                Data = data,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var gpu = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+            var entry = new Uploaded { Texture = gpu, Version = texture.Version, Width = texture.Width, Height = texture.Height };
+            texture.BackendData = entry;
+            uploaded.Add(texture);
+            return entry;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in uploaded)
+            if (t.BackendData is Uploaded u)
+            {
+                Raylib.UnloadTexture(u.Texture);
+                t.BackendData = null;
+            }
+        uploaded.Clear();
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Velmora.Engine.Core;
+
+namespace Velmora.Engine.Physics2D;
+
+/// <summary>
+/// One bone of a hair chain: its tip (the <see cref="Child"/> bone) is a damped point mass pulled
+/// back to its rest direction by <see cref="StiffnessForce"/>, slowed by <see cref="DragForce"/>,
+/// and pushed by <see cref="SpringForce"/> (gravity or wind). The bone turns about z to point at the tip.
+/// A negative stiffness pushes the tip away from rest instead (a developer check flips it).
+/// </summary>
+public sealed class SpringBone : GameBehaviour
+{
+    Vector3 tip, previousTip;
+    Vector3 restLocalDirection;
+    float length;
+    float restAngle;
+    bool ready;
+
+    public Transform? Child { get; set; }
+    public float StiffnessForce { get; set; } = 0.05f;
+    public float DragForce { get; set; } = 0.4f;
+    public Vector3 SpringForce { get; set; } = new(0, -0.0001f, 0);
+
+    protected override void Start() => Prepare();
+
+    void Prepare()
+    {
+        var child = Child ?? (Transform.ChildCount > 0 ? Transform.GetChild(0) : null);
+        if (child == null) return;
+        Child = child;
+        restLocalDirection = child.LocalPosition;
+        length = (child.Position - Transform.Position).Length();
+        restAngle = Transform.LocalEulerAngles.Z;
+        tip = previousTip = child.Position;
+        ready = length > 0;
+    }
+
+    /// <summary>Moves the tip one step of <paramref name="dt"/> seconds (called by its manager in order along the chain).</summary>
+    internal void Simulate(float dt)
+    {
+        if (!ready) Prepare();
+        if (!ready) return;
+        float k = Math.Clamp(dt * 60f, 0f, 3f);  // the forces are tuned per 1/60 s step
+        var origin = Transform.Position;
+        // Rest tip: where the child would be with the bone at its rest angle.
+        var euler = Transform.LocalEulerAngles;
+        Transform.LocalEulerAngles = euler with { Z = restAngle };
+        var restTip = Transform.TransformPoint(restLocalDirection);
+        Transform.LocalEulerAngles = euler;
+
+        var velocity = (tip - previousTip) * (1f - DragForce);
+        var pull = (restTip - tip) * StiffnessForce;
+        var next = tip + (velocity + pull + SpringForce) * k;
+        var dir = next - origin;
+        if (dir.LengthSquared() < 1e-12f) dir = restTip - origin;
+        next = origin + Vector3.Normalize(dir) * length;
+        if (!float.IsFinite(next.X) || !float.IsFinite(next.Y)) next = restTip;
+        previousTip = tip;
+        tip = next;
+
+        // Turn the bone so that its child points at the tip.
+        var restWorld = restTip - origin;
+        float delta = MathF.Atan2(dir.Y, dir.X) - MathF.Atan2(restWorld.Y, restWorld.X);
+        Transform.LocalEulerAngles = euler with { Z = restAngle + delta * 180f / MathF.PI };
+    }
+}

@@ -1,0 +1,4 @@
+namespace Velmora.Engine.Rendering;
+
+/// <summary>One recorded triangle batch.</summary>
+public sealed record DrawCall(Texture? Texture, Vertex2D[] Vertices);

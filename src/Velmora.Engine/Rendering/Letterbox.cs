@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Velmora.Engine.Rendering;
+
+/// <summary>
+/// Where the virtual canvas sits inside a window of any size: scaled to fit whole, centred,
+/// with bars on the two free sides. Also maps window pixels back to canvas pixels.
+/// </summary>
+public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY, int WindowWidth, int WindowHeight)
+{
+    public static Letterbox For(int windowWidth, int windowHeight, int canvasWidth = VirtualScreen.Width, int canvasHeight = VirtualScreen.Height)
+    {
+        int w = Math.Max(1, windowWidth), h = Math.Max(1, windowHeight);
+        float scale = MathF.Min((float)w / canvasWidth, (float)h / canvasHeight);
+        return new Letterbox(scale, (w - canvasWidth * scale) / 2f, (h - canvasHeight * scale) / 2f, w, h);
+    }
+
+    /// <summary>Window pixel (y down) to canvas pixel (y down); points on the bars fall outside the canvas.</summary>
+    public Vector2 WindowToCanvas(Vector2 window) =>
+        new((window.X - OffsetX) / Scale, (window.Y - OffsetY) / Scale);
+
+    public Vector2 CanvasToWindow(Vector2 canvas) =>
+        new(canvas.X * Scale + OffsetX, canvas.Y * Scale + OffsetY);
+}

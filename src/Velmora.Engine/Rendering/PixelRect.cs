@@ -1,0 +1,15 @@
+namespace Velmora.Engine.Rendering;
+
+/// <summary>An integer rectangle of pixels, top-left origin.</summary>
+public readonly record struct PixelRect(int X, int Y, int Width, int Height)
+{
+    public int Right => X + Width;
+    public int Bottom => Y + Height;
+
+    public PixelRect Intersect(PixelRect o)
+    {
+        int x = Math.Max(X, o.X), y = Math.Max(Y, o.Y);
+        int r = Math.Min(Right, o.Right), b = Math.Min(Bottom, o.Bottom);
+        return new PixelRect(x, y, Math.Max(0, r - x), Math.Max(0, b - y));
+    }
+}

@@ -1,0 +1,48 @@
+namespace Velmora.Engine.Rendering;
+
+/// <summary>
+/// An off-screen drawing target a camera can render into. After drawing, <see cref="Pixels"/>
+/// holds what was drawn (read back from the GPU by the window backend, drawn directly by the
+/// software one), ready for <see cref="SavePng"/>.
+/// </summary>
+public sealed class RenderTexture
+{
+    public RenderTexture(int width, int height)
+    {
+        Width = Math.Clamp(width, 1, 8192);
+        Height = Math.Clamp(height, 1, 8192);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    Texture? pixels;
+    Func<Texture>? pendingRead;
+
+    /// <summary>The last drawn picture, or null before anything was drawn into it.</summary>
+    /// <remarks>The window backend reads the GPU copy back only when this is asked for.</remarks>
+    public Texture? Pixels
+    {
+        get
+        {
+            if (pendingRead != null)
+            {
+                pixels = pendingRead();
+                pendingRead = null;
+            }
+            return pixels;
+        }
+        internal set
+        {
+            pixels = value;
+            pendingRead = null;
+        }
+    }
+
+    internal void ReadLater(Func<Texture> read) => pendingRead = read;
+
+    internal object? BackendData { get; set; }
+
+    /// <summary>Encodes the last drawn picture as PNG and writes it whole; false (logged) when there is none.</summary>
+    public bool SavePng(string path) => PngFile.Write(Pixels, path);
+}

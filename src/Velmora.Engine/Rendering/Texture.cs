@@ -1,0 +1,61 @@
+namespace Velmora.Engine.Rendering;
+
+/// <summary>
+/// A picture in memory: RGBA pixels, top row first. Backends upload it on first use and again
+/// whenever <see cref="Version"/> changes (a growing glyph atlas does that).
+/// </summary>
+public sealed class Texture
+{
+    public Texture(string name, int width, int height, byte[]? pixels = null)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs at least one pixel.");
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = pixels ?? new byte[width * height * 4];
+        if (Pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(pixels));
+    }
+
+    public string Name { get; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
+    /// <summary>RGBA bytes, row by row from the top.</summary>
+    public byte[] Pixels { get; private set; }
+
+    /// <summary>Raised on every change of the pixels or size.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Whatever the drawing backend keeps for this texture (a GPU handle).</summary>
+    internal object? BackendData { get; set; }
+
+    public void MarkChanged() => Version++;
+
+    public Color32 GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return new Color32(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color32 c)
+    {
+        int i = (y * Width + x) * 4;
+        Pixels[i] = c.R; Pixels[i + 1] = c.G; Pixels[i + 2] = c.B; Pixels[i + 3] = c.A;
+    }
+
+    /// <summary>Grows or shrinks the canvas, keeping the top-left pixels.</summary>
+    public void Resize(int width, int height)
+    {
+        var next = new byte[width * height * 4];
+        int rows = Math.Min(height, Height), rowBytes = Math.Min(width, Width) * 4;
+        for (int y = 0; y < rows; y++)
+            Buffer.BlockCopy(Pixels, y * Width * 4, next, y * width * 4, rowBytes);
+        Pixels = next;
+        Width = width;
+        Height = height;
+        MarkChanged();
+    }
+
+    /// <summary>A plain 1 × 1 white texture, handy for solid shapes.</summary>
+    public static Texture White { get; } = new("white", 1, 1, [255, 255, 255, 255]);
+}

@@ -1,0 +1,4 @@
+namespace Velmora.Engine.UI;
+
+/// <summary>Whether a content size fitter sets an axis.</summary>
+public enum FitMode { Unconstrained, PreferredSize }

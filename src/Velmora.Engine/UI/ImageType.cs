@@ -1,0 +1,4 @@
+namespace Velmora.Engine.UI;
+
+/// <summary>How an image fills its rectangle.</summary>
+public enum ImageType { Simple, Sliced, Filled }

@@ -1,0 +1,10 @@
+namespace Velmora.Engine.UI;
+
+/// <summary>
+/// Clips its children to its rectangle like <see cref="RectMask2D"/> (rectangles only, no shaped
+/// masks); with <see cref="ShowMaskGraphic"/> off its own graphic is not drawn.
+/// </summary>
+public sealed class Mask : RectMask2D
+{
+    public bool ShowMaskGraphic { get; set; } = true;
+}

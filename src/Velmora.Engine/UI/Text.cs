@@ -1,0 +1,149 @@
+using System.Numerics;
+using Velmora.Engine.Fonts;
+using Velmora.Engine.Rendering;
+
+namespace Velmora.Engine.UI;
+
+/// <summary>
+/// A text in a rectangle: font by name with the bundled fallback chain, size, colour, style,
+/// alignment, explicit line breaks ("\n"), wrapping, and optional best fit (shrinks to fit the box).
+/// </summary>
+public sealed class Text : Graphic
+{
+    string value = "";
+    TextLayoutResult? cached;
+    (string Text, string? Font, float Size, FontStyle Style, TextAnchor Anchor, float W, float H, bool Wrap, float Spacing) cacheKey;
+
+    /// <summary>The text shown.</summary>
+    public string Value
+    {
+        get => value;
+        set => this.value = value ?? "";
+    }
+
+    /// <summary>Font name: a bundled face ("NotoSans") or a resource path of a font file; null for the default.</summary>
+    public string? FontName { get; set; }
+    public float FontSize { get; set; } = 32f;
+    public FontStyle FontStyle { get; set; } = FontStyle.Normal;
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    /// <summary>Breaks lines at the rectangle's width; otherwise only at "\n".</summary>
+    public bool Wrap { get; set; } = true;
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>Shrinks the size, down to <see cref="MinSize"/>, until the text fits the rectangle.</summary>
+    public bool BestFit { get; set; }
+    public float MinSize { get; set; } = 10f;
+
+    /// <summary>The size used in the last layout (smaller than <see cref="FontSize"/> under best fit).</summary>
+    public float UsedSize { get; private set; }
+
+    /// <summary>Width and height the text needs at its size, wrapped at the current width.</summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            var l = Layout();
+            return l == null ? Vector2.Zero : new Vector2(l.Width, l.Height);
+        }
+    }
+
+    public int LineCount => Layout()?.LineCount ?? 0;
+
+    /// <summary>String index the caret stands before while an input field edits this text; -1 for no caret.</summary>
+    public int CaretIndex { get; internal set; } = -1;
+
+    /// <summary>The caret index nearest to a canvas point.</summary>
+    public int IndexAtScreenPoint(Vector2 screen)
+    {
+        var layout = Layout();
+        if (layout == null || RectTransform is not { } rt || layout.Stops.Count == 0) return value.Length;
+        var local = rt.InverseTransformPoint(new Vector3(screen, 0));
+        var r = rt.LocalRect;
+        float x = local.X - r.X, y = r.Y + r.Height - local.Y;
+        int line = Math.Clamp((int)MathF.Floor((y - layout.Stops[0].LineTop) / MathF.Max(1f, layout.LineHeight)), 0, Math.Max(0, layout.LineCount - 1));
+        var best = layout.Stops[^1];
+        float bestDist = float.MaxValue;
+        foreach (var s in layout.Stops)
+        {
+            if (s.Line != line) continue;
+            float d = MathF.Abs(s.X - x);
+            if (d < bestDist) { bestDist = d; best = s; }
+        }
+        return best.Index;
+    }
+
+    internal TextLayoutResult? Layout()
+    {
+        if (RectTransform is not { } rt) return null;
+        var size = rt.Size;
+        var key = (value, FontName, FontSize, FontStyle, Alignment, size.X, size.Y, Wrap, LineSpacing);
+        if (cached != null && key == cacheKey) return cached;
+        var font = FontLibrary.Get(FontName);
+        if (font == null) return null;
+        bool italic = FontStyle == FontStyle.Italic;
+        float width = Wrap ? MathF.Max(1f, size.X) : float.PositiveInfinity;
+        float fontSize = MathF.Max(1f, FontSize);
+        var layout = TextLayout.Layout(value, font, fontSize, italic, Alignment, width, size.Y, LineSpacing);
+        if (BestFit)
+        {
+            while (fontSize > MinSize && (layout.Height > size.Y || (!Wrap && layout.Width > size.X)))
+            {
+                fontSize = MathF.Max(MinSize, fontSize - 1f);
+                layout = TextLayout.Layout(value, font, fontSize, italic, Alignment, width, size.Y, LineSpacing);
+            }
+        }
+        if (!Wrap)
+        {
+            // Unwrapped text still aligns inside the box.
+            layout = TextLayout.Layout(value, font, fontSize, italic, Alignment, float.PositiveInfinity, size.Y, LineSpacing);
+            float shift = ((int)Alignment % 3) switch { 1 => (size.X - layout.Width) / 2, 2 => size.X - layout.Width, _ => 0 };
+            if (shift != 0)
+                for (int i = 0; i < layout.Glyphs.Count; i++)
+                    layout.Glyphs[i] = layout.Glyphs[i] with { X = layout.Glyphs[i].X + shift };
+        }
+        UsedSize = fontSize;
+        cacheKey = key;
+        cached = layout;
+        return layout;
+    }
+
+    internal override void Populate(DrawContext context)
+    {
+        if (value.Length == 0 || RectTransform is not { } rt) return;
+        var layout = Layout();
+        if (layout == null) return;
+        var color = DrawContext.ToColor32(DrawColor, context.Alpha);
+        if (color.A == 0) return;
+        var r = rt.LocalRect;
+        var m = rt.LocalToWorld;
+        float left = r.X, top = r.Y + r.Height;
+        Vector2 P(float x, float y) => context.ToTarget(Vector3.Transform(new Vector3(left + x, top - y, 0), m));
+        Texture? batch = null;
+        foreach (var g in layout.Glyphs)
+        {
+            if (g.Texture != batch)
+            {
+                context.Flush(batch);
+                batch = g.Texture;
+            }
+            var t = g.Texture;
+            var uv = new Vector4((float)g.Source.X / t.Width, (float)g.Source.Y / t.Height, (float)g.Source.Right / t.Width, (float)g.Source.Bottom / t.Height);
+            context.AddQuad(P(g.X, g.Y + g.Height), P(g.X, g.Y), P(g.X + g.Width, g.Y), P(g.X + g.Width, g.Y + g.Height), uv, color);
+        }
+        context.Flush(batch);
+        if (CaretIndex >= 0 && (int)(Core.GameTime.UnscaledTime * 2f) % 2 == 0) DrawCaret(context, layout, color, P);
+    }
+
+    void DrawCaret(DrawContext context, TextLayoutResult layout, Color32 color, Func<float, float, Vector2> P)
+    {
+        CaretStop? at = null;
+        foreach (var s in layout.Stops)
+            if (s.Index == CaretIndex) { at = s; break; }
+        at ??= layout.Stops.Count > 0 ? layout.Stops[^1] : new CaretStop(0, 0, 0, 0);
+        var c = at.Value;
+        float w = MathF.Max(2f, UsedSize / 16f), top = c.LineTop + (layout.LineHeight - UsedSize) / 2, h = UsedSize;
+        context.AddQuad(P(c.X, top + h), P(c.X, top), P(c.X + w, top), P(c.X + w, top + h), new Vector4(0, 0, 1, 1), color);
+        context.Flush(null);
+    }
+}

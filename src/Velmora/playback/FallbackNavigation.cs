@@ -1,0 +1,66 @@
+using Velmora.Engine.Animation;
+using Velmora.Engine.Logging;
+using Velmora.Engine.Resources;
+using Velmora.Engine.Screens;
+
+namespace TemplateStory;
+
+/// <summary>
+/// Navigation for a story screen without its navigation controller: screens load at once,
+/// without the covering transition, and an editor whose screen is not there yet is replaced
+/// by the panel "Canvas/Panel/EditorNotBuilt".
+/// </summary>
+public sealed class FallbackNavigation : INavigation
+{
+    public const string StoryScreen = "scene_Template";
+    public const string EndMenuScreen = "EndMenu";
+
+    public void GoToNextScene() => Load(1, StoryScreen);
+
+    public void GoToEndMenu() => Load(2, EndMenuScreen);
+
+    public void GoToHome()
+    {
+        GlobalVariables.SaveCurrentProgress();
+        Load(0, "MainMenu");
+    }
+
+    public void GoToEditorCharacter() => OpenEditor(3, "EditorCharacter");
+
+    public void GoToEditorBackground() => OpenEditor(4, "scene_EditorBackground");
+
+    public void SetEditorsButtons(bool show)
+    {
+        var scene = GlobalVariables.storyBook?.GetCurrentScene();
+        ScreenPaths.Find("Canvas/Panel/ButtonEditor")?.SetActive(show && scene is { isBtnEditorAvatartON: true });
+        ScreenPaths.Find("Canvas/Panel/ButtonEditorBackground")?.SetActive(show && scene is { isBtnEditorBgON: true });
+    }
+
+    /// <summary>Uncovers the screen, which the navigation controller does when a screen starts.</summary>
+    public static void Reveal() =>
+        ScreenPaths.Component<Animator>("Canvas/Panel/TransitionCover")?.SetBool("IsOpen", true);
+
+    static void Load(int target, string screen)
+    {
+        GlobalVariables.isNextScene = target;
+        Log.Info("Application.LoadLevel - " + screen);
+        ScreenManager.LoadScreen(screen);
+    }
+
+    static void OpenEditor(int target, string screen)
+    {
+        GlobalVariables.SaveCurrentProgress();
+        if (Resources.Tree.FindFile("Screens/" + screen, ".screen") != null)
+        {
+            Load(target, screen);
+            return;
+        }
+        var panel = ScreenPaths.Find("Canvas/Panel/EditorNotBuilt");
+        if (panel == null)
+        {
+            Log.Error("Editor screen " + screen + " is missing and so is Canvas/Panel/EditorNotBuilt");
+            return;
+        }
+        panel.SetActive(true);
+    }
+}

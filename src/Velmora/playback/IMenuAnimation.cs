@@ -1,0 +1,12 @@
+using Velmora.Engine.Animation;
+
+namespace TemplateStory;
+
+/// <summary>The menu manager's single-panel operations on "Canvas"; <see cref="FallbackMenuAnimation"/> stands in.</summary>
+public interface IMenuAnimation
+{
+    /// <summary>Sets "IsOpen" true; false, and nothing changed, when it was true already.</summary>
+    bool PlayOpenSingleAnimaton(Animator? animator);
+    /// <summary>Sets "IsOpen" false.</summary>
+    void PlayStopSingleAnimaton(Animator? animator);
+}

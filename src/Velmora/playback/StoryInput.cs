@@ -1,0 +1,59 @@
+using Velmora.Engine.Core;
+using Velmora.Engine.UI;
+
+namespace TemplateStory;
+
+/// <summary>
+/// Desktop controls of the story screen: Space, Enter or a click on the text box press whichever
+/// of "ButtonEOL" and "ButtonNext" is showing; the keys 1 to 4 press the offered answers.
+/// </summary>
+public sealed class StoryInput : GameBehaviour
+{
+    static readonly KeyCode[] answerKeys = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4];
+    StoryManager? _storyManager;
+    GameObject? buttonEol, buttonNext, cover, editorNotBuilt;
+
+    protected override void Start()
+    {
+        _storyManager = GetComponent<StoryManager>() ?? ScreenPaths.Component<StoryManager>("Aplikacija");
+        var talk = ScreenPaths.Find("Canvas/Panel/Talk");
+        buttonEol = ScreenPaths.Child(talk, "ButtonEOL");
+        buttonNext = ScreenPaths.Child(talk, "ButtonNext");
+        cover = ScreenPaths.Find("Canvas/Panel/TransitionCover");
+        editorNotBuilt = ScreenPaths.Find("Canvas/Panel/EditorNotBuilt");
+    }
+
+    protected override void Update()
+    {
+        if (Blocked) return;
+        if (InputState.WasKeyPressed(KeyCode.Space) || InputState.WasKeyPressed(KeyCode.Enter))
+        {
+            PressShownButton();
+            return;
+        }
+        if (_storyManager is not { IsAnswerPanelOpen: true }) return;
+        for (var i = 0; i < answerKeys.Length; i++)
+        {
+            if (!InputState.WasKeyPressed(answerKeys[i])) continue;
+            var buttons = _storyManager.choiceserQuest is { ActiveInHierarchy: true } quest && Open(quest)
+                ? _storyManager.listBtnAnswersQuest : _storyManager.listBtnAnswers;
+            if (i < buttons.Count && buttons[i] is { ActiveInHierarchy: true } answer) ScreenPaths.Press(answer);
+            return;
+        }
+    }
+
+    /// <summary>Presses the end-of-line button while a line prints, else the Next button; nothing when neither shows.</summary>
+    public void PressShownButton()
+    {
+        if (Blocked) return;
+        if (buttonEol is { ActiveInHierarchy: true }) ScreenPaths.Press(buttonEol);
+        else if (buttonNext is { ActiveInHierarchy: true }) ScreenPaths.Press(buttonNext);
+    }
+
+    // Keys wait while the screen is covered or a panel such as the editor stand-in is on top.
+    bool Blocked =>
+        cover?.GetComponent<CanvasGroup>() is { BlocksRaycasts: true, Alpha: > 0.5f }
+        || editorNotBuilt is { ActiveInHierarchy: true };
+
+    static bool Open(GameObject panel) => panel.GetComponent<Velmora.Engine.Animation.Animator>()?.GetBool("IsOpen") == true;
+}

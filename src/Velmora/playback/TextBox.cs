@@ -1,0 +1,198 @@
+using System.Collections;
+using System.Numerics;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Core;
+using Velmora.Engine.Fonts;
+using Velmora.Engine.Logging;
+using Velmora.Engine.UI;
+
+namespace TemplateStory;
+
+/// <summary>
+/// The dialogue text box: sits in the speaker's text holder, prints the line letter by letter,
+/// completes it on the end-of-line button and then offers Next. Formatting is in TextBox.Format.cs.
+/// </summary>
+public sealed partial class TextBox : GameBehaviour
+{
+    /// <summary>Seconds between letters at game speed 1.</summary>
+    public const float LetterDelay = 0.03f;
+    const float WidthInPanel = 580f;
+    const float Width = 610f;
+
+    StoryManager? _storyManager;
+    public Text? textLine;
+    public Button? btnEndOfLine;
+    public Button? btnNext;
+    public GameObject? imgArrow;
+    public bool isShowTextProgress;
+    /// <summary>The line being shown; none while answers are offered.</summary>
+    public Line? _line;
+    Animator? animator;
+
+    protected override void Awake()
+    {
+        _storyManager = ScreenPaths.Component<StoryManager>("Aplikacija");
+        if (_storyManager != null) _storyManager.TextBox = this;
+        textLine = ScreenPaths.Child(GameObject, "Text")?.GetComponent<Text>();
+        var parent = Transform.Parent?.GameObject;
+        btnEndOfLine = ScreenPaths.Child(parent, "ButtonEOL")?.GetComponent<Button>();
+        btnNext = ScreenPaths.Child(parent, "ButtonNext")?.GetComponent<Button>();
+        animator = GetComponent<Animator>();
+        if (textLine != null) textLine.Alignment = LanguageManager.IsRightToLeft ? TextAnchor.UpperRight : TextAnchor.UpperLeft;
+    }
+
+    protected override void Start()
+    {
+        SetVisible(btnEndOfLine, false);
+        SetVisible(btnNext, false);
+    }
+
+    /// <summary>Places the text box on a speaker and opens it; printing starts once it is open.</summary>
+    public void SetPosition(GameObject actor)
+    {
+        Log.Info("!!!!!!!!! public void SetPosition(actor = " + actor.Name + " )");
+        var holder = actor.Transform.Find("HolderTexBox/PositionTexBox");
+        if (holder == null)
+        {
+            Log.Error("Actor " + actor.Name + " nema HolderTexBox/PositionTexBox");
+            return;
+        }
+        Transform.SetParent(holder, false);
+        Transform.SetAsLastSibling();
+        imgArrow = actor.Transform.Find("HolderTexBox/Arrow")?.GameObject;
+        imgArrow?.SetActive(false);
+        if (Transform is RectTransform rect)
+        {
+            rect.AnchoredPosition = Vector2.Zero;
+            var inPanel = Transform.Parent?.Parent?.Parent?.GameObject.Name == "Choiceser";
+            rect.SizeDelta = rect.SizeDelta with { X = inPanel ? WidthInPanel : Width };
+        }
+        if (animator != null && StoryScreen.Menu.PlayOpenSingleAnimaton(animator)) SetColor();
+        else AnimScaleFinish();
+    }
+
+    /// <summary>Starts printing the current line (the end of the opening animation).</summary>
+    public void AnimScaleFinish()
+    {
+        if (_line == null || textLine == null) return;
+        string text;
+        if (_line.textLine.StartsWith('#'))
+        {
+            textLine.FontStyle = FontStyle.Italic;
+            text = FormatLine(WithoutFrame(_line.textLine));
+            StopTalk();
+        }
+        else
+        {
+            textLine.FontStyle = _line.actor is "Narator" or "Shadow" ? FontStyle.Italic : FontStyle.Normal;
+            text = FormatLine(_line.textLine);
+        }
+        StopRoutine("ShowText");
+        StartRoutine("ShowText", ShowText(text));
+        SetColor();
+    }
+
+    /// <summary>Shows a text at once (the question in the answer panel, or empty to clear).</summary>
+    public void SetText(string strText)
+    {
+        StopRoutine("ShowText");
+        if (strText.StartsWith('#')) strText = WithoutFrame(strText);
+        if (textLine != null) textLine.Value = FormatLine(strText);
+        isShowTextProgress = false;
+        StopTalk();
+    }
+
+    /// <summary>The end-of-line button: the whole line at once, then Next.</summary>
+    public void EndOfLine()
+    {
+        StopRoutine("ShowText");
+        if (_line != null && textLine != null)
+        {
+            var text = _line.textLine.StartsWith('#') ? WithoutFrame(_line.textLine) : _line.textLine;
+            textLine.Value = FormatLine(text);
+        }
+        isShowTextProgress = false;
+        SetVisible(btnEndOfLine, false);
+        SetVisible(btnNext, true);
+        imgArrow?.SetActive(true);
+        StopTalk();
+    }
+
+    /// <summary>The Next button: clears the box, stops the effects and advances the story.</summary>
+    public void Next()
+    {
+        if (textLine != null) textLine.Value = "";
+        StoryScreen.Sound.StopAllEffect();
+        SetVisible(btnNext, false);
+        _storyManager?.Next();
+    }
+
+    public void ShowLine(Line? tempLine) => _line = tempLine;
+
+    public Text? GetText() => textLine;
+
+    /// <summary>Prints a formatted text letter by letter; right-to-left rows grow from their right end.</summary>
+    public IEnumerator ShowText(object lineO)
+    {
+        Log.Info("!!!!!!!!!IEnumerator ShowText(object lineO)");
+        var text = lineO as string ?? "";
+        ShowTextStarted();
+        if (textLine == null) yield break;
+        textLine.Value = "";
+        if (!LanguageManager.IsRightToLeft)
+        {
+            for (var n = 1; n <= text.Length; n++)
+            {
+                textLine.Value = text[..n];
+                if (WaitsBetweenLetters) yield return new WaitForSeconds(LetterDelay);
+            }
+        }
+        else
+        {
+            var shown = "";
+            foreach (var row in text.Split('\n'))
+            {
+                for (var n = 1; n <= row.Length; n++)
+                {
+                    textLine.Value = shown + row[^n..];
+                    if (WaitsBetweenLetters) yield return new WaitForSeconds(LetterDelay);
+                }
+                shown += row + "\n";
+                textLine.Value = shown;
+                if (WaitsBetweenLetters) yield return new WaitForSeconds(LetterDelay);
+            }
+        }
+        ShowTextEnded();
+    }
+
+    static bool WaitsBetweenLetters => GeneralGlobalVariables.speed == 1f;
+
+    public void ShowTextStarted()
+    {
+        isShowTextProgress = true;
+        SetVisible(btnEndOfLine, true);
+        SetVisible(btnNext, false);
+        imgArrow?.SetActive(false);
+    }
+
+    public void ShowTextEnded()
+    {
+        SetVisible(btnEndOfLine, false);
+        SetVisible(btnNext, true);
+        isShowTextProgress = false;
+        StopTalk();
+        imgArrow?.SetActive(true);
+    }
+
+    public void SetColor()
+    {
+        if (textLine != null) textLine.Color = Color.White;
+    }
+
+    void StopTalk() => _storyManager?.ActorStage.CurrentActorStopTalk();
+
+    static void SetVisible(Button? button, bool visible) => button?.GameObject.SetActive(visible);
+
+    // A thought is framed by "#": the first and last characters go.
+    static string WithoutFrame(string text) => text.Length < 2 ? "" : text[1..^1];
+}

@@ -1,0 +1,68 @@
+using Velmora.Engine.Logging;
+using Velmora.Engine.Storage;
+
+namespace TemplateStory;
+
+/// <summary>The settings record of the whole run: game speed, touch switch, list delay, language, data folder, push topic.</summary>
+public static class GeneralGlobalVariables
+{
+    /// <summary>Every accepted language code, written one after another; acceptance is a containment test.</summary>
+    public const string LanguageCodes = "_usa_eng_srb_ru_fr_de_es_pt_ita_tr_pl_el_hols_br_ar_ir_ja_id_ko_ch";
+    public const string DefaultLanguage = "_usa";
+
+    /// <summary>Game speed; the text box waits between letters only at 1.</summary>
+    public static float speed = 1f;
+    /// <summary>When true the background editor ignores touches.</summary>
+    public static bool disableGUI;
+    /// <summary>Delay in seconds of a delayed list opening.</summary>
+    public static float timeForScrollRefresh = 0.5f;
+    /// <summary>The player's language code; "_usa" until the stored one is restored.</summary>
+    public static string strMyLanguage = DefaultLanguage;
+
+    /// <summary>The writable per-application data folder.</summary>
+    public static string GetDataPath() => DataFolder.Path;
+
+    public static string GetFireBaseTopic()
+    {
+        var store = GlobalVariables.Store;
+        return store.HasKey(PreferenceKeys.FirebaseVelmoraHeartTaleTopic)
+            ? store.GetString(PreferenceKeys.FirebaseVelmoraHeartTaleTopic, PreferenceKeys.DefaultFireBaseTopic)
+            : PreferenceKeys.DefaultFireBaseTopic;
+    }
+
+    public static void SetFireBaseTopic(string topic)
+    {
+        GlobalVariables.Store.SetString(PreferenceKeys.FirebaseVelmoraHeartTaleTopic, topic);
+        GlobalVariables.Store.Save();
+    }
+
+    /// <summary>Restores the stored language; none stored, or a retired "_hol" or "_el", becomes "_usa".</summary>
+    public static void SetStoryShop()
+    {
+        var store = GlobalVariables.Store;
+        if (store.HasKey(PreferenceKeys.ChoosenLanguage))
+        {
+            var stored = store.GetString(PreferenceKeys.ChoosenLanguage);
+            if (stored.Length > 0)
+            {
+                strMyLanguage = stored;
+                if (stored != "_hol" && stored != "_el") return;
+            }
+        }
+        SetMyLanguge(DefaultLanguage);
+    }
+
+    /// <summary>Sets and stores the player's language code when the code list contains it.</summary>
+    public static void SetMyLanguge(string? code)
+    {
+        // An empty code is contained in any text, but it names no language.
+        if (string.IsNullOrEmpty(code) || !LanguageCodes.Contains(code, StringComparison.Ordinal))
+        {
+            Log.Error("Jezik --" + code + "-- ne postoji u listi jezika!!!");
+            return;
+        }
+        strMyLanguage = code;
+        GlobalVariables.Store.SetString(PreferenceKeys.ChoosenLanguage, code);
+        GlobalVariables.Store.Save();
+    }
+}

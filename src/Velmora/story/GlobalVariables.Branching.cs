@@ -1,0 +1,82 @@
+using Velmora.Engine.Logging;
+
+namespace TemplateStory;
+
+// Which scene follows the current one. A command records a branch in one scene ("NextScene_"
+// + scene name = a label, or "Check"); later scenes jump to the label's scene or consult the
+// table below.
+public static partial class GlobalVariables
+{
+    const string Check = "Check";
+
+    // Current scene -> (consulted scene, label, index when the label is stored, index otherwise).
+    static readonly Dictionary<string, BranchRule[]> branchTable = new(StringComparer.Ordinal)
+    {
+        ["scene_14"] = [new("scene_11", "12c", 2, 1)],
+        ["scene_32"] = [new("scene_22", "23b", 4, 3)],
+        ["scene_39"] = [new("scene_22", "23b", 5, 4)],
+        ["scene_53"] = [new("scene_22", "23b", 6, 5)],
+        ["scene_61"] = [new("scene_22", "23b", 7, 6)],
+        ["scene_64"] = [new("scene_22", "23b", 2, 1)],
+        ["scene_67"] = [new("scene_22", "23b", 6, 5)],
+        ["scene_71"] = [new("scene_22", "23b", 3, 2)],
+        ["scene_97"] = [new("scene_79", "80a", 7, null), new("scene_79", "80b", 8, 9)],
+    };
+
+    readonly record struct BranchRule(string Consulted, string Label, int IfLabel, int? Otherwise);
+
+    /// <summary>Records the branch taken in the current scene.</summary>
+    public static void SetNextScene(string toScene)
+    {
+        var scene = storyBook?.GetCurrentScene();
+        if (scene == null)
+        {
+            Log.Error("SetNextScene: nema trenutne scene.");
+            return;
+        }
+        Store.SetString(PreferenceKeys.NextScene(scene.nameScene), toScene);
+        Store.Save();
+    }
+
+    /// <summary>Index of the scene after the current one; the scene count ends the chapter.</summary>
+    public static int GetNextScene() => GetNextScene(storyBook);
+
+    internal static int GetNextScene(StoryBook? book)
+    {
+        var chapter = book?.GetCurrentChapter();
+        if (book == null || chapter == null) return 0;
+        var i = book.currentScene;
+        if (i < 0 || i >= chapter.listStoryScene.Count) return chapter.listStoryScene.Count;
+        var key = PreferenceKeys.NextScene(chapter.listStoryScene[i].nameScene);
+        if (!HasTextKey(key)) return i + 1;
+        var value = Store.GetString(key);
+        if (value == Check) return FromTable(chapter.listStoryScene[i].nameScene, i);
+        var target = chapter.listStoryScene.FindIndex(s => s.nameScene == "scene_" + value);
+        return target >= 0 ? target : chapter.listStoryScene.Count;
+    }
+
+    static int FromTable(string sceneName, int i)
+    {
+        if (!branchTable.TryGetValue(sceneName, out var rules)) return i + 1;
+        var key = PreferenceKeys.NextScene(rules[0].Consulted);
+        if (!HasTextKey(key)) return i + 1;
+        var stored = Store.GetString(key);
+        foreach (var rule in rules)
+        {
+            if (stored == rule.Label) return rule.IfLabel;
+            if (rule.Otherwise is int otherwise) return otherwise;
+        }
+        return i + 1;
+    }
+
+    /// <summary>Index at which the current chapter's play starts: 1 for chapters "5" and "13" after the "23b" branch, else 0.</summary>
+    public static int GetStartScene() => GetStartScene(storyBook);
+
+    internal static int GetStartScene(StoryBook? book)
+    {
+        var chapter = book?.GetCurrentChapter();
+        if (chapter == null || (chapter.name != "5" && chapter.name != "13")) return 0;
+        var key = PreferenceKeys.NextScene("scene_22");
+        return HasTextKey(key) && Store.GetString(key) == "23b" ? 1 : 0;
+    }
+}

@@ -1,0 +1,59 @@
+using Velmora.Engine.Hosting;
+using Velmora.Engine.Logging;
+using Velmora.Engine.Screens;
+
+namespace Velmora.Engine.Tests.Screens;
+
+[Collection("Engine")]
+public sealed class ScreenFormatErrorTests : IDisposable
+{
+    readonly TempTree tree = new();
+    readonly HeadlessHost host = new();
+
+    public ScreenFormatErrorTests()
+    {
+        tree.With("Screens/Good.screen", """<Screen><Object name="Kept"/></Screen>""");
+        host.LoadScreen("Good");
+    }
+
+    public void Dispose() => tree.Dispose();
+
+    // Each body is the screen file; the fault sits on the line given.
+    [Theory]
+    [InlineData("<Screen>\n<Object name=\"A\">\n</Screen>", 3, "Malformed XML")]
+    [InlineData("<Screen>\n<Object name=\"A\">\n<Buton/>\n</Object>\n</Screen>", 3, "Unknown component type \"Buton\"")]
+    [InlineData("<Screen>\n<Object name=\"A\">\n<Widget colour=\"1\"/>\n</Object>\n</Screen>", 3, "no field or property \"colour\"")]
+    [InlineData("<Screen>\n<Object name=\"A\">\n<Widget\n count=\"many\"/>\n</Object>\n</Screen>", 4, "Bad value \"many\"")]
+    [InlineData("<Screen>\n<Object name=\"A\">\n<Widget mood=\"Angry\"/>\n</Object>\n</Screen>", 3, "Calm, Happy, Sad")]
+    [InlineData("<Screen>\n<Object name=\"A\">\n<Widget target=\"Canvas/Nope\"/>\n</Object>\n</Screen>", 3, "No object at path \"Canvas/Nope\"")]
+    [InlineData("<Screen>\n<Object name=\"A\">\n<Widget other=\"A:Clicker\"/>\n</Object>\n</Screen>", 3, "No Clicker on \"A\"")]
+    [InlineData("<Scene>\n</Scene>", 1, "root element must be <Screen>")]
+    [InlineData("<Screen>\n<Object>\n</Object>\n</Screen>", 2, "needs the attribute \"name\"")]
+    [InlineData("<Screen>\n<Object name=\"A\" visible=\"no\"/>\n</Screen>", 2, "Unknown object attribute \"visible\"")]
+    [InlineData("<Screen>\n<Object name=\"A\">\n<Twin/>\n</Object>\n</Screen>", 3, "ambiguous")]
+    [InlineData("<Screen>\n<Object name=\"A\">\n<Clicker><OnClick method=\"Go\" argType=\"number\"/></Clicker>\n</Object>\n</Screen>", 3, "argType")]
+    [InlineData("<Screen>\n<Object name=\"A\">\n<Instance template=\"Prefabs/Missing\"/>\n</Object>\n</Screen>", 3, "Template not found")]
+    [InlineData("<Screen>\n<Object name=\"A\">\n<Transform position=\"1\"/>\n</Object>\n</Screen>", 3, "needs 2 to 3 numbers")]
+    public void AFaultyFileFailsWholeWithOneErrorNamingFileAndLine(string body, int line, string message)
+    {
+        tree.With("Screens/Bad.screen", body);
+        using var log = new LogCapture();
+
+        Assert.False(ScreenManager.LoadScreen("Bad"));
+
+        var error = Assert.Single(log.Errors);
+        Assert.StartsWith("Screen file Screens/Bad.screen, line " + line + ": ", error);
+        Assert.Contains(message, error);
+        Assert.Equal("Good", ScreenManager.ActiveScreen.Name);
+        Assert.NotNull(host.Find("Kept"));
+        Assert.Null(host.Find("A"));
+    }
+
+    [Fact]
+    public void AShortNameTwoClassesShareWorksWhenWrittenInFull()
+    {
+        tree.With("Screens/Full.screen", """<Screen><Object name="A"><Component type="Velmora.Engine.Tests.Screens.Left.Twin"/></Object></Screen>""");
+        Assert.True(ScreenManager.LoadScreen("Full"));
+        Assert.NotNull(host.Find("A")!.GetComponent<Left.Twin>());
+    }
+}

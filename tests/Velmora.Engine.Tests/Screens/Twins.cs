@@ -1,0 +1,12 @@
+using Velmora.Engine.Core;
+
+namespace Velmora.Engine.Tests.Screens.Left
+{
+    /// <summary>Shares its short name with Right.Twin, so files must name it in full.</summary>
+    public sealed class Twin : Component { }
+}
+
+namespace Velmora.Engine.Tests.Screens.Right
+{
+    public sealed class Twin : Component { }
+}

@@ -1,0 +1,114 @@
+using Velmora.Engine.Logging;
+using Velmora.Engine.Storage;
+
+namespace Velmora.Engine.Tests.Storage;
+
+[Collection("Engine")]
+public sealed class FilePreferenceStoreTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("velmora-prefs-").FullName;
+    string StorePath => Path.Combine(dir, FilePreferenceStore.DefaultFileName);
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    FilePreferenceStore Reopen(FilePreferenceStore store)
+    {
+        store.Save();
+        return FilePreferenceStore.Open(StorePath);
+    }
+
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("")]
+    [InlineData("\"quoted\" and 'single' and \\backslash\\")]
+    [InlineData("line one\nline two\r\nthree\ttab")]
+    [InlineData("\u0645\u0631\u062d\u0628\u0627 \u0628\u0627\u0644\u0639\u0627\u0644\u0645")]
+    [InlineData("\u0633\u0644\u0627\u0645 \u062f\u0646\u06cc\u0627 mixed 123")]
+    [InlineData("\U0001F41F\U0001F30A \u2764\uFE0F \U0001F469\u200D\U0001F467")]
+    [InlineData("control \u0001 nul \0 end")]
+    [InlineData("{\"json\": [1, 2]}")]
+    public void AnyTextRoundTripsAsKeyAndValue(string text)
+    {
+        var store = FilePreferenceStore.Open(StorePath);
+        store.SetString(text, text);
+        store.SetString("value", text);
+        var back = Reopen(store);
+        Assert.Equal(text, back.GetString(text, "<missing>"));
+        Assert.Equal(text, back.GetString("value"));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    [InlineData(-1234.5678f)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.Epsilon)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NaN)]
+    public void FloatsRoundTripExactly(float value)
+    {
+        var store = FilePreferenceStore.Open(StorePath);
+        store.SetFloat("f", value);
+        Assert.Equal(value, Reopen(store).GetFloat("f", 42f));
+    }
+
+    [Fact]
+    public void KindsStaySeparateAndDeletesPersist()
+    {
+        var store = FilePreferenceStore.Open(StorePath);
+        store.SetInt("min", int.MinValue);
+        store.SetInt("max", int.MaxValue);
+        store.SetFloat("one", 1f);
+        store.SetString("gone", "x");
+        var back = Reopen(store);
+        Assert.Equal((int.MinValue, int.MaxValue), (back.GetInt("min"), back.GetInt("max")));
+        Assert.Equal(1f, back.GetFloat("one"));
+        Assert.Equal(5, back.GetInt("one", 5)); // a float is not an integer
+        Assert.Equal("d", back.GetString("min", "d"));
+
+        back.DeleteKey("gone");
+        var again = Reopen(back);
+        Assert.False(again.HasKey("gone"));
+        Assert.True(again.HasKey("min"));
+        again.DeleteAll();
+        Assert.False(Reopen(again).HasKey("min"));
+    }
+
+    [Theory]
+    [InlineData("this is not json")]
+    [InlineData("{\"version\":1,\"ints\":{\"a\":1},\"floats\":{},\"strings\":")]
+    [InlineData("{\"version\":1,\"ints\":{\"a\":\"text\"},\"floats\":{},\"strings\":{}}")]
+    [InlineData("{\"version\":1,\"ints\":{\"a\":99999999999},\"floats\":{},\"strings\":{}}")]
+    [InlineData("{\"version\":7,\"ints\":{},\"floats\":{},\"strings\":{}}")]
+    [InlineData("[1,2,3]")]
+    [InlineData("")]
+    public void AnUnreadableFileIsMovedAsideAndTheStoreStartsEmpty(string content)
+    {
+        File.WriteAllText(StorePath, content);
+        using var log = new LogCapture();
+
+        var store = FilePreferenceStore.Open(StorePath);
+
+        Assert.False(store.HasKey("a"));
+        var backup = Assert.Single(Directory.GetFiles(dir, FilePreferenceStore.DefaultFileName + ".broken-*"));
+        Assert.Equal(content, File.ReadAllText(backup));
+        Assert.Contains(backup, Assert.Single(log.Errors));
+        store.SetInt("a", 2);
+        Assert.Equal(2, Reopen(store).GetInt("a"));
+    }
+
+    [Fact]
+    public void LeftoversOfACutSaveAreCleanedUpAndTheOldStoreKept()
+    {
+        var store = FilePreferenceStore.Open(StorePath);
+        store.SetInt("kept", 1);
+        store.Save();
+        var temp = Path.Combine(dir, "." + FilePreferenceStore.DefaultFileName + ".123.abcdef12.tmp");
+        File.WriteAllText(temp, "{\"version\":1,\"in");
+
+        var back = FilePreferenceStore.Open(StorePath);
+
+        Assert.Equal(1, back.GetInt("kept"));
+        Assert.False(File.Exists(temp));
+    }
+}

@@ -1,0 +1,121 @@
+using System.Runtime.CompilerServices;
+using TemplateStory;
+using Velmora.Engine.Core;
+using Velmora.Engine.Hosting;
+using Velmora.Engine.Logging;
+using Velmora.Engine.Resources;
+using Velmora.Engine.Screens;
+using Velmora.Engine.Storage;
+using Velmora.Engine.UI;
+
+namespace Velmora.Tests.Playback;
+
+/// <summary>
+/// The real story screen, headless, over a book built in code: a fresh store and data folder,
+/// the player "Mara" with the avatar "Pearl", and a recording navigation on every loaded screen.
+/// </summary>
+public sealed class StoryScreenFixture : IDisposable
+{
+    public const string Talk = "Canvas/Panel/Talk/";
+    readonly (ResourceTree, IPreferenceStore, string, string, float) saved;
+    readonly string dataDir;
+
+    public StoryScreenFixture(StoryBook book, string language = "_usa", float speed = 1f)
+    {
+        saved = (Resources.Tree, Prefs.Store, DataFolder.Path, LanguageManager.chosenLanguage, GeneralGlobalVariables.speed);
+        Host = new HeadlessHost();
+        Resources.Tree = new ResourceTree(ContentRoot());
+        Store = new MemoryPreferenceStore();
+        Prefs.Store = Store;
+        dataDir = Directory.CreateTempSubdirectory("velmora-stage-").FullName;
+        DataFolder.Path = dataDir;
+        LanguageManager.chosenLanguage = language;
+        GeneralGlobalVariables.strMyLanguage = language;
+        GeneralGlobalVariables.speed = speed;
+        GlobalVariables.storyBook = book;
+        GlobalVariables.backgroundTexturesAll = Parser.ReadBackgroundsTexture();
+        GlobalVariables.strMyName = "Mara";
+        GlobalVariables.strMyAvatarName = "Pearl";
+        GlobalVariables.strAnimActor = "none";
+        GlobalVariables.isChoserAnima = 0;
+        GlobalVariables.actorNamesByLang = new() { ["Alisia"] = new() { ["_usa"] = "Alisia", ["_ar"] = "أليسيا" } };
+        RecordingNavigation.Calls.Clear();
+        ScreenManager.ScreenLoaded += AddRecorder;
+        Log = new LogCapture();
+    }
+
+    /// <summary>The repository's content folder, found from this file's place.</summary>
+    public static string ContentRoot([CallerFilePath] string caller = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(caller)!, "..", "..", "..", "content"));
+
+    public HeadlessHost Host { get; }
+    public MemoryPreferenceStore Store { get; }
+    public LogCapture Log { get; }
+    public StoryBook Book => GlobalVariables.storyBook!;
+    public string DataDir => dataDir;
+
+    static void AddRecorder(string name, int index)
+    {
+        if (name == FallbackNavigation.StoryScreen) GameObject.Find("Canvas")?.AddComponent<RecordingNavigation>();
+    }
+
+    /// <summary>Loads the story screen and waits until its first line is complete.</summary>
+    public void Open()
+    {
+        Assert.True(Host.LoadScreen(FallbackNavigation.StoryScreen), string.Join("\n", Log.Errors));
+        Host.Step();
+        WaitForLine();
+    }
+
+    public GameObject Object(string path) => Host.Find(path) ?? throw new Xunit.Sdk.XunitException("No object " + path);
+
+    public T Get<T>(string path) where T : class => Object(path).GetComponent<T>() ?? throw new Xunit.Sdk.XunitException("No " + typeof(T).Name + " on " + path);
+
+    public StoryManager Runner => Get<StoryManager>("Aplikacija");
+
+    public TextBox Box => Runner.TextBox!;
+
+    /// <summary>The text box's text as shown now.</summary>
+    public string Shown => Box.textLine!.Value;
+
+    public bool IsActive(string path) => Object(path).ActiveInHierarchy;
+
+    /// <summary>Steps until the Next button or the answer panel shows, at most ten seconds.</summary>
+    public void WaitForLine()
+    {
+        var ok = Host.StepUntil(() => IsActive(Talk + "ButtonNext") || Runner.IsAnswerPanelOpen, 600);
+        Assert.True(ok, "no line became complete; shown: \"" + Shown + "\"");
+        Host.Step(50);
+    }
+
+    /// <summary>Presses Next and waits for the next line, answer panel or screen.</summary>
+    public void Next()
+    {
+        Assert.True(IsActive(Talk + "ButtonNext"), "Next is not showing");
+        Assert.True(Host.Press(Talk + "ButtonNext"));
+        Host.Step(2);
+        if (ScreenManager.ActiveScreen.Name == FallbackNavigation.StoryScreen && Runner.TextBox != null && RecordingNavigation.Calls.LastOrDefault() != "GoToEndMenu")
+            WaitForLine();
+    }
+
+    public void Answer(int slot)
+    {
+        Assert.True(Host.Press(Talk + "Choiceser/Answer_" + slot));
+        Host.Step(2);
+        WaitForLine();
+    }
+
+    public (int Chapter, int Scene, int Item, int Line, int Answer) Position =>
+        (Book.currentChapter, Book.currentScene, Book.currentStoryItem, Book.currentLine, Book.currentAnswerIndex);
+
+    public void Dispose()
+    {
+        ScreenManager.ScreenLoaded -= AddRecorder;
+        Log.Dispose();
+        (Resources.Tree, Prefs.Store, DataFolder.Path, LanguageManager.chosenLanguage, GeneralGlobalVariables.speed) = saved;
+        GeneralGlobalVariables.strMyLanguage = GeneralGlobalVariables.DefaultLanguage;
+        GlobalVariables.storyBook = null;
+        GlobalVariables.isChoserAnima = 0;
+        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+    }
+}
