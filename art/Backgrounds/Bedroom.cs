@@ -69,7 +69,11 @@ public static class Bedroom
         c.Rect(1536, 826, 24, 250, T(Pal.WoodDark, night, 0.5f));
         c.Round(1380, 826, 160, 110, 6, T(Pal.WoodLight, night, 0.5f));
         c.Circle(1460, 880, 8, T(Pal.Gold, night, 0.3f));
-        if (night) c.Glow(1230, 720, 240, Pal.Gold.A(0.55f));
+        if (night)
+        {
+            c.Glow(1230, 720, 560, Pal.Hex("ffb865").A(0.25f));
+            c.Glow(1230, 720, 240, Pal.Gold.A(0.55f));
+        }
         c.Line(1230, 800, 1250, 700, T(Pal.InkSoft, night, 0.2f), 6);
         using var shade = Shapes.Poly(1200, 720, 1290, 700, 1270, 650, 1210, 660);
         c.Fill(shade, T(Pal.Coral, night, 0.3f));

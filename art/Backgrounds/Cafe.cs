@@ -104,6 +104,13 @@ public static class Cafe
     public static void Near(SKCanvas c, bool night)
     {
         // pendant lamps hanging into the picture
+        if (night)
+        {
+            // the lamps fill the room with warm light, the windows stay cool
+            foreach (var x in new[] { 500f, 1180f })
+                c.Glow(x, 260, 640, Pal.Hex("ffb865").A(0.28f));
+            c.Glow(840, 700, 520, Pal.Hex("ffc27a").A(0.2f));
+        }
         foreach (var x in new[] { 500f, 1180f })
         {
             c.Line(x, 0, x, 120, Pal.InkSoft, 3);

@@ -43,11 +43,13 @@ public sealed partial class GameObject
                 messageCache[(type, name)] = candidates;
             }
         }
+        var parameterless = candidates.FirstOrDefault(m => m.GetParameters().Length == 0);
+        if (argument == null && parameterless != null) return parameterless;
         foreach (var m in candidates)
         {
             var ps = m.GetParameters();
             if (ps.Length == 1 && (argument == null ? !ps[0].ParameterType.IsValueType : ps[0].ParameterType.IsInstanceOfType(argument))) return m;
         }
-        return candidates.FirstOrDefault(m => m.GetParameters().Length == 0);
+        return parameterless;
     }
 }

@@ -14,6 +14,8 @@ namespace TemplateStory;
 /// </summary>
 public sealed partial class StoryManager : GameBehaviour
 {
+    /// <summary>The text of the story's very last line, after which there is no Next.</summary>
+    public const string TheEnd = "THE END !!!";
     const string StoryItemDone = "dosli smo do kraja, treba preci na sledeci StoryItem";
 
     IActorStage? _actorManager;
@@ -134,7 +136,7 @@ public sealed partial class StoryManager : GameBehaviour
             if (isMoment == null && action.function is { } name && name.Contains("Moment") && action.listParameter.Count > 0)
                 isMoment = action.listParameter[0] != "Off";
         }
-        if (line.textLine == "THE END !!!") SetNextVisible(false);
+        if (line.textLine == TheEnd) SetNextVisible(false);
         AutoTestLine(isMoment == true);
     }
 

@@ -113,7 +113,7 @@ public sealed partial class TextBox : GameBehaviour
         }
         isShowTextProgress = false;
         SetVisible(btnEndOfLine, false);
-        SetVisible(btnNext, true);
+        SetVisible(btnNext, !IsStoryEnd);
         imgArrow?.SetActive(true);
         StopTalk();
     }
@@ -165,6 +165,9 @@ public sealed partial class TextBox : GameBehaviour
         ShowTextEnded();
     }
 
+    // The story stops at its last line: no Next once it is printed either.
+    bool IsStoryEnd => _line?.textLine == StoryManager.TheEnd;
+
     static bool WaitsBetweenLetters => GeneralGlobalVariables.speed == 1f;
 
     public void ShowTextStarted()
@@ -178,7 +181,7 @@ public sealed partial class TextBox : GameBehaviour
     public void ShowTextEnded()
     {
         SetVisible(btnEndOfLine, false);
-        SetVisible(btnNext, true);
+        SetVisible(btnNext, !IsStoryEnd);
         isShowTextProgress = false;
         StopTalk();
         imgArrow?.SetActive(true);

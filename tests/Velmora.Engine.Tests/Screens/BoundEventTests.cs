@@ -17,12 +17,12 @@ public sealed class BoundEventTests : IDisposable
 
     public BoundEventTests()
     {
-        Receiver.Calls.Clear();
+        CallRecorder.Calls.Clear();
         tree.With("Screens/S.screen", """
             <Screen>
-              <Object name="App"><Receiver/></Object>
+              <Object name="App"><CallRecorder/></Object>
               <Object name="Hue">
-                <Receiver/>
+                <CallRecorder/>
                 <ValueSlider>
                   <OnValueChanged target="App" method="Scale"/>
                   <OnValueChanged target="App" method="Say" arg="fixed"/>
@@ -45,7 +45,7 @@ public sealed class BoundEventTests : IDisposable
 
         slider.OnValueChanged.Invoke(0.25f, slider.GameObject);
 
-        Assert.Equal(["Scale:0.25", "Say:fixed", "Toggle:True"], Receiver.Calls);
+        Assert.Equal(["Scale:0.25", "Say:fixed", "Toggle:True"], CallRecorder.Calls);
         Assert.Equal([0.25f], heard);
     }
 
@@ -53,15 +53,15 @@ public sealed class BoundEventTests : IDisposable
     public void CopiesBindTheirOwnObjectsAndNotCodeListeners()
     {
         var original = host.Find("Hue")!.GetComponent<ValueSlider>()!;
-        original.OnValueChanged.AddListener(_ => Receiver.Calls.Add("listener"));
+        original.OnValueChanged.AddListener(_ => CallRecorder.Calls.Add("listener"));
         var copy = GameObject.Instantiate(original);
-        Receiver.Calls.Clear();
+        CallRecorder.Calls.Clear();
 
         copy.OnValueChanged.Invoke(1f, copy.GameObject);
 
         Assert.Equal(3, copy.OnValueChanged.Count);
         Assert.Same(host.Find("App"), copy.OnValueChanged.Bindings[0].Target);
-        Assert.DoesNotContain("listener", Receiver.Calls);
+        Assert.DoesNotContain("listener", CallRecorder.Calls);
     }
 
     [Fact]
@@ -72,6 +72,6 @@ public sealed class BoundEventTests : IDisposable
         using var log = new LogCapture();
         slider.OnValueChanged.Invoke(2f, slider.GameObject);
         Assert.Contains("no method Missing", Assert.Single(log.Errors));
-        Assert.Equal(3, Receiver.Calls.Count);
+        Assert.Equal(3, CallRecorder.Calls.Count);
     }
 }

@@ -17,29 +17,29 @@ public sealed class ScreenLoadTests : IDisposable
         <Screen>
           <Object name="Aplikacija">
             <Transform position="1,2,3" rotation="45" scale="2"/>
-            <Receiver/>
-            <Widget count="3" speed="1.5" flag="true" title="Zdravo &quot;svete&quot;" offset="4,5" place="1,2" tint="#FF000080"
-                    mood="happy" other="Canvas/Panel:Widget" target="Canvas/Panel/Button" anchor="Canvas" Caption="cap">
+            <CallRecorder/>
+            <ValueWidget count="3" speed="1.5" flag="true" title="Zdravo &quot;svete&quot;" offset="4,5" place="1,2" tint="#FF000080"
+                    mood="happy" other="Canvas/Panel:ValueWidget" target="Canvas/Panel/Button" anchor="Canvas" Caption="cap">
               <numbers><Item>1</Item><Item value="2"/></numbers>
               <words><Item>a</Item><Item>b c</Item></words>
               <entries><Item Id="x" Weight="2"/><Item Id="y"/></entries>
               <slots><Item ref="Canvas"/><Item ref="./"/></slots>
-            </Widget>
+            </ValueWidget>
           </Object>
           <Object name="Canvas" layer="5" tag="UI">
             <RectTransform anchorMin="0,0" anchorMax="1,1" sizeDelta="0,0" pivot="0,0"/>
             <Object name="Panel" active="false">
               <RectTransform anchoredPosition="10,-20" sizeDelta="300,200"/>
-              <Widget other="../Panel:Widget"/>
+              <ValueWidget other="../Panel:ValueWidget"/>
               <Object name="Button">
-                <Clicker>
-                  <OnClick target="Aplikacija" component="Receiver" method="GoToMainMenu"/>
+                <PressTarget>
+                  <OnClick target="Aplikacija" component="CallRecorder" method="GoToMainMenu"/>
                   <OnClick>
                     <Call target="Aplikacija" method="Say" arg="hello"/>
                     <Call target="Aplikacija" method="Count" arg="4" argType="int"/>
                     <Call target="Aplikacija" method="Pick" arg="Canvas/Panel" argType="object"/>
                   </OnClick>
-                </Clicker>
+                </PressTarget>
               </Object>
             </Object>
           </Object>
@@ -48,8 +48,8 @@ public sealed class ScreenLoadTests : IDisposable
 
     public ScreenLoadTests()
     {
-        Widget.Awakened.Clear();
-        Receiver.Calls.Clear();
+        ValueWidget.Awakened.Clear();
+        CallRecorder.Calls.Clear();
         LifecycleProbe.Events.Clear();
         tree.With("Screens/BuildList.txt", "# build\nLoading\nMainMenu\nStory\n");
         tree.With("Screens/MainMenu.screen", Menu);
@@ -68,14 +68,14 @@ public sealed class ScreenLoadTests : IDisposable
         Assert.Equal(new Vector3(1, 2, 3), app.Transform.LocalPosition);
         Assert.Equal(45f, app.Transform.LocalEulerAngles.Z);
         Assert.Equal(new Vector3(2, 2, 2), app.Transform.LocalScale);
-        var w = app.GetComponent<Widget>()!;
+        var w = app.GetComponent<ValueWidget>()!;
         Assert.Equal((3, 1.5f, true, "Zdravo \"svete\"", "cap"), (w.count, w.speed, w.flag, w.title, w.Caption));
         Assert.Equal((new Vector2(4, 5), new Vector3(1, 2, 0), Mood.Happy), (w.offset, w.place, w.mood));
         Assert.Equal(new Color(1, 0, 0, 128 / 255f), w.tint);
         Assert.Equal([1, 2], w.numbers);
         Assert.Equal(["a", "b c"], w.words);
         Assert.Equal([("x", 2), ("y", 0)], w.entries.Select(e => (e.Id, e.Weight)));
-        Assert.Same(host.Find("Canvas/Panel")!.GetComponent<Widget>(), w.other);
+        Assert.Same(host.Find("Canvas/Panel")!.GetComponent<ValueWidget>(), w.other);
         Assert.Same(host.Find("Canvas/Panel/Button"), w.target);
         Assert.Same(host.Find("Canvas")!.Transform, w.anchor);
         Assert.Equal([host.Find("Canvas"), app], w.slots);
@@ -93,9 +93,9 @@ public sealed class ScreenLoadTests : IDisposable
     public void AwakeSeesTheWholeScreenAndInactiveObjectsWaitToWake()
     {
         host.LoadScreen("MainMenu");
-        Assert.Equal(["Aplikacija:Panel"], Widget.Awakened);
+        Assert.Equal(["Aplikacija:Panel"], ValueWidget.Awakened);
         host.Find("Canvas/Panel")!.SetActive(true);
-        Assert.Equal(["Aplikacija:Panel", "Panel:Panel"], Widget.Awakened);
+        Assert.Equal(["Aplikacija:Panel", "Panel:Panel"], ValueWidget.Awakened);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class ScreenLoadTests : IDisposable
         Assert.False(host.Press("Canvas/Panel/Button")); // inactive
         host.Find("Canvas/Panel")!.SetActive(true);
         Assert.True(host.Press("Canvas/Panel/Button"));
-        Assert.Equal(["GoToMainMenu", "Say:hello", "Count:4", "Pick:Panel"], Receiver.Calls);
+        Assert.Equal(["GoToMainMenu", "Say:hello", "Count:4", "Pick:Panel"], CallRecorder.Calls);
         Assert.False(host.Press("Canvas/Nothing"));
         Assert.False(host.Press("Canvas"));
         Assert.Equal(3, log.Errors.Count());
@@ -197,7 +197,7 @@ public sealed class ScreenLoadTests : IDisposable
     [Fact]
     public void ALoadAskedForWhileAScreenIsCreatedWaitsForItToFinish()
     {
-        tree.With("Screens/Hop.screen", """<Screen><Object name="First"><Redirect to="Story"/></Object><Object name="Second"><LifecycleProbe Label="second"/></Object></Screen>""");
+        tree.With("Screens/Hop.screen", """<Screen><Object name="First"><LoadRedirect to="Story"/></Object><Object name="Second"><LifecycleProbe Label="second"/></Object></Screen>""");
         var loaded = new List<string>();
         ScreenManager.ScreenLoaded += (n, _) => loaded.Add(n);
 

@@ -16,8 +16,8 @@ public sealed class TemplateTests : IDisposable
         tree.With("Velmora/Prefabs/Card.template", """
             <Template>
               <Object name="Card">
-                <Widget count="1" other="Card/Face:Widget"/>
-                <Object name="Face"><Widget title="face"/></Object>
+                <ValueWidget count="1" other="Card/Face:ValueWidget"/>
+                <Object name="Face"><ValueWidget title="face"/></Object>
               </Object>
             </Template>
             """);
@@ -26,7 +26,7 @@ public sealed class TemplateTests : IDisposable
               <Object name="Table">
                 <Instance template="Velmora/Prefabs/Card" name="Ace">
                   <Transform position="5,0"/>
-                  <Set path="Face" component="Widget" member="title" value="ace"/>
+                  <Set path="Face" component="ValueWidget" member="title" value="ace"/>
                   <Object name="Badge"/>
                 </Instance>
                 <Instance template="Velmora/Prefabs/Card"/>
@@ -44,11 +44,11 @@ public sealed class TemplateTests : IDisposable
         var ace = host.Find("Table/Ace")!;
         var plain = host.Find("Table/Card")!;
         Assert.Equal(5f, ace.Transform.LocalPosition.X);
-        Assert.Equal("ace", host.Find("Table/Ace/Face")!.GetComponent<Widget>()!.title);
-        Assert.Equal("face", host.Find("Table/Card/Face")!.GetComponent<Widget>()!.title);
+        Assert.Equal("ace", host.Find("Table/Ace/Face")!.GetComponent<ValueWidget>()!.title);
+        Assert.Equal("face", host.Find("Table/Card/Face")!.GetComponent<ValueWidget>()!.title);
         Assert.NotNull(host.Find("Table/Ace/Badge"));
-        Assert.Same(host.Find("Table/Ace/Face")!.GetComponent<Widget>(), ace.GetComponent<Widget>()!.other);
-        Assert.Same(host.Find("Table/Card/Face")!.GetComponent<Widget>(), plain.GetComponent<Widget>()!.other);
+        Assert.Same(host.Find("Table/Ace/Face")!.GetComponent<ValueWidget>(), ace.GetComponent<ValueWidget>()!.other);
+        Assert.Same(host.Find("Table/Card/Face")!.GetComponent<ValueWidget>(), plain.GetComponent<ValueWidget>()!.other);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class TemplateTests : IDisposable
         var copy = Templates.Instantiate("Velmora/Prefabs/Card")!;
         Assert.Equal("Card(Clone)", copy.Name);
         Assert.Same(copy, GameObject.Find("Card(Clone)"));
-        Assert.Same(copy.Transform.Find("Face")!.GetComponent<Widget>(), copy.GetComponent<Widget>()!.other);
+        Assert.Same(copy.Transform.Find("Face")!.GetComponent<ValueWidget>(), copy.GetComponent<ValueWidget>()!.other);
     }
 
     [Fact]

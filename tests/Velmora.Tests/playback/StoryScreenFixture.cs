@@ -83,7 +83,8 @@ public sealed class StoryScreenFixture : IDisposable
     /// <summary>Steps until the Next button or the answer panel shows, at most ten seconds.</summary>
     public void WaitForLine()
     {
-        var ok = Host.StepUntil(() => IsActive(Talk + "ButtonNext") || Runner.IsAnswerPanelOpen, 600);
+        var ok = Host.StepUntil(() => Runner.TextBox is { isShowTextProgress: false, _line: not null } box
+            && (IsActive(Talk + "ButtonNext") || box._line.textLine == StoryManager.TheEnd) || Runner.IsAnswerPanelOpen, 600);
         Assert.True(ok, "no line became complete; shown: \"" + Shown + "\"");
         Host.Step(50);
     }

@@ -1,0 +1,233 @@
+using SkiaSharp;
+using Velmora.Art.Painting;
+using Velmora.ArtBuilder.Pipeline;
+
+namespace Velmora.Art.Actors;
+
+/// <summary>
+/// The standing figure every skeletal actor shares, drawn in one design space of 600 × 1000 px
+/// (x right, y down, the figure centred on x = 300, 100 px to a world unit). Each part is cut
+/// to what it covers and pivoted on the point it hangs from, so a template places it at zero
+/// under its bone.
+/// </summary>
+public static class Figure
+{
+    public const int W = 600, H = 1000;
+
+    /// <summary>Bone positions in design space, root first; each bone hangs from the one before it.</summary>
+    public static readonly (string Name, float X, float Y)[] Bones =
+    [
+        ("BONE_Hips", 300, 570), ("BONE_Spine_1", 300, 540), ("BONE_Spine_2", 300, 480),
+        ("BONE_Spine_3", 300, 420), ("BONE_Neck", 300, 330), ("BONE_Head", 300, 300),
+    ];
+
+    public static (float X, float Y) Bone(string name) => Bones.First(b => b.Name == name) is var b ? (b.X, b.Y) : default;
+
+    /// <summary>A part cut to its painted area, pivoted on (<paramref name="ax"/>, <paramref name="ay"/>); null when it paints nothing.</summary>
+    public static SpriteDef? Cut(string name, float ax, float ay, Action<SKCanvas> paint)
+    {
+        using var full = PngFile.Render(W, H, paint);
+        int x0 = W, y0 = H, x1 = -1, y1 = -1;
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+                if (full.GetPixel(x, y).Alpha > 2)
+                {
+                    if (x < x0) x0 = x;
+                    if (x > x1) x1 = x;
+                    if (y < y0) y0 = y;
+                    if (y > y1) y1 = y;
+                }
+        if (x1 < 0) return null;
+        x0 = Math.Max(0, x0 - 2); y0 = Math.Max(0, y0 - 2);
+        x1 = Math.Min(W - 1, x1 + 2); y1 = Math.Min(H - 1, y1 + 2);
+        int w = x1 - x0 + 1, h = y1 - y0 + 1;
+        return new SpriteDef(name, w, h, c => { c.Translate(-x0, -y0); paint(c); })
+        {
+            PivotX = (ax - x0) / w,
+            PivotY = 1f - (ay - y0) / h,
+        };
+    }
+
+    static SKPath Path(Action<SKPath> build)
+    {
+        var p = new SKPath();
+        build(p);
+        return p;
+    }
+
+    static void Shade(SKCanvas c, SKPath p, SKColor col, float top, float bottom, SKColor? line = null)
+    {
+        c.Fill(p, Brush.Linear(0, top, 0, bottom, col.Light(0.08f), col, col.Dark(0.12f)));
+        c.Stroke(p, line ?? col.Dark(0.35f).A(0.7f), 2.2f);
+    }
+
+    /// <summary>Head with ears, jaw and a soft nose; the face features are separate parts.</summary>
+    public static void Head(SKCanvas c, Look look)
+    {
+        var skin = look.Skin;
+        float jaw = look.Male ? 66 : 58;
+        foreach (var d in new[] { -1f, 1f })
+        {
+            c.Oval(300 + d * 84, 222, 14, 22, skin.Dark(0.08f));
+            c.Oval(300 + d * 84, 222, 8, 14, skin.Dark(0.18f));
+        }
+        using var head = Path(p =>
+        {
+            p.MoveTo(300, 92);
+            p.CubicTo(360, 92, 392, 140, 390, 205);
+            p.CubicTo(388, 252, 300 + jaw, 296, 300 + jaw * 0.45f, 312);
+            p.QuadTo(300, 326, 300 - jaw * 0.45f, 312);
+            p.CubicTo(300 - jaw, 296, 212, 252, 210, 205);
+            p.CubicTo(208, 140, 240, 92, 300, 92);
+            p.Close();
+        });
+        c.Fill(head, Brush.Radial(290, 190, 170, skin.Light(0.1f), skin, skin.Dark(0.1f)));
+        c.Stroke(head, skin.Dark(0.4f).A(0.6f), 2.2f);
+        // nose: a shadow stroke and a tip highlight
+        c.Line(303, 232, 297, 252, skin.Dark(0.22f), 2.4f);
+        c.Oval(301, 254, 7, 3.5f, skin.Dark(0.15f));
+        c.Circle(298, 248, 2.5f, skin.Light(0.4f).A(0.8f));
+        if (look.Beard)
+        {
+            using var beard = Path(p =>
+            {
+                p.MoveTo(236, 262); p.CubicTo(250, 300, 280, 322, 300, 322); p.CubicTo(320, 322, 350, 300, 364, 262);
+                p.CubicTo(350, 292, 330, 300, 300, 302); p.CubicTo(270, 300, 250, 292, 236, 262); p.Close();
+            });
+            c.Fill(beard, look.Hair.A(0.55f));
+        }
+    }
+
+    public static void Neck(SKCanvas c, Look look)
+    {
+        float half = look.Male ? 30 : 24;
+        using var neck = Path(p => { p.MoveTo(300 - half, 280); p.LineTo(300 + half, 280); p.LineTo(300 + half + 4, 356); p.LineTo(300 - half - 4, 356); p.Close(); });
+        c.Fill(neck, Brush.Linear(0, 280, 0, 356, look.Skin.Dark(0.2f), look.Skin));
+    }
+
+    /// <summary>Torso from the shoulders to the hips.</summary>
+    public static void Torso(SKCanvas c, Look look)
+    {
+        var s = look.Skin;
+        float sh = look.Male ? 104 : 86, waist = look.Male ? 56 : 44, hip = look.Male ? 62 : 70;
+        using var body = Path(p =>
+        {
+            p.MoveTo(300 - 30, 338);
+            p.CubicTo(300 - sh + 10, 342, 300 - sh, 352, 300 - sh + 4, 392);
+            p.CubicTo(300 - sh + 14, 440, 300 - waist - 4, 470, 300 - waist, 500);
+            p.CubicTo(300 - waist - 6, 540, 300 - hip, 560, 300 - hip + 2, 600);
+            p.LineTo(300 + hip - 2, 600);
+            p.CubicTo(300 + hip, 560, 300 + waist + 6, 540, 300 + waist, 500);
+            p.CubicTo(300 + waist + 4, 470, 300 + sh - 14, 440, 300 + sh - 4, 392);
+            p.CubicTo(300 + sh, 352, 300 + sh - 10, 342, 300 + 30, 338);
+            p.Close();
+        });
+        Shade(c, body, s, 340, 600);
+        if (!look.Male)
+        {
+            c.Line(270, 420, 286, 432, s.Dark(0.25f).A(0.6f), 2);
+            c.Line(330, 420, 314, 432, s.Dark(0.25f).A(0.6f), 2);
+        }
+        else
+        {
+            c.Line(300, 400, 300, 520, s.Dark(0.2f).A(0.35f), 2);
+            c.Line(262, 420, 298, 432, s.Dark(0.2f).A(0.4f), 2);
+            c.Line(338, 420, 302, 432, s.Dark(0.2f).A(0.4f), 2);
+        }
+        c.Circle(300, 520, 3, s.Dark(0.3f));
+    }
+
+    /// <summary>One arm hanging at the side: -1 the left of the picture, +1 the right.</summary>
+    public static void Arm(SKCanvas c, Look look, float side)
+    {
+        var s = look.Skin;
+        float sx = 300 + side * (look.Male ? 92 : 76);
+        using var arm = Path(p =>
+        {
+            p.MoveTo(sx - 20 * side, 356);
+            p.CubicTo(sx + 18 * side, 350, sx + 26 * side, 380, sx + 22 * side, 420);
+            p.CubicTo(sx + 20 * side, 480, sx + 26 * side, 540, sx + 22 * side, 610);
+            p.LineTo(sx + 4 * side, 612);
+            p.CubicTo(sx - 4 * side, 540, sx - 12 * side, 480, sx - 16 * side, 430);
+            p.Close();
+        });
+        Shade(c, arm, s, 350, 620);
+        c.Oval(sx + 14 * side, 632, 15, 24, s);
+        c.Oval(sx + 14 * side, 632, 15, 24, SKColors.Transparent);
+        using var hand = Path(p => p.AddOval(SKRect.Create(sx + 14 * side - 15, 608, 30, 48)));
+        c.Stroke(hand, s.Dark(0.35f).A(0.6f), 2);
+    }
+
+    /// <summary>Both legs with bare feet.</summary>
+    public static void Legs(SKCanvas c, Look look)
+    {
+        var s = look.Skin;
+        foreach (var d in new[] { -1f, 1f })
+        {
+            float x = 300 + d * 34;
+            using var leg = Path(p =>
+            {
+                p.MoveTo(300, 580);
+                p.LineTo(x + d * 38, 580);
+                p.CubicTo(x + d * 40, 680, x + d * 26, 760, x + d * 22, 800);
+                p.CubicTo(x + d * 22, 860, x + d * 16, 920, x + d * 14, 950);
+                p.LineTo(x - d * 10, 950);
+                p.CubicTo(x - d * 12, 900, x - d * 16, 850, x - d * 14, 800);
+                p.CubicTo(x - d * 20, 740, 300 + d * 4, 680, 300, 600);
+                p.Close();
+            });
+            Shade(c, leg, s, 580, 950);
+            using var foot = Path(p => { p.AddRoundRect(SKRect.Create(x - 14 + d * 6, 938, 30, 30), 12, 12); });
+            c.Fill(foot, s.Dark(0.04f));
+            c.Stroke(foot, s.Dark(0.35f).A(0.6f), 2);
+            c.Round(x - 12 + d * 6, 960, 28, 12, 5, look.Shoes);
+        }
+    }
+
+    /// <summary>A fish tail from the hips down, drawn light so that a tint colours it.</summary>
+    public static void Tail(SKCanvas c, SKColor top, SKColor low, string fin, int pattern)
+    {
+        using var tail = Path(p =>
+        {
+            p.MoveTo(232, 570); p.LineTo(368, 570);
+            p.CubicTo(372, 680, 350, 780, 326, 880);
+            p.LineTo(274, 880);
+            p.CubicTo(250, 780, 228, 680, 232, 570);
+            p.Close();
+        });
+        c.Fill(tail, Brush.Linear(0, 570, 0, 900, top, low));
+        c.Save();
+        c.ClipPath(tail);
+        for (int row = 0; row < 16; row++)
+            for (int col = -4; col <= 4; col++)
+            {
+                float x = 300 + col * 24 + (row % 2) * 12, y = 590 + row * 20;
+                using var scale = Path(p => { p.MoveTo(x - 12, y); p.QuadTo(x, y + 16, x + 12, y); });
+                c.Stroke(scale, low.Dark(0.25f).A(pattern == 1 ? 0.2f : 0.45f), 2);
+            }
+        if (pattern == 2) for (int i = 0; i < 9; i++) c.Circle(262 + i * 10, 640 + i * 26, 6, low.Dark(0.15f).A(0.6f));
+        if (pattern == 3) for (int i = 0; i < 4; i++) c.Rect(220, 640 + i * 60, 160, 10, low.Dark(0.2f).A(0.5f));
+        if (pattern == 4) for (int i = 0; i < 12; i++) c.Glow(250 + (i * 37) % 100, 600 + i * 24, 10, SKColors.White.A(0.8f));
+        c.Restore();
+        c.Stroke(tail, low.Dark(0.4f).A(0.7f), 2.4f);
+        using var finPath = Path(p =>
+        {
+            p.MoveTo(276, 872);
+            switch (fin)
+            {
+                case "veil": p.CubicTo(200, 930, 170, 990, 220, 996); p.CubicTo(270, 980, 290, 950, 300, 930); p.CubicTo(310, 950, 330, 980, 380, 996); p.CubicTo(430, 990, 400, 930, 324, 872); break;
+                case "split": p.LineTo(200, 990); p.LineTo(260, 960); p.LineTo(300, 920); p.LineTo(340, 960); p.LineTo(400, 990); p.LineTo(324, 872); break;
+                case "frill":
+                    p.CubicTo(220, 920, 190, 960, 196, 990);
+                    for (int i = 0; i < 6; i++) p.QuadTo(218 + i * 36, 970 + (i % 2) * 16, 236 + i * 34, 990);
+                    p.LineTo(404, 990); p.CubicTo(410, 960, 380, 920, 324, 872); break;
+                case "crescent": p.CubicTo(230, 900, 180, 920, 170, 980); p.QuadTo(300, 900, 430, 980); p.CubicTo(420, 920, 370, 900, 324, 872); break;
+                default: p.CubicTo(230, 920, 190, 960, 190, 994); p.QuadTo(300, 940, 410, 994); p.CubicTo(410, 960, 370, 920, 324, 872); break;
+            }
+            p.Close();
+        });
+        c.Fill(finPath, Brush.Linear(0, 870, 0, 1000, low, top.A(0.85f)));
+        for (int i = -3; i <= 3; i++) c.Line(300, 890, 300 + i * 28, 985, low.Dark(0.25f).A(0.5f), 2);
+        c.Stroke(finPath, low.Dark(0.4f).A(0.7f), 2.2f);
+    }
+}

@@ -1,0 +1,15 @@
+using Velmora.Engine.Core;
+
+namespace Velmora.Engine.Tests.Screens;
+
+/// <summary>Records the public calls that bindings and animation events make.</summary>
+public sealed class CallRecorder : GameBehaviour
+{
+    public static readonly List<string> Calls = new();
+    public void GoToMainMenu() => Calls.Add("GoToMainMenu");
+    public void Say(string text) => Calls.Add("Say:" + text);
+    public void Count(int n) => Calls.Add("Count:" + n);
+    public void Scale(float f) => Calls.Add("Scale:" + f.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void Toggle(bool on) => Calls.Add("Toggle:" + on);
+    public void Pick(GameObject go) => Calls.Add("Pick:" + go.Name);
+}

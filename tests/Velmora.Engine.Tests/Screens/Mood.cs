@@ -1,0 +1,3 @@
+namespace Velmora.Engine.Tests.Screens;
+
+public enum Mood { Calm, Happy, Sad }

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Velmora.Engine.Core;
+
+namespace Velmora.Engine.Tests.Screens;
+
+/// <summary>A component with one field of every kind a screen file can set.</summary>
+public sealed class ValueWidget : GameBehaviour
+{
+    public int count;
+    public float speed;
+    public bool flag;
+    public string title = "";
+    public Vector2 offset;
+    public Vector3 place;
+    public Color tint = Color.White;
+    public Mood mood;
+    public List<int> numbers = new();
+    public string[] words = [];
+    public List<Entry> entries = new();
+    public GameObject? target;
+    public ValueWidget? other;
+    public Transform? anchor;
+    public List<GameObject> slots = new();
+    public string Caption { get; set; } = "";
+    public static readonly List<string> Awakened = new();
+    protected override void Awake() => Awakened.Add(GameObject.Name + ":" + (other?.GameObject.Name ?? "-"));
+}
