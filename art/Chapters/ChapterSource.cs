@@ -23,7 +23,7 @@ public sealed class ChapterSource : IArtSource
     {
         var chapters = new (string, Action<SKCanvas>)[]
         {
-            ("chapter_1", c => Crop(c, MomentSource.Arrival, 720, 960, 0.7f, 0, -240)),
+            ("chapter_1", Arrival),
             ("chapter_2", c => Crop(c, Layers(Cafe.Far, Cafe.Middle, Cafe.Near, false), BackgroundSource.StageWidth, 1280, 0.5f, 0, -140)),
             ("chapter_3", c => Crop(c, MomentSource.Lighthouse, 720, 960, 0.9f, 0, -330)),
             ("chapter_4", c => Crop(c, MomentSource.Festival, 720, 960, 0.9f, 0, -250)),
@@ -68,6 +68,56 @@ public sealed class ChapterSource : IArtSource
         using var edge = new SKPaint { Color = Pal.White.A(0.35f), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3 };
         c.DrawRoundRect(SKRect.Create(1.5f, 1.5f, Width - 3, Height - 3), 27, 27, edge);
     });
+
+    /// <summary>Arrival by ferry: the ferry crossing the bay towards the town on the hill at golden hour.</summary>
+    private static void Arrival(SKCanvas c)
+    {
+        float horizon = 200;
+        Kit.Sky(c, Width, horizon, false, sunX: -1, sunset: true);
+        c.Glow(500, 120, 220, Pal.Gold.A(0.55f));
+        c.Circle(500, 120, 40, Pal.Hex("fff0c2"));
+        Kit.Cloud(c, 150, 70, 0.5f, false, sunset: true);
+        using var hill = Shapes.Hills(-20, Width + 20, horizon + 6, 150, 110, 120, 150, 175);
+        c.Fill(hill, Pal.Hex("c9a88a"));
+        c.Save();
+        c.Scale(0.45f, 0.45f, 0, horizon);
+        Kit.Town(c, -40, 1500, horizon + 6, 100, 1.0f, false, seed: 41);
+        c.Restore();
+        Kit.Lighthouse(c, 600, horizon - 40, 70, false);
+        Kit.Sea(c, Width, horizon, Height, false, glintX: 500, sunset: true);
+        Ferry(c, 300, 300, 1.0f);
+        Kit.Ripples(c, 300, 300, 380, false);
+        c.Save();
+        c.Translate(0, 0);
+        foreach (var (x, y) in new[] { (90f, 60f), (130f, 80f), (420f, 40f) })
+        {
+            using var gull = new SKPath();
+            gull.MoveTo(x - 10, y); gull.QuadTo(x - 5, y - 6, x, y); gull.QuadTo(x + 5, y - 6, x + 10, y);
+            c.Stroke(gull, Pal.Hex("5a4a6a"), 2.5f);
+        }
+        c.Restore();
+    }
+
+    /// <summary>A small white passenger ferry with its waterline at (x, waterY).</summary>
+    private static void Ferry(SKCanvas c, float x, float waterY, float s)
+    {
+        float L = 360 * s;
+        using var hull = Shapes.Poly(x - L / 2, waterY - 50 * s, x + L / 2, waterY - 56 * s, x + L * 0.4f, waterY + 6 * s, x - L * 0.44f, waterY + 6 * s);
+        c.Fill(hull, Brush.Linear(0, waterY - 56 * s, 0, waterY + 6 * s, Pal.White, Pal.Hex("d9dfe6")));
+        c.Poly(Pal.CoralDeep, x - L * 0.47f, waterY - 14 * s, x + L * 0.45f, waterY - 18 * s, x + L * 0.43f, waterY - 6 * s, x - L * 0.45f, waterY - 4 * s);
+        c.Round(x - L * 0.34f, waterY - 96 * s, L * 0.62f, 48 * s, 6 * s, Pal.Hex("f6f2ec"));
+        for (int i = 0; i < 7; i++)
+            Kit.Window(c, x - L * 0.31f + i * L * 0.085f, waterY - 86 * s, L * 0.055f, 20 * s, false);
+        c.Round(x - L * 0.22f, waterY - 128 * s, L * 0.36f, 34 * s, 6 * s, Pal.Hex("f6f2ec"));
+        c.Round(x - L * 0.14f, waterY - 122 * s, L * 0.2f, 16 * s, 4 * s, Pal.Hex("3d6485"));
+        c.Round(x + L * 0.02f, waterY - 168 * s, 30 * s, 44 * s, 5 * s, Pal.Coral);
+        c.Rect(x + L * 0.02f, waterY - 168 * s, 30 * s, 9 * s, Pal.Ink);
+        for (int i = 0; i < 10; i++)
+            c.Line(x - L * 0.46f + i * L * 0.1f, waterY - 50 * s, x - L * 0.46f + i * L * 0.1f, waterY - 66 * s, Pal.White, 2 * s);
+        c.Line(x - L * 0.47f, waterY - 66 * s, x + L * 0.48f, waterY - 72 * s, Pal.White, 3 * s);
+        // Me at the bow rail, looking ahead
+        Scenes.People.Back(c, x + L * 0.36f, waterY - 54 * s, 52 * s, Scenes.People.Me with { Top = Pal.Hex("fdeedd"), Bottom = Pal.Hex("f08f7c"), Dress = true }, wind: 1.2f);
+    }
 
     /// <summary>The end of the story so far: a heart drawn in the sand at sunset, waves reaching for it.</summary>
     private static void End(SKCanvas c)

@@ -88,14 +88,16 @@ public static class HairIcons
                     Fill(c, wave);
                 }
                 break;
-            case 14: c.Round(Cx - 10, Cy + 10, 20, 60, 8, HairLow); break;
         }
         Face(c);
         // front pieces and extras
         switch (id)
         {
             case 0: Cap(c, 42, 14); break;
-            case 1: Cap(c, 40); c.Rect(Cx - R, Cy - 16, R * 2, 10, Hair); break;
+            case 1:
+                Cap(c, 46);
+                using (var fringe = Blob(Cx - 25, Cy - 6, Cx - 24, Cy - 28, Cx, Cy - 34, Cx + 24, Cy - 28, Cx + 25, Cy - 6, Cx, Cy - 10)) Fill(c, fringe);
+                break;
             case 2:
                 Cap(c, 36);
                 c.Circle(Cx + 6, Cy - 36, 8, HairLow);
@@ -129,7 +131,19 @@ public static class HairIcons
                 c.Line(Cx - 28, Cy, Cx - 30, Cy + 50, Pal.Hex("6fb58a"), 3); c.Line(Cx + 30, Cy + 4, Cx + 32, Cy + 54, Pal.Hex("6fb58a"), 3);
                 c.Fill(Shapes.Star(Cx + 20, Cy - 24, 9, 0.45f), Pal.Hex("f79a5a"));
                 break;
-            case 14: Cap(c, 44); break;
+            case 14:
+                // the braid shows where it swings out behind the right shoulder
+                for (int i = 0; i < 6; i++)
+                {
+                    float by = Cy + 16 + i * 9;
+                    c.Save();
+                    c.RotateDegrees(i % 2 == 0 ? 25 : -25, Cx + 30, by);
+                    c.Oval(Cx + 30, by, 7, 5, i % 2 == 0 ? Hair : HairLow);
+                    c.Restore();
+                }
+                c.Circle(Cx + 30, Cy + 72, 3, Pal.Coral);
+                Cap(c, 44);
+                break;
             case 15: Cap(c, 40, -16); c.Oval(Cx + R - 2, Cy + 4, 5, 7, Skin.Dark(0.05f)); c.Line(Cx + R - 6, Cy - 14, Cx + R - 2, Cy - 2, HairLow, 3); break;
         }
     }

@@ -186,22 +186,41 @@ public sealed class MomentSource : IArtSource
             float x = r.Range(0, W), y = r.Range(700, 800);
             c.Glow(x, y, r.Range(6, 18), Pal.Hex("7ff3e6").A(0.7f));
         }
+        c.Glow(360, 800, 200, Pal.Hex("7ff3e6").A(0.3f));
         var figure = Pal.Hex("161432");
         People.Silhouette(c, 338, 870, 400, figure, faceRight: true, longHair: true, reach: true, skirt: true);
         People.Silhouette(c, 392, 870, 430, figure, faceRight: false, longHair: false, reach: true);
-        c.Glow(360, 780, 160, Pal.Hex("7ff3e6").A(0.35f));
+        // their reflections on the wet sand
+        c.Oval(365, 880, 70, 10, Pal.Hex("7ff3e6").A(0.25f));
         Vignette(c, Pal.Hex("0a0a24"), 0.4f);
     }
 
     /// <summary>The sunken garden with the Velmora's old city.</summary>
     public static void Reef(SKCanvas c)
     {
-        c.Save();
-        c.Scale(0.75f, 0.75f);
-        c.Translate(-(BackgroundSource.StageWidth - W / 0.75f) / 2, 0);
-        Underwater.Far(c, false);
-        Underwater.Middle(c, false);
-        c.Restore();
+        void Scaled(Action<SKCanvas, bool> layer)
+        {
+            c.Save();
+            c.Scale(0.75f, 0.75f);
+            c.Translate(-(BackgroundSource.StageWidth - W / 0.75f) / 2, 0);
+            layer(c, false);
+            c.Restore();
+        }
+        Scaled(Underwater.Far);
+        // the old city's towers far off in the blue, lit windows glimmering
+        var haze = Pal.Hex("4fa6b4").A(0.85f);
+        foreach (var (x, w, h) in new[] { (40f, 60f, 300f), (120f, 44f, 220f), (560f, 70f, 340f), (650f, 40f, 240f) })
+        {
+            c.Rect(x, 640 - h, w, h, haze);
+            using var dome = new SKPath();
+            dome.AddArc(SKRect.Create(x - 6, 640 - h - w * 0.6f, w + 12, w * 1.2f), 180, 180);
+            dome.Close();
+            c.Fill(dome, haze);
+            c.Line(x + w / 2, 640 - h - w * 0.6f, x + w / 2, 640 - h - w * 0.6f - 30, haze, 4);
+            for (int i = 0; i < 3; i++)
+                c.Fill(Shapes.Arch(x + w / 2 - 7, 640 - h + 30 + i * 60, 14, 26), Pal.Hex("dffcf6").A(0.5f));
+        }
+        Scaled(Underwater.Middle);
         BuildingSunkenTemple(c);
         using var front = Shapes.Hills(-20, W + 20, H, 900, 860, 910, 880);
         c.Fill(front, Pal.Hex("3f7f86"));

@@ -28,6 +28,20 @@ public class ContentArtTests
     }
 
     [Fact]
+    public void ElementSpritesHaveTheSizesTheElementListAsksFor()
+    {
+        // rows like "| Beach | Umbrella | B1 | Bottom | 220 x 240 | ..."
+        var rows = Regex.Matches(File.ReadAllText(Path.Combine(Repo.Root, "docs", "art", "elements.md")),
+            @"^\| (\w+) \| (\w+) \| \w+ \| \w+ \| (\d+) x (\d+) \|", RegexOptions.Multiline);
+        Assert.NotEmpty(rows);
+        foreach (Match row in rows)
+        {
+            var sprite = SheetFile.Load("BackgroundEditor/Texture/Elements/" + row.Groups[1].Value)[row.Groups[2].Value];
+            Assert.Equal((int.Parse(row.Groups[3].Value), int.Parse(row.Groups[4].Value)), (sprite.W, sprite.H));
+        }
+    }
+
+    [Fact]
     public void EveryCatalogBackgroundHasAllItsLayers()
     {
         var entries = Json("BackgroundEditor/XML/backgroundAll.json").GetProperty("listBackgroundTexture").EnumerateArray().ToList();
@@ -98,6 +112,26 @@ public class ContentArtTests
         Assert.Equal((body.W, body.H, body.PivotX, body.PivotY), (face.W, face.H, face.PivotX, face.PivotY));
     }
 
+    [Fact]
+    public void EverySpriteThatAScreenOrTemplateNamesExists()
+    {
+        // references look like SpriteName="Velmora/Texture/UI:TextBox" (sheet:sprite) or SpriteName="path" (a whole PNG)
+        var files = Directory.EnumerateFiles(Repo.Content, "*", SearchOption.AllDirectories)
+            .Where(f => f.EndsWith(".screen", StringComparison.Ordinal) || f.EndsWith(".prefab", StringComparison.Ordinal) || f.EndsWith(".template", StringComparison.Ordinal));
+        var missing = new List<string>();
+        foreach (var file in files)
+            foreach (Match m in Regex.Matches(File.ReadAllText(file), "SpriteName=\"([^\":]+)(?::([^\"]+))?\""))
+            {
+                string path = m.Groups[1].Value;
+                bool found = m.Groups[2].Success
+                    ? File.Exists(Path.Combine(Repo.Content, path + ".sheet.json")) && SheetFile.Load(path).Sprites.Any(s => s.Name == m.Groups[2].Value)
+                    : File.Exists(Path.Combine(Repo.Content, path + ".png"));
+                if (!found)
+                    missing.Add($"{Path.GetFileName(file)}: {m.Value}");
+            }
+        Assert.True(missing.Count == 0, "missing sprites: " + string.Join("; ", missing.Distinct()));
+    }
+
     public static TheoryData<string> Sheets()
     {
         var data = new TheoryData<string>();
@@ -116,8 +150,8 @@ public class ContentArtTests
         foreach (var s in sheet.Sprites)
         {
             Assert.True(s.X >= 0 && s.Y >= 0 && s.W > 0 && s.H > 0 && s.X + s.W <= sheet.Width && s.Y + s.H <= sheet.Height, s.Name + " leaves the sheet");
-            Assert.InRange(s.PivotX, 0, 1);
-            Assert.InRange(s.PivotY, 0, 1);
+            // a pivot may lie outside its sprite (a part hung from a distant joint), but must be a number
+            Assert.True(double.IsFinite(s.PivotX) && double.IsFinite(s.PivotY), s.Name + " has no usable pivot");
             Assert.Equal(4, s.Border.Length);
             Assert.True(s.Border.All(b => b >= 0) && s.Border[0] + s.Border[2] <= s.W && s.Border[1] + s.Border[3] <= s.H, s.Name + " has a border larger than itself");
         }

@@ -64,5 +64,14 @@ public sealed class FrameBenchmark : IBenchmark
         while (walkers < 500) { new GameObject("W" + walkers).AddComponent<Walker>(); walkers++; objects++; }
         host.Step(5);
         context.Measure(objects + " objects, " + walkers + " routines, per frame", () => host.Step(), runs: 600, warmup: 60, limitMs: 1.0);
+
+        // What a renderer does after the frame: every object's world matrix.
+        var all = Velmora.Engine.Screens.ScreenManager.ActiveScreen.RootObjects.SelectMany(r => r.GetComponentsInChildren<Transform>(true)).ToArray();
+        var sink = 0f;
+        context.Measure("world matrices of " + all.Length + " objects", () =>
+        {
+            foreach (var t in all) sink += t.LocalToWorld.M41;
+        }, runs: 200, warmup: 10);
+        GC.KeepAlive(sink);
     }
 }

@@ -9,9 +9,10 @@ namespace Velmora.Engine.Audio;
 public sealed class AudioSource : GameBehaviour
 {
     AudioClip? clip;
-    IAudioVoice? voice;
+    // A copy of the object gets its own voice when it first plays.
+    [NonSerialized] IAudioVoice? voice;
     float volume = 1f;
-    bool wantPlaying;
+    [NonSerialized] bool wantPlaying;
 
     public AudioClip? Clip
     {

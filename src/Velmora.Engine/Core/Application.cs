@@ -13,8 +13,37 @@ public static class Application
     /// <summary>True while the host has paused the game (in the background).</summary>
     public static bool IsPaused { get; private set; }
 
-    /// <summary>Opens an address in the platform's browser or mail program; the window host sets it.</summary>
+    /// <summary>
+    /// Opens an already checked address; null (headless, tests) only logs it. The window host sets
+    /// it, usually to <see cref="OpenWithDesktop"/>.
+    /// </summary>
     public static Action<string>? UrlOpener { get; set; }
+
+    /// <summary>
+    /// Hands an address to the desktop's opener (xdg-open, open, or the Windows shell) as a single
+    /// argument, never through a command line, so its text cannot become a command.
+    /// </summary>
+    public static void OpenWithDesktop(string url)
+    {
+        try
+        {
+            System.Diagnostics.ProcessStartInfo start;
+            if (OperatingSystem.IsWindows())
+            {
+                start = new System.Diagnostics.ProcessStartInfo(url) { UseShellExecute = true };
+            }
+            else
+            {
+                start = new System.Diagnostics.ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+                start.ArgumentList.Add(url);
+            }
+            using var process = System.Diagnostics.Process.Start(start);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            Log.Error("OpenUrl failed: " + e.Message);
+        }
+    }
 
     /// <summary>Asks the host to end the game after this frame.</summary>
     public static void Quit()

@@ -25,6 +25,7 @@ public sealed partial class GameObject
         {
             copy.Transform.parent = parent;
             parent.children.Add(copy.Transform);
+            Transform.Changed();
         }
         else
         {
@@ -85,6 +86,7 @@ public sealed partial class GameObject
             var childCopy = CloneStructure(child.GameObject, map);
             childCopy.Transform.parent = copy.Transform;
             copy.Transform.children.Add(childCopy.Transform);
+            Transform.Changed();
         }
         return copy;
     }

@@ -17,11 +17,11 @@ public sealed class RectTransform : Transform
     Vector2 anchorMax = new(0.5f, 0.5f);
     float z;
 
-    public Vector2 AnchoredPosition { get => anchoredPosition; set => anchoredPosition = value; }
-    public Vector2 SizeDelta { get => sizeDelta; set => sizeDelta = value; }
-    public Vector2 Pivot { get => pivot; set => pivot = value; }
-    public Vector2 AnchorMin { get => anchorMin; set => anchorMin = value; }
-    public Vector2 AnchorMax { get => anchorMax; set => anchorMax = value; }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; Changed(); } }
+    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Changed(); } }
+    public Vector2 Pivot { get => pivot; set { pivot = value; Changed(); } }
+    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Changed(); } }
+    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Changed(); } }
 
     /// <summary>Offset of the lower left corner from the lower left anchor.</summary>
     public Vector2 OffsetMin
@@ -32,6 +32,7 @@ public sealed class RectTransform : Transform
             var max = OffsetMax;
             sizeDelta = max - value;
             anchoredPosition = value + sizeDelta * pivot;
+            Changed();
         }
     }
 
@@ -44,16 +45,23 @@ public sealed class RectTransform : Transform
             var min = OffsetMin;
             sizeDelta = value - min;
             anchoredPosition = min + sizeDelta * pivot;
+            Changed();
         }
     }
+
+    Vector2 size;
+    int sizeVersion = -1;
 
     /// <summary>Width and height now, from the anchors, the parent's size and the size delta.</summary>
     public Vector2 Size
     {
         get
         {
+            if (sizeVersion == Version) return size;
             var (aMin, aMax) = AnchorPoints();
-            return aMax - aMin + sizeDelta;
+            size = aMax - aMin + sizeDelta;
+            sizeVersion = Version;
+            return size;
         }
     }
 
@@ -90,6 +98,7 @@ public sealed class RectTransform : Transform
         {
             anchoredPosition = new Vector2(value.X, value.Y) - AnchorReference();
             z = value.Z;
+            Changed();
         }
     }
 
@@ -114,6 +123,7 @@ public sealed class RectTransform : Transform
         var span = aMax - aMin;
         if (axis == 0) sizeDelta.X = size - span.X;
         else sizeDelta.Y = size - span.Y;
+        Changed();
     }
 
     (Vector2 Min, Vector2 Max) AnchorPoints()
@@ -141,5 +151,6 @@ public sealed class RectTransform : Transform
         anchorMin = r.anchorMin;
         anchorMax = r.anchorMax;
         z = r.z;
+        Changed();
     }
 }

@@ -8,20 +8,20 @@ public partial class Transform
     public virtual Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set { localPosition = value; Changed(); }
     }
 
     /// <summary>Local rotation in degrees about x, y and z.</summary>
     public Vector3 LocalEulerAngles
     {
         get => localEulerAngles;
-        set => localEulerAngles = value;
+        set { localEulerAngles = value; Changed(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set { localScale = value; Changed(); }
     }
 
     /// <summary>World position; z orders drawing where it is used.</summary>
@@ -40,7 +40,7 @@ public partial class Transform
     public Vector3 EulerAngles
     {
         get => parent == null ? localEulerAngles : parent.EulerAngles + localEulerAngles;
-        set => localEulerAngles = parent == null ? value : value - parent.EulerAngles;
+        set { localEulerAngles = parent == null ? value : value - parent.EulerAngles; Changed(); }
     }
 
     /// <summary>Rotation as a quaternion (built from the Euler angles).</summary>
@@ -50,7 +50,7 @@ public partial class Transform
     public Vector3 LossyScale => parent == null ? localScale : parent.LossyScale * localScale;
 
     /// <summary>Adds to the local Euler angles.</summary>
-    public void Rotate(Vector3 eulerDegrees) => localEulerAngles += eulerDegrees;
+    public void Rotate(Vector3 eulerDegrees) { localEulerAngles += eulerDegrees; Changed(); }
 
     /// <summary>Moves by an offset in the parent's space.</summary>
     public void Translate(Vector3 offset) => LocalPosition += offset;
@@ -60,7 +60,28 @@ public partial class Transform
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
     /// <summary>From this object's space to world space.</summary>
-    public Matrix4x4 LocalToWorld => parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (worldVersion == version) return world;
+            world = parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorld;
+            worldVersion = version;
+            return world;
+        }
+    }
+
+    // Any change to any transform bumps one counter; cached values are good while it stands still,
+    // which makes reading every object's matrix (drawing, hit tests) linear in the object count.
+    static int version;
+    Matrix4x4 world;
+    int worldVersion = -1;
+
+    /// <summary>Current value of the change counter; cached values compare against it.</summary>
+    internal static int Version => version;
+
+    /// <summary>Called after anything that moves, turns, scales, resizes or reparents a transform.</summary>
+    internal static void Changed() { unchecked { version++; } }
 
     /// <summary>From world space to this object's space.</summary>
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;

@@ -60,6 +60,7 @@ public partial class Transform : Component, IEnumerable<Transform>
         {
             parent = newParent;
             newParent.children.Add(this);
+            Changed();
         }
         else
         {
@@ -89,6 +90,7 @@ public partial class Transform : Component, IEnumerable<Transform>
         {
             parent.children.Remove(this);
             parent = null;
+            Changed();
         }
         else if (GameObject.screen != null)
         {
@@ -182,6 +184,7 @@ public partial class Transform : Component, IEnumerable<Transform>
         foreach (var child in old.children) { child.parent = this; children.Add(child); }
         old.children.Clear();
         old.parent = null;
+        Changed();
     }
 
     /// <summary>Copies local placement (and, between rect transforms, the rectangle) for object copies.</summary>
@@ -190,5 +193,6 @@ public partial class Transform : Component, IEnumerable<Transform>
         localPosition = other.localPosition;
         localEulerAngles = other.localEulerAngles;
         localScale = other.localScale;
+        Changed();
     }
 }

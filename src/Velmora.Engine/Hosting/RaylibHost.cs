@@ -64,7 +64,14 @@ public sealed class RaylibHost : IHost
     public Vector2 CanvasToWindow(Vector2 canvasPoint) =>
         (input?.Letterbox ?? Letterbox.For(WindowWidth, WindowHeight)).CanvasToWindow(new Vector2(canvasPoint.X, VirtualScreen.Height - canvasPoint.Y));
 
+    /// <summary>Resizes the window (sizes below 1 × 1 count as 1 × 1).</summary>
     public void Resize(int width, int height) => Raylib.SetWindowSize(Math.Max(1, width), Math.Max(1, height));
+
+    /// <summary>Moves the system mouse pointer to a window pixel; the next frame reads it like a real move.</summary>
+    public void MoveMouse(Vector2 windowPoint) => Raylib.SetMousePosition((int)MathF.Round(windowPoint.X), (int)MathF.Round(windowPoint.Y));
+
+    /// <summary>The window's current size in pixels.</summary>
+    public (int Width, int Height) WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>Opens the window, runs frames until quit (or the frame budget), closes it; 1 when an error was logged meanwhile.</summary>
     public int Run(HostOptions options)

@@ -9,7 +9,10 @@ namespace Velmora.Engine.Hosting;
 internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     readonly RenderTexture2D canvas;
-    readonly List<Texture> uploaded = new();
+    // Weak, so textures the game has let go of can have their GPU copies freed by a sweep.
+    readonly List<(WeakReference<Texture> Owner, Uploaded Gpu)> uploaded = new();
+    int framesSinceSweep;
+    static readonly List<(WeakReference<RenderTexture> Owner, RenderTexture2D Gpu)> targets = new();
     RenderTexture? currentTarget;
 
     public RaylibRenderBackend(RenderTexture2D canvas)
@@ -27,6 +30,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Begin(RenderTexture? target, Color32 clear)
     {
         currentTarget = target;
+        if (target == null && ++framesSinceSweep >= 600) Sweep();
         if (target == null) Raylib.BeginTextureMode(canvas);
         else Raylib.BeginTextureMode(TargetFor(target));
         Rlgl.DisableBackfaceCulling();
@@ -100,6 +104,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (target.BackendData is RenderTexture2D rt) return rt;
         rt = Raylib.LoadRenderTexture(target.Width, target.Height);
         target.BackendData = rt;
+        targets.Add((new WeakReference<RenderTexture>(target), rt));
         return rt;
     }
 
@@ -114,7 +119,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 old.Version = texture.Version;
                 return old;
             }
-            if (texture.BackendData is Uploaded stale) Raylib.UnloadTexture(stale.Texture);
+            if (texture.BackendData is Uploaded stale)
+            {
+                Raylib.UnloadTexture(stale.Texture);
+                uploaded.RemoveAll(u => ReferenceEquals(u.Gpu, stale));
+            }
             var image = new Image
             {
                 Data = data,
@@ -128,19 +137,46 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
             var entry = new Uploaded { Texture = gpu, Version = texture.Version, Width = texture.Width, Height = texture.Height };
             texture.BackendData = entry;
-            uploaded.Add(texture);
+            uploaded.Add((new WeakReference<Texture>(texture), entry));
             return entry;
+        }
+    }
+
+    /// <summary>Frees the GPU copies of textures nothing refers to any more.</summary>
+    void Sweep()
+    {
+        framesSinceSweep = 0;
+        for (int i = uploaded.Count - 1; i >= 0; i--)
+        {
+            if (uploaded[i].Owner.TryGetTarget(out _)) continue;
+            Raylib.UnloadTexture(uploaded[i].Gpu.Texture);
+            uploaded.RemoveAt(i);
+        }
+        for (int i = targets.Count - 1; i >= 0; i--)
+        {
+            if (targets[i].Owner.TryGetTarget(out _)) continue;
+            Raylib.UnloadRenderTexture(targets[i].Gpu);
+            targets.RemoveAt(i);
         }
     }
 
     public void Dispose()
     {
-        foreach (var t in uploaded)
-            if (t.BackendData is Uploaded u)
+        foreach (var (owner, gpu) in uploaded)
+        {
+            Raylib.UnloadTexture(gpu.Texture);
+            if (owner.TryGetTarget(out var t)) t.BackendData = null;
+        }
+        uploaded.Clear();
+        foreach (var (owner, gpu) in targets)
+        {
+            if (owner.TryGetTarget(out var t))
             {
-                Raylib.UnloadTexture(u.Texture);
+                _ = t.Pixels;  // a pending read-back must happen while the GPU copy still exists
                 t.BackendData = null;
             }
-        uploaded.Clear();
+            Raylib.UnloadRenderTexture(gpu);
+        }
+        targets.Clear();
     }
 }

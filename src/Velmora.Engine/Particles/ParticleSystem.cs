@@ -13,8 +13,9 @@ namespace Velmora.Engine.Particles;
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
-    readonly List<Particle> particles = new();
-    Random random = new(1234);
+    // A copied emitter starts without particles of its own.
+    [NonSerialized] readonly List<Particle> particles = new();
+    [NonSerialized] Random random = new(1234);
     float emitDebt;
     bool playing;
 

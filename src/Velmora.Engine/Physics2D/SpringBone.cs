@@ -11,11 +11,12 @@ namespace Velmora.Engine.Physics2D;
 /// </summary>
 public sealed class SpringBone : GameBehaviour
 {
-    Vector3 tip, previousTip;
-    Vector3 restLocalDirection;
-    float length;
-    float restAngle;
-    bool ready;
+    // A copied bone measures its own rest pose where it is.
+    [NonSerialized] Vector3 tip, previousTip;
+    [NonSerialized] Vector3 restLocalDirection;
+    [NonSerialized] float length;
+    [NonSerialized] float restAngle;
+    [NonSerialized] bool ready;
 
     public Transform? Child { get; set; }
     public float StiffnessForce { get; set; } = 0.05f;

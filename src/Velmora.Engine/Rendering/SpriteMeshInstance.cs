@@ -13,7 +13,7 @@ public sealed class SpriteMeshInstance : Renderer
     SpriteMesh? mesh;
     Transform[] bones = [];
     (int Bone, Vector3 Offset)[] binding = [];
-    Vector3[] skinned = [];
+    [NonSerialized] Vector3[] skinned = [];
 
     public Color Color { get; set; } = Color.White;
 

@@ -6,7 +6,7 @@ namespace Velmora.Engine.Rendering;
 /// <summary>A fading ribbon along the path its object moved over the last <see cref="Time"/> seconds.</summary>
 public sealed class TrailRenderer : Renderer
 {
-    readonly List<(Vector3 Position, float Born)> points = new();
+    [NonSerialized] readonly List<(Vector3 Position, float Born)> points = new();
     float clock;
 
     public float Time { get; set; } = 0.5f;

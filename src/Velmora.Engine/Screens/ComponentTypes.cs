@@ -62,6 +62,8 @@ public static class ComponentTypes
             {
                 if (t.IsAbstract || !typeof(Component).IsAssignableFrom(t) || t.IsGenericTypeDefinition) continue;
                 if (t.FullName != null) fullNames[t.FullName] = t;
+                // A private helper class nested in another (a test's probe) is no name for files.
+                if (t.IsNested && !t.IsNestedPublic) continue;
                 if (!shortNames.TryGetValue(t.Name, out var list)) shortNames[t.Name] = list = new List<Type>();
                 if (!list.Contains(t)) list.Add(t);
             }

@@ -38,5 +38,10 @@ internal static class ScreenFile
             Log.Error("Screen file " + path + ".screen cannot be read: " + e.Message);
             return null;
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error("Screen file " + path + ".screen could not be built: " + e.GetType().Name + ": " + e.Message);
+            return null;
+        }
     }
 }

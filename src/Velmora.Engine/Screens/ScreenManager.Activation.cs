@@ -13,7 +13,11 @@ public static partial class ScreenManager
         try
         {
             var old = active;
-            foreach (var root in old.roots.ToArray()) GameObject.DestroyImmediate(root);
+            // Objects made by OnDestroy handlers land in the old screen too, and go with it.
+            for (var pass = 0; pass < 8 && old.roots.Count > 0; pass++)
+            {
+                foreach (var root in old.roots.ToArray()) GameObject.DestroyImmediate(root);
+            }
             old.IsLoaded = false;
             active = new Screen(build.Name, GetBuildIndex(build.Name));
             foreach (var root in build.Roots)

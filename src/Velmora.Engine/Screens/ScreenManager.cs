@@ -23,6 +23,7 @@ public static partial class ScreenManager
     static bool activating;
     static readonly List<ScreenLoadOperation> operations = new();
     static IReadOnlyList<string>? buildList;
+    static Resources.ResourceTree? buildListTree;
 
     /// <summary>The screen loaded last ("Untitled" before any load).</summary>
     public static Screen ActiveScreen => active;
@@ -46,8 +47,22 @@ public static partial class ScreenManager
     /// <summary>Screen names by build position.</summary>
     public static IReadOnlyList<string> BuildList
     {
-        get => buildList ??= ReadBuildList();
-        set => buildList = value;
+        get
+        {
+            // Read again when the resource tree was swapped (tests, tools).
+            var tree = Resources.Resources.Tree;
+            if (buildList == null || buildListTree != tree)
+            {
+                buildList = ReadBuildList();
+                buildListTree = tree;
+            }
+            return buildList;
+        }
+        set
+        {
+            buildList = value;
+            buildListTree = Resources.Resources.Tree;
+        }
     }
 
     /// <summary>Build position of a screen name, or -1.</summary>

@@ -10,6 +10,20 @@ internal sealed partial class ScreenReader
     /// <summary>Sets one member from an attribute text or a child element.</summary>
     void SetMember(object owner, string name, string? text, XElement? element, GameObject go, XObject at)
     {
+        try
+        {
+            SetMemberCore(owner, name, text, element, go, at);
+        }
+        catch (Exception e) when (e is not ScreenFormatException)
+        {
+            // A setter or converter of a component that throws: the file is at fault here.
+            var inner = e is System.Reflection.TargetInvocationException { InnerException: { } i } ? i : e;
+            throw Fault(at, "Cannot set " + owner.GetType().Name + "." + name + ": " + inner.Message);
+        }
+    }
+
+    void SetMemberCore(object owner, string name, string? text, XElement? element, GameObject go, XObject at)
+    {
         var member = MemberAccess.Find(owner.GetType(), name) ?? throw Fault(at, owner.GetType().Name + " has no field or property \"" + name + "\"");
         var type = member.Type;
         if (type == typeof(GameEvent))
@@ -222,7 +236,7 @@ internal sealed partial class ScreenReader
     object Convert(string text, Type type, XObject at)
     {
         try { return ValueConverters.Convert(text, type)!; }
-        catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException)
+        catch (Exception e) when (e is not ScreenFormatException)
         {
             throw Fault(at, "Bad value \"" + text + "\" for " + type.Name + ": " + e.Message);
         }

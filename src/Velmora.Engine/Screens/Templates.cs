@@ -65,5 +65,9 @@ public static class Templates
         {
             throw new ScreenFormatException("Cannot read: " + e.Message, 0, label);
         }
+        catch (Exception e) when (e is not (ScreenFormatException or OutOfMemoryException))
+        {
+            throw new ScreenFormatException("Could not be built: " + e.GetType().Name + ": " + e.Message, 0, label);
+        }
     }
 }

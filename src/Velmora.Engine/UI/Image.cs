@@ -11,14 +11,33 @@ namespace Velmora.Engine.UI;
 public sealed class Image : Graphic
 {
     float fillAmount = 1f;
+    Sprite? sprite;
+    bool spriteMissing;
 
-    public Sprite? Sprite { get; set; }
+    /// <summary>The picture; none draws a plain rectangle in the image's colour.</summary>
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            spriteMissing = false;
+        }
+    }
 
-    /// <summary>The sprite by reference string ("sheet:name"), as screen files set it.</summary>
+    /// <summary>
+    /// The sprite by reference string ("sheet:name"), as screen files set it; "null" or empty for none.
+    /// A sprite that cannot be found is logged and the image draws nothing (not a plain rectangle).
+    /// </summary>
     public string? SpriteName
     {
-        get => Sprite?.Name;
-        set => Sprite = value == null ? null : Sprites.Load(value);
+        get => sprite?.Name;
+        set
+        {
+            bool none = string.IsNullOrEmpty(value) || value == "null";
+            sprite = none ? null : Sprites.Load(value!);
+            spriteMissing = !none && sprite == null;
+        }
     }
 
     public ImageType Type { get; set; } = ImageType.Simple;
@@ -46,7 +65,7 @@ public sealed class Image : Graphic
 
     internal override void Populate(DrawContext context)
     {
-        if (RectTransform is not { } rt) return;
+        if (spriteMissing || RectTransform is not { } rt) return;
         var r = rt.LocalRect;
         if (PreserveAspect && Sprite != null && Type != ImageType.Sliced && Sprite.Rect.Height > 0 && r.Height > 0)
         {

@@ -26,9 +26,9 @@ public sealed class InputField : Selectable
     /// <summary>Most characters (text elements) allowed; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
-    public ValueChangedEvent<string> OnValueChanged = new();
-    public ValueChangedEvent<string> OnEndEdit = new();
-    public ValueChangedEvent<string> OnSubmit = new();
+    public GameEvent<string> OnValueChanged = new();
+    public GameEvent<string> OnEndEdit = new();
+    public GameEvent<string> OnSubmit = new();
 
     public bool IsFocused { get; private set; }
 

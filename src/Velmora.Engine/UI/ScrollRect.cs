@@ -33,7 +33,7 @@ public sealed class ScrollRect : GameBehaviour, IBeginDragHandler, IDragHandler,
     /// <summary>Canvas pixels moved per wheel step.</summary>
     public float ScrollSensitivity { get; set; } = 60f;
 
-    public ValueChangedEvent<Vector2> OnValueChanged = new();
+    public GameEvent<Vector2> OnValueChanged = new();
 
     public Vector2 Velocity => velocity;
 

@@ -13,7 +13,7 @@ public sealed class Scrollbar : Selectable, IDragHandler, IBeginDragHandler
     float value, size = 0.2f;
     float grabOffset;
 
-    public ValueChangedEvent<float> OnValueChanged = new();
+    public GameEvent<float> OnValueChanged = new();
 
     public RectTransform? HandleRect { get; set; }
     public SliderDirection Direction { get; set; } = SliderDirection.BottomToTop;

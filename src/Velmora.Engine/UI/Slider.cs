@@ -13,7 +13,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 {
     float minValue, maxValue = 1f, value;
 
-    public ValueChangedEvent<float> OnValueChanged = new();
+    public GameEvent<float> OnValueChanged = new();
 
     /// <summary>The bar that grows with the value (its anchors are set).</summary>
     public RectTransform? FillRect { get; set; }

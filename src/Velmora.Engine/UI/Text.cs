@@ -11,7 +11,7 @@ namespace Velmora.Engine.UI;
 public sealed class Text : Graphic
 {
     string value = "";
-    TextLayoutResult? cached;
+    [NonSerialized] TextLayoutResult? cached;
     (string Text, string? Font, float Size, FontStyle Style, TextAnchor Anchor, float W, float H, bool Wrap, float Spacing) cacheKey;
 
     /// <summary>The text shown.</summary>

@@ -9,7 +9,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler, IPressable
     bool isOn;
 
     public Graphic? Graphic { get; set; }
-    public ValueChangedEvent<bool> OnValueChanged = new();
+    public GameEvent<bool> OnValueChanged = new();
 
     public bool IsOn
     {

@@ -55,12 +55,19 @@ public sealed class FallbackNavigation : INavigation
             Load(target, screen);
             return;
         }
+        ShowEditorNotBuilt(screen);
+    }
+
+    /// <summary>Shows the panel that stands in for a missing editor screen; its button returns to the story.</summary>
+    public static void ShowEditorNotBuilt(string screen)
+    {
         var panel = ScreenPaths.Find("Canvas/Panel/EditorNotBuilt");
         if (panel == null)
         {
             Log.Error("Editor screen " + screen + " is missing and so is Canvas/Panel/EditorNotBuilt");
             return;
         }
+        Log.Info("Editor screen " + screen + " is not built yet");
         panel.SetActive(true);
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Engine.Core;
+using Velmora.Engine.UI;
 
 namespace TemplateStory;
 
@@ -20,9 +21,17 @@ internal static class ScreenPaths
     /// <summary>A component of the object at a path, or null.</summary>
     public static T? Component<T>(string path) where T : class => Find(path)?.GetComponent<T>();
 
-    /// <summary>Invokes the click handlers of the button at a path, as a tap would; false when there is none.</summary>
+    /// <summary>
+    /// Invokes the click handlers of a button, also while it is hidden (the story presses its own
+    /// Next button in the middle of printing); false when the object has no button.
+    /// </summary>
     public static bool Press(GameObject? button)
     {
+        if (button?.GetComponent<Button>() is { } uiButton)
+        {
+            uiButton.OnClick.Invoke(button);
+            return true;
+        }
         if (button?.GetComponent<IPressable>() is not { } pressable) return false;
         pressable.Press();
         return true;

@@ -98,4 +98,21 @@ public class AudioSourceTests
         Assert.False(source.IsPlaying);
         Assert.True(log.Contains(message));
     }
+
+    [Fact]
+    public void ACopiedSourcePlaysOnItsOwn()
+    {
+        using var content = new TempContent();
+        var (host, source) = Setup(content);
+        source.Play();
+        host.Step();
+
+        var copy = GameObject.Instantiate(source.GameObject).GetComponent<AudioSource>()!;
+        copy.Play();
+        copy.Stop();
+
+        Assert.True(source.IsPlaying);
+        Assert.False(copy.IsPlaying);
+        Assert.Same(source.Clip, copy.Clip);
+    }
 }

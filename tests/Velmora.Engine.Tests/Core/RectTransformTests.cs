@@ -74,4 +74,30 @@ public sealed class RectTransformTests
         Assert.Equal(new Vector3(5, 6, 7), rect.LocalPosition);
         Assert.Same(go, GameObject.Find("Plain"));
     }
+
+    [Fact]
+    public void ReadingsFollowEveryChangeAboveThem()
+    {
+        var parent = Parent();
+        var child = (RectTransform)new GameObject("Child", rect: true).Transform;
+        child.SetParent(parent, false);
+        child.AnchorMin = Vector2.Zero;
+        child.AnchorMax = Vector2.One;
+        child.SizeDelta = Vector2.Zero;
+        var grandchild = new GameObject("Dot").Transform;
+        grandchild.SetParent(child, false);
+        Assert.Equal(new Vector2(720, 1280), child.Size);
+        Assert.Equal(new Vector3(360, 640, 0), grandchild.Position);
+
+        parent.SizeDelta = new Vector2(100, 200);
+        Assert.Equal(new Vector2(100, 200), child.Size);
+        Assert.Equal(new Vector3(50, 100, 0), grandchild.Position);
+
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        parent.LocalScale = new Vector3(2, 2, 1);
+        Assert.Equal(new Vector3(110, 200, 0), grandchild.Position);
+
+        grandchild.SetParent(parent, worldPositionStays: false);
+        Assert.Equal(new Vector3(10, 0, 0), grandchild.Position);
+    }
 }

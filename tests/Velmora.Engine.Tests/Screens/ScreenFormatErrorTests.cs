@@ -33,6 +33,7 @@ public sealed class ScreenFormatErrorTests : IDisposable
     [InlineData("<Screen>\n<Object name=\"A\">\n<Twin/>\n</Object>\n</Screen>", 3, "ambiguous")]
     [InlineData("<Screen>\n<Object name=\"A\">\n<PressTarget><OnClick method=\"Go\" argType=\"number\"/></PressTarget>\n</Object>\n</Screen>", 3, "argType")]
     [InlineData("<Screen>\n<Object name=\"A\">\n<Instance template=\"Prefabs/Missing\"/>\n</Object>\n</Screen>", 3, "Template not found")]
+    [InlineData("<Screen>\n<Object name=\"A\">\n<PickySetter Value=\"-1\"/>\n</Object>\n</Screen>", 3, "Cannot set PickySetter.Value")]
     [InlineData("<Screen>\n<Object name=\"A\">\n<Transform position=\"1\"/>\n</Object>\n</Screen>", 3, "needs 2 to 3 numbers")]
     public void AFaultyFileFailsWholeWithOneErrorNamingFileAndLine(string body, int line, string message)
     {

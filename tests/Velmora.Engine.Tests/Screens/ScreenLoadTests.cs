@@ -78,7 +78,7 @@ public sealed class ScreenLoadTests : IDisposable
         Assert.Same(host.Find("Canvas/Panel")!.GetComponent<ValueWidget>(), w.other);
         Assert.Same(host.Find("Canvas/Panel/Button"), w.target);
         Assert.Same(host.Find("Canvas")!.Transform, w.anchor);
-        Assert.Equal([host.Find("Canvas"), app], w.slots);
+        Assert.Equal([host.Find("Canvas")!, app], w.slots);
 
         var canvas = host.Find("Canvas")!;
         Assert.Equal((5, "UI"), (canvas.Layer, canvas.Tag));

@@ -168,4 +168,42 @@ public class CanvasDrawingTests
         var want = expected switch { "blue" => Blue, "red" => Red, _ => Color32.Black };
         Assert.Equal(want, p);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, 330f, 610f, "red")]     // the whole picture: red lower left, green upper right
+    [InlineData(0f, 0f, 1f, 1f, 390f, 670f, "green")]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 330f, 610f, "green")]  // only the upper-right quarter, stretched
+    public void ARawImageShowsItsTextureOrAPartOfIt(float u, float v, float w, float h, float x, float y, string expected)
+    {
+        _ = new HeadlessHost();
+        var t = new Texture("moment", 2, 2);
+        t.SetPixel(0, 1, Red);      // bottom-left texel (rows run from the top)
+        t.SetPixel(1, 1, Blue);
+        t.SetPixel(0, 0, Blue);
+        t.SetPixel(1, 0, Color32.FromFloats(0, 1, 0, 1));
+        var raw = UiScene.Rect(UiScene.Canvas(), "Moment", new Vector2(360, 640), new Vector2(100, 100)).AddComponent<RawImage>();
+        raw.Texture = t;
+        raw.UvRect = new Rect(u, v, w, h);
+
+        var p = UiScene.PixelAt(UiScene.Draw(), x, y);
+
+        Assert.Equal(expected switch { "red" => Red, "green" => Color32.FromFloats(0, 1, 0, 1), _ => Blue }, p);
+    }
+
+    [Theory]
+    [InlineData("Engine/Sprites/NoSuchSheet:Panel", false)]   // missing: logged, nothing drawn
+    [InlineData("Engine/Sprites/UI:NoSuchSprite", false)]
+    [InlineData("null", true)]                                // none: a plain rectangle
+    [InlineData("", true)]
+    public void AnImageWhoseSpriteIsMissingDrawsNothing(string reference, bool drawn)
+    {
+        _ = new HeadlessHost();
+        var image = UiScene.Image(UiScene.Canvas(), "Frame", new Vector2(360, 640), new Vector2(100, 100), Color.Red);
+        using var log = new Logging.LogCapture();
+
+        image.SpriteName = reference;
+
+        Assert.Equal(drawn ? Red : Color32.Black, UiScene.PixelAt(UiScene.Draw(), 360, 640));
+        Assert.Equal(!drawn, log.Warnings.Any());
+    }
 }

@@ -47,7 +47,27 @@ public class DemoWindowTests
             host.Inject(InputEvent.Scroll(-1));
         });
         Then(3, () => host.Resize(900, 700));   // landscape: bars left and right
-        Then(6, () => host.Resize(540, 960));
+        var target = Vector2.Zero;
+        Vector2 pointer = new(float.NaN);
+        Then(4, () =>
+        {
+            target = DemoPlaces.Centre("Canvas/Panel/TapButton");
+            host.MoveMouse(host.CanvasToWindow(target));
+        });
+        Then(4, () => pointer = InputState.PointerPosition);
+        Then(2, () => host.Resize(1, 1));
+        Then(4, () => host.Resize(7680, 4320));
+        Then(4, () => host.Resize(540, 960));
+        Texture? cameraPicture = null;
+        Then(2, () =>
+        {
+            // A camera rendered into a texture on the GPU, read back as pixels (the avatar capture does this).
+            var cam = Camera.Main!;
+            cam.TargetTexture = new RenderTexture(90, 160);
+            cam.Render();
+            cameraPicture = cam.TargetTexture.Pixels;
+            cam.TargetTexture = null;
+        });
         Then(6, () => capture = ScreenCapture.Capture());
         Then(1, () => ScreenCapture.CaptureScreenshot(shot));
         Then(1, () => ScreenCapture.CaptureScreenshot(Path.Combine(Path.GetTempPath(), "velmora-demo-window.png")));
@@ -65,6 +85,8 @@ public class DemoWindowTests
         Assert.True(code == 0, "exit code " + code);
         Assert.Empty(script);
         Assert.True(host.FramesDrawn > 0);
+        // The real pointer, moved in the letterboxed window, lands on the same canvas point.
+        Assert.True(Vector2.Distance(target, pointer) < 2f, "pointer at " + pointer + ", aimed at " + target);
 
         var controller = GameObject.Find("Canvas")?.GetComponent<DemoController>();
         Assert.NotNull(controller);
@@ -76,6 +98,12 @@ public class DemoWindowTests
         Assert.True(GameObject.Find("Canvas/Panel/Toggle")!.GetComponent<Toggle>()!.IsOn);
         var scroll = GameObject.Find("Canvas/Scroll View")!.GetComponent<ScrollRect>()!;
         Assert.True(scroll.VerticalNormalizedPosition < 0.999f);
+
+        Assert.NotNull(cameraPicture);
+        Assert.Equal((90, 160), (cameraPicture!.Width, cameraPicture.Height));
+        var top = cameraPicture.GetPixel(45, 5);
+        var bottom = cameraPicture.GetPixel(45, 150);
+        Assert.True(top.B > top.R && top != bottom, "camera picture " + top + " / " + bottom);  // the dusk sky above the sea
 
         // The capture: the whole canvas, the ring filled in its colour, the backdrop behind.
         Assert.NotNull(capture);

@@ -20,7 +20,15 @@ public sealed class RecordingNavigation : GameBehaviour, INavigation
     public void GoToNextScene() { Calls.Add(nameof(GoToNextScene)); real.GoToNextScene(); }
     public void GoToEndMenu() { Calls.Add(nameof(GoToEndMenu)); GlobalVariables.isNextScene = 2; }
     public void GoToHome() { Calls.Add(nameof(GoToHome)); GlobalVariables.isNextScene = 0; }
-    public void GoToEditorCharacter() { Calls.Add(nameof(GoToEditorCharacter)); real.GoToEditorCharacter(); }
-    public void GoToEditorBackground() { Calls.Add(nameof(GoToEditorBackground)); real.GoToEditorBackground(); }
+    // The editors always answer with the stand-in panel here, whether their screens exist yet or not.
+    public void GoToEditorCharacter() => OpenEditor(nameof(GoToEditorCharacter), "EditorCharacter");
+    public void GoToEditorBackground() => OpenEditor(nameof(GoToEditorBackground), "scene_EditorBackground");
+
+    static void OpenEditor(string call, string screen)
+    {
+        Calls.Add(call);
+        GlobalVariables.SaveCurrentProgress();
+        FallbackNavigation.ShowEditorNotBuilt(screen);
+    }
     public void SetEditorsButtons(bool show) { Calls.Add(nameof(SetEditorsButtons) + "(" + show + ")"); real.SetEditorsButtons(show); }
 }

@@ -1,0 +1,31 @@
+using Velmora.Engine.Core;
+using Velmora.Engine.Input;
+
+namespace TemplateStory;
+
+/// <summary>
+/// Drag guard for interface controls: while the pointer is down on a guarded control (a button,
+/// slider, scroll view or scroll bar), <see cref="IsHeld"/> is true, so a screen that turns a
+/// model by dragging can leave the model alone during a drag that began on a control.
+/// </summary>
+public sealed class ScrollBarDisableRotOfModel : GameBehaviour, IPointerDownHandler, IPointerUpHandler
+{
+    static ScrollBarDisableRotOfModel? holder;
+
+    static ScrollBarDisableRotOfModel() => EngineState.Resetting += () => holder = null;
+
+    /// <summary>True while a pointer that went down on a guarded control is still down.</summary>
+    public static bool IsHeld => holder is { IsDestroyed: false } h && h.IsActiveAndEnabled;
+
+    public void OnPointerDown(PointerEventData eventData) => holder = this;
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (holder == this) holder = null;
+    }
+
+    protected override void OnDisable()
+    {
+        if (holder == this) holder = null;
+    }
+}

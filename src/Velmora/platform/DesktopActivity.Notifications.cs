@@ -1,0 +1,46 @@
+using Velmora.Engine.Logging;
+
+namespace Velmora.Platform;
+
+// "sendNotification" and "cancelNotification": pending notifications wait in the running game
+// and appear through notify-send and the in-game banner when due.
+public sealed partial class DesktopActivity
+{
+    readonly Dictionary<int, (string Text, DateTime Due)> pending = new();
+
+    /// <summary>Notifications not yet shown, by id.</summary>
+    public IReadOnlyDictionary<int, (string Text, DateTime Due)> Pending => pending;
+
+    /// <summary>Raised with the text of each notification as it appears.</summary>
+    public event Action<string>? NotificationShown;
+
+    bool SendNotification(string text, int seconds, int id)
+    {
+        // One pending notification per id, as the phone keeps it.
+        pending[id] = (text, Clock().AddSeconds(Math.Max(0, seconds)));
+        DesktopNotifier.Ensure();
+        if (runner.IsInstalled("notify-send")) return true;
+        Log.Info("notify-send is not installed; the notification will show only inside the game");
+        return false;
+    }
+
+    bool CancelNotification(int id)
+    {
+        pending.Remove(id);
+        return true;
+    }
+
+    /// <summary>Shows every notification whose time has come; the notifier calls it each frame.</summary>
+    public void ShowDue()
+    {
+        if (pending.Count == 0) return;
+        var now = Clock();
+        foreach (var (id, entry) in pending.Where(p => p.Value.Due <= now).ToArray())
+        {
+            pending.Remove(id);
+            if (runner.IsInstalled("notify-send")) runner.Run("notify-send", ["--app-name=Velmora", "Velmora", entry.Text]);
+            else Log.Info("Notification: " + entry.Text);
+            NotificationShown?.Invoke(entry.Text);
+        }
+    }
+}

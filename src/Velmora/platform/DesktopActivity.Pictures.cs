@@ -1,0 +1,46 @@
+using Velmora.Engine.Logging;
+
+namespace Velmora.Platform;
+
+// "SaveToSD": the moment picture goes into the player's pictures folder under the album.
+public sealed partial class DesktopActivity
+{
+    bool SaveToSD(string path, string album)
+    {
+        if (!File.Exists(path))
+        {
+            Log.Warning("SaveToSD: no picture at " + path);
+            return false;
+        }
+        // The album is content, but it becomes a folder name: keep it one plain name.
+        var safeAlbum = string.Concat(album.Where(c => !Path.GetInvalidFileNameChars().Contains(c)));
+        if (safeAlbum.Length == 0 || safeAlbum is "." or "..") safeAlbum = "Velmora";
+        var folder = Path.Combine(PicturesFolder ?? XdgPicturesFolder(), safeAlbum);
+        Directory.CreateDirectory(folder);
+        var target = Path.Combine(folder, Path.GetFileName(path));
+        File.Copy(path, target, overwrite: true);
+        Log.Info("SaveToSD: " + target);
+        return true;
+    }
+
+    /// <summary>XDG_PICTURES_DIR from user-dirs.dirs, else ~/Pictures.</summary>
+    public static string XdgPicturesFolder()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        if (string.IsNullOrEmpty(config)) config = Path.Combine(home, ".config");
+        var file = Path.Combine(config, "user-dirs.dirs");
+        if (File.Exists(file))
+        {
+            foreach (var raw in File.ReadLines(file))
+            {
+                var line = raw.Trim();
+                if (!line.StartsWith("XDG_PICTURES_DIR=", StringComparison.Ordinal)) continue;
+                var value = line["XDG_PICTURES_DIR=".Length..].Trim('"');
+                value = value.Replace("$HOME", home, StringComparison.Ordinal);
+                if (Path.IsPathRooted(value)) return value;
+            }
+        }
+        return Path.Combine(home, "Pictures");
+    }
+}

@@ -1,0 +1,65 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Velmora.Engine.Core;
+using Velmora.Engine.Logging;
+using Velmora.Engine.Storage;
+
+namespace TemplateStory;
+
+/// <summary>
+/// Settings of the shell kept in "shell-settings.json" in the data folder: the player names
+/// that switch on the test tools, and how the desktop's reward video behaves. A missing file is
+/// written with the defaults; an unreadable one is logged and the defaults are used.
+/// </summary>
+public sealed class ShellSettings
+{
+    public const string FileName = "shell-settings.json";
+
+    /// <summary>Name that starts the automatic play-through and shows the scene name.</summary>
+    public string AutoPlayName { get; set; } = "Rezazozu";
+    /// <summary>Names of the two glide test modes; they also show the scene name.</summary>
+    public string GlideName1 { get; set; } = "Glidemode1";
+    public string GlideName2 { get; set; } = "Glidemode2";
+    /// <summary>Name that lets a tap open a locked chapter.</summary>
+    public string UnlockChaptersName { get; set; } = "YhmiehasTngv";
+    /// <summary>False makes the bridge report that no reward video is available.</summary>
+    public bool RewardVideoAvailable { get; set; } = true;
+    /// <summary>Length of the desktop's reward video in seconds.</summary>
+    public float RewardVideoSeconds { get; set; } = 5f;
+
+    static ShellSettings? current;
+
+    static ShellSettings() => EngineState.Resetting += () => current = null;
+
+    /// <summary>The settings of this run, read once from the data folder.</summary>
+    public static ShellSettings Current
+    {
+        get => current ??= Load();
+        set => current = value;
+    }
+
+    /// <summary>True for the names that show the current scene's name on story screens.</summary>
+    public bool ShowsSceneName(string? playerName) =>
+        playerName != null && (playerName == AutoPlayName || playerName == GlideName1 || playerName == GlideName2);
+
+    static readonly JsonSerializerOptions json = new() { WriteIndented = true, PropertyNameCaseInsensitive = true, NumberHandling = JsonNumberHandling.AllowReadingFromString };
+
+    static ShellSettings Load()
+    {
+        var path = DataFolder.FileFor(FileName);
+        if (path == null) return new ShellSettings();
+        try
+        {
+            if (File.Exists(path))
+                return JsonSerializer.Deserialize<ShellSettings>(File.ReadAllText(path), json) ?? new ShellSettings();
+            var defaults = new ShellSettings();
+            SafeFile.WriteAllText(path, JsonSerializer.Serialize(defaults, json));
+            return defaults;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Error("Settings file " + FileName + " unreadable, using defaults: " + e.Message);
+            return new ShellSettings();
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using Velmora.Engine.Core;
+using Velmora.Engine.Logging;
+using Velmora.Engine.Screens;
+using Velmora.Engine.UI;
+using Velmora.Platform;
+
+namespace TemplateStory;
+
+/// <summary>
+/// Maps the back key (Escape) to the close button of whatever the player is looking at. The
+/// screens' buttons set <see cref="StateToEscape"/> as they open and close panels.
+/// </summary>
+public sealed class EscapeButton : GameBehaviour
+{
+    public string stateToEscape = "";
+    public Button? btnHome;
+    public Button? btnOptionsExit;
+    public Button? btnSetNameExit;
+    public Button? btnChapterExit;
+    public Button? btnMomentsExit;
+    public Button? btnPopUpExitUpdate;
+    public Button? btnPopUpExitPrevious;
+    /// <summary>The pop-up panel; while it is on, the back key closes it and nothing else.</summary>
+    public GameObject? popUpMenu;
+
+    public string StateToEscape
+    {
+        get => stateToEscape;
+        set => stateToEscape = value ?? "";
+    }
+
+    protected override void Start()
+    {
+        var screen = ScreenManager.ActiveScreen.Name;
+        switch (screen)
+        {
+            case "MainMenu": stateToEscape = "exit"; break;
+            case "EditorCharacter": stateToEscape = "editor"; break;
+            case "scene_EditorBackground": stateToEscape = "editorBackground"; break;
+            default:
+                stateToEscape = "story";
+                if (screen.Contains("scene_", StringComparison.Ordinal)
+                    && ScreenPaths.Find("Canvas/Panel/ButtonMainMenu")?.GetComponent<Button>() is { } home)
+                    btnHome = home;
+                break;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (InputState.BackPressed) Escape();
+    }
+
+    /// <summary>What the back key does now; public so tests and the window's close path can reach it.</summary>
+    public void Escape()
+    {
+        if (popUpMenu != null && !popUpMenu.IsDestroyed && popUpMenu.ActiveSelf)
+        {
+            Log.Info("Radimo escape za popUp!!!");
+            if (IsOn(btnPopUpExitUpdate)) Click(btnPopUpExitUpdate);
+            else if (IsOn(btnPopUpExitPrevious)) Click(btnPopUpExitPrevious);
+            return;
+        }
+        Log.Info("Radimo escape za " + stateToEscape);
+        switch (stateToEscape)
+        {
+            case "exit": ServiceBridge.RequestExit("Exit"); break;
+            case "story":
+            case "editor":
+            case "editorBackground": Click(btnHome); break;
+            case "chapters": Click(btnChapterExit); break;
+            case "options": Click(btnOptionsExit); break;
+            case "name": Click(btnSetNameExit); break;
+            case "moments": Click(btnMomentsExit); break;
+        }
+    }
+
+    static bool IsOn(Button? b) => b != null && !b.IsDestroyed && b.GameObject.ActiveSelf;
+
+    // A button the screen did not set is a back key that does nothing.
+    static void Click(Button? b)
+    {
+        if (b != null && !b.IsDestroyed) b.Press();
+    }
+}

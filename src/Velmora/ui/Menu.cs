@@ -1,0 +1,44 @@
+using Velmora.Engine.Animation;
+using Velmora.Engine.Core;
+using Velmora.Engine.UI;
+
+namespace TemplateStory;
+
+/// <summary>A menu panel: opens and closes through its animator's "IsOpen" and takes input only while it stands in "Open".</summary>
+public sealed class Menu : GameBehaviour
+{
+    Animator? _animtor;
+    CanvasGroup? _cancvasGroup;
+
+    /// <summary>The animator bool "IsOpen".</summary>
+    public bool IsOpen
+    {
+        get => Animator?.GetBool("IsOpen") ?? false;
+        set => Animator?.SetBool("IsOpen", value);
+    }
+
+    Animator? Animator => _animtor ??= GetComponent<Animator>();
+
+    protected override void Awake()
+    {
+        _animtor = GetComponent<Animator>();
+        _cancvasGroup = GetComponent<CanvasGroup>();
+        if (Transform is RectTransform rect)
+        {
+            rect.OffsetMin = new(0, 0);
+            rect.OffsetMax = new(0, 0);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_cancvasGroup == null) return;
+        // Half-open panels would take taps meant for the panel they are replacing.
+        var open = Animator?.GetCurrentStateName(0) == "Open";
+        _cancvasGroup.Interactable = open;
+        _cancvasGroup.BlocksRaycasts = open;
+    }
+
+    /// <summary>Switches the panel off; bound to the end of a closing animation.</summary>
+    public void ResetObject() => GameObject.SetActive(false);
+}

@@ -1,0 +1,26 @@
+using Velmora.Engine.Core;
+using Velmora.Engine.Screens;
+
+namespace TemplateStory;
+
+/// <summary>Switches the screen's transition cover on when the screen is created, so it starts covered.</summary>
+public sealed class TransitionSetter : GameBehaviour
+{
+    protected override void Awake()
+    {
+        switch (ScreenManager.ActiveScreen.Name)
+        {
+            case "EndMenu":
+            case "EditorCharacter":
+            case "scene_EditorBackground":
+                var panel = Transform.Find("Panel");
+                if (panel == null) return;
+                panel.GameObject.SetActive(true);
+                panel.Find("TransitionCover")?.GameObject.SetActive(true);
+                break;
+            case "scene_Template":
+                Transform.Find("Panel/TransitionCover")?.GameObject.SetActive(true);
+                break;
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using TemplateStory;
+using Velmora.Engine.Core;
+using Velmora.Tests.Story;
+
+namespace Velmora.Tests.Playback;
+
+/// <summary>The keyboard on the story screen: Space and Enter for the shown button, 1 to 4 for the answers.</summary>
+[Collection(StoryCollection.Name)]
+public sealed class StoryInputTests
+{
+    [Theory]
+    [InlineData(KeyCode.Space)]
+    [InlineData(KeyCode.Enter)]
+    public void TheKeyCompletesTheLineThenGoesOn(KeyCode key)
+    {
+        using var f = new StoryScreenFixture(FixtureBook.Harbour());
+        f.Book.currentStoryItem = 2;
+        Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
+        Assert.True(f.Host.StepUntil(() => f.Box.isShowTextProgress));
+
+        f.Host.PressKey(key);
+        Assert.Equal("Hi Mara! Welcome back.", f.Shown);
+        Assert.False(f.Box.isShowTextProgress);
+        Assert.Equal(0, f.Book.currentLine);
+
+        f.Host.PressKey(key);
+        Assert.Equal(1, f.Book.currentLine);
+        Assert.True(f.Box.isShowTextProgress);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Alpha2, 1, "Have we met?")]
+    [InlineData(KeyCode.Alpha1, 0, "Oof! Ribs, Pearl and all.")]
+    public void ANumberKeyPicksThatAnswer(KeyCode key, int answer, string response)
+    {
+        using var f = new StoryScreenFixture(FixtureBook.Harbour());
+        f.Book.currentStoryItem = 3;
+        f.Open();
+        f.Host.PressKey(KeyCode.Alpha1);
+        Assert.Equal(-1, f.Book.currentAnswerIndex);
+        f.Next();
+
+        f.Host.PressKey(KeyCode.Alpha4);
+        Assert.True(f.Runner.IsAnswerPanelOpen);
+        f.Host.PressKey(key);
+
+        Assert.Equal(answer, f.Book.currentAnswerIndex);
+        f.WaitForLine();
+        Assert.Equal(response, f.Shown);
+    }
+
+    [Fact]
+    public void KeysWaitWhileTheEditorStandInIsOpen()
+    {
+        using var f = new StoryScreenFixture(FixtureBook.Harbour());
+        f.Open();
+        f.Object("Canvas/Panel/EditorNotBuilt").SetActive(true);
+        f.Host.PressKey(KeyCode.Space);
+        Assert.Equal(0, f.Book.currentLine);
+    }
+}
