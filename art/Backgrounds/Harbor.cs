@@ -19,6 +19,9 @@ public static class Harbor
         c.Fill(hills, T(Pal.Hex("7fb79a"), night));
         Town(c, 200, 1500, Horizon + 40, 90, 0.8f, night, seed: 17);
         Sea(c, W, Horizon + 40, H, night, glintX: night ? 380 : -1);
+        // the town's stone embankment along the water
+        c.Rect(0, Horizon + 34, W, 14, T(Pal.Hex("d8cfc4"), night, 0.55f));
+        c.Rect(0, Horizon + 46, W, 4, T(Pal.Hex("a89a90"), night, 0.55f));
         // breakwater with its harbour light
         c.Poly(T(Pal.StoneDark, night, 0.55f), 1180, Horizon + 80, W + 10, Horizon + 60, W + 10, Horizon + 100, 1170, Horizon + 100);
         c.Rect(1250, Horizon - 10, 26, 90, T(Pal.White, night, 0.5f));
@@ -63,16 +66,33 @@ public static class Harbor
         rope.QuadTo(410, top + 10, 700, top - 40);
         rope.QuadTo(1000, top + 10, 1290, top - 40);
         c.Stroke(rope, T(Pal.Hex("d8c29b"), night, 0.5f), 7);
-        // crates and a net basket at the sides
-        c.Round(1360, top + 20, 150, 120, 6, T(Pal.Wood, night, 0.55f));
-        c.Rect(1360, top + 70, 150, 10, T(Pal.WoodDark, night, 0.55f));
-        c.Round(1400, top - 60, 110, 84, 6, T(Pal.WoodLight, night, 0.55f));
-        c.Oval(300, top + 120, 90, 50, T(Pal.Hex("3f8fb0"), night, 0.5f));
-        c.Oval(300, top + 104, 80, 26, T(Pal.Hex("2f6f8c"), night, 0.5f));
+        // stacked fish crates on the right, a basket of the morning's catch on the left
+        void Crate(float x, float y, float w, float h, SKColor wood)
+        {
+            c.Shadow(x + w / 2, y + h, w * 0.55f, 8, 0.2f);
+            c.Rect(x, y, w, h, T(wood, night, 0.55f));
+            for (int i = 1; i < 4; i++) c.Line(x + 4, y + i * h / 4, x + w - 4, y + i * h / 4, T(Pal.WoodDark, night, 0.55f).A(0.7f), 3);
+            c.Rect(x, y, 10, h, T(Pal.WoodDark, night, 0.55f));
+            c.Rect(x + w - 10, y, 10, h, T(Pal.WoodDark, night, 0.55f));
+            c.Rect(x - 3, y - 6, w + 6, 10, T(wood.Light(0.15f), night, 0.55f));
+        }
+        Crate(1360, top + 30, 160, 110, Pal.Wood);
+        Crate(1390, top - 58, 130, 84, Pal.WoodLight);
+        c.Shadow(300, top + 170, 110, 14, 0.22f);
+        c.RoundV(200, top + 90, 200, 80, 26, T(Pal.Hex("c99a5e"), night, 0.55f), T(Pal.Hex("9a6e3e"), night, 0.55f));
+        for (int i = 0; i < 9; i++) c.Line(214 + i * 22, top + 94, 206 + i * 22, top + 166, T(Pal.Hex("8a5e32"), night, 0.55f).A(0.6f), 3);
+        c.RoundV(196, top + 84, 208, 16, 8, T(Pal.Hex("d9ae72"), night, 0.55f), T(Pal.Hex("b8884e"), night, 0.55f));
+        for (int i = 0; i < 5; i++)
+        {
+            float fx = 230 + i * 34, fy = top + 80 + (i % 2) * 6;
+            c.Oval(fx, fy, 22, 9, T(Pal.Hex("b9cad6"), night, 0.5f));
+            c.Poly(T(Pal.Hex("9fb3c2"), night, 0.5f), fx + 18, fy, fx + 30, fy - 8, fx + 30, fy + 8);
+            c.Circle(fx - 12, fy - 2, 2, Pal.Ink);
+        }
         if (night)
         {
-            c.Line(1450, top - 60, 1450, top - 260, T(Pal.Hex("35506b"), night, 0.2f), 6);
-            Lantern(c, 1450, top - 250, 1.4f, Pal.Gold, true);
+            c.Line(1300, top - 10, 1300, top - 260, T(Pal.Hex("35506b"), night, 0.2f), 6);
+            Lantern(c, 1300, top - 250, 1.4f, Pal.Gold, true);
         }
     }
 }

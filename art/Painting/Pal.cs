@@ -32,7 +32,7 @@ public static class Pal
     public static SKColor A(this SKColor c, float alpha) => c.WithAlpha((byte)Math.Round(Math.Clamp(alpha, 0, 1) * 255));
 
     /// <summary>Night version of a day colour: darker, cooler, towards dusk violet.</summary>
-    public static SKColor Night(SKColor c, float amount = 0.62f) => Mix(c, Hex("1f2450"), amount).WithAlpha(c.Alpha);
+    public static SKColor Night(SKColor c, float amount = 0.62f) => Mix(c, Hex("23296a"), amount).WithAlpha(c.Alpha);
 
     /// <summary>Lighter by mixing towards white.</summary>
     public static SKColor Light(this SKColor c, float t) => Mix(c, SKColors.White.WithAlpha(c.Alpha), t);

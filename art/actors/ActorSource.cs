@@ -48,8 +48,8 @@ public sealed class ActorSource : IArtSource
     static int OutfitOrder(string part) => part switch
     {
         "Dress_Back" => 24,
-        "Lower_Parts" => 20,
-        _ when IsLower(part) => 22,
+        "Lower_Parts" => 27,
+        _ when IsLower(part) => 28,
         "Upper_Parts" => 30,
         "Upper_Parts_Front" => 31,
         "Dress" or "Dress_Down" or "Dress_Middle" => 29,
@@ -83,6 +83,11 @@ public sealed class ActorSource : IArtSource
             if (Middles.Contains(n)) middles[n] = HairSprite($"HairMiddle{n:00}", c => Hair.Middle(c, style, grey));
         }
         output.Sheet("actors_me_hair", hairSheet, hairSprites, review: true);
+        // Long hair hangs from a spring at the crown; the tip is its first child.
+        const string spring = Head + "/HairSpring";
+        rig.Template.Node(spring, 300, 150, components: new XElement("SpringBone", new XAttribute("StiffnessForce", "0.06"), new XAttribute("DragForce", "0.3")));
+        rig.Template.Node(spring + "/HairSpring_Tip", 300, 560);
+        rig.Template.AddToRoot(new XElement("SpringManager", new XAttribute("ActorPosition", ".")));
         foreach (var suffix in new[] { "", "_Velmora" })
         {
             bool velmora = suffix.Length > 0;
@@ -91,7 +96,7 @@ public sealed class ActorSource : IArtSource
                 ("HOLDER_Hair_Back", backs, 5), ("HOLDER_Hair_Middle", middles, 44), ("HOLDER_Hair_Front", fronts, 60),
             })
             {
-                var path = Head + "/" + holder + suffix;
+                var path = (holder == "HOLDER_Hair_Front" ? Head : spring) + "/" + holder + suffix;
                 rig.Template.Node(path, 300, 300, active: !velmora);
                 foreach (var (n, mesh) in pieces)
                 {

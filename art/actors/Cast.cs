@@ -52,7 +52,7 @@ public static class Cast
             [
                 S("OUTFIT_Upper_Parts", c => SwimTop(c, H("f07c6c"), H("f07c6c"), H("c9544f"), "shells"), 30),
                 S("Blouse", c => Top(c, H("fff4e2"), H("f0dcc0"), "straps", Pattern.Stripes, H("7fb2e0")), 30),
-                S("OUTFIT_Lower_Parts", c => Bottom(c, H("6f93c8"), H("4d70a6"), "skirt"), 20),
+                S("OUTFIT_Lower_Parts", c => Bottom(c, H("6f93c8"), H("4d70a6"), "skirt"), 27),
             ],
             TailTop = H("f7a893"), TailLow = H("c9544f"), TailFin = "split",
         },
@@ -64,7 +64,7 @@ public static class Cast
                 S("OUTFIT_Body", c => Top(c, H("5f8f8a"), H("3f6f6a"), "tee", male: true), 30),
                 S("OUTFIT_Arm_L", c => Sleeve(c, H("5f8f8a"), H("3f6f6a"), -1, "short", male: true), 39),
                 S("OUTFIT_Arm_R", c => Sleeve(c, H("5f8f8a"), H("3f6f6a"), 1, "short", male: true), 39),
-                S("OUTFIT_Legs", c => Bottom(c, H("b8a37a"), H("8f7a54"), "pants", male: true), 20),
+                S("OUTFIT_Legs", c => Bottom(c, H("b8a37a"), H("8f7a54"), "pants", male: true), 27),
             ],
             TailTop = H("7fb8d8"), TailLow = H("2f5f8a"),
         },
@@ -78,7 +78,7 @@ public static class Cast
                 S("OUTFIT_Upper_Parts", c => Top(c, H("f4eee4"), H("ddd2c0"), "long", Pattern.Dots, H("c9b8a0")), 30),
                 S("OUTFIT_Upper_Parts_Arm_L", c => Sleeve(c, H("f4eee4"), H("ddd2c0"), -1, "long", Pattern.Dots, H("c9b8a0")), 39),
                 S("OUTFIT_Upper_Parts_Arm_R", c => Sleeve(c, H("f4eee4"), H("ddd2c0"), 1, "long", Pattern.Dots, H("c9b8a0")), 39),
-                S("OUTFIT_Lower_Parts", c => Bottom(c, H("2e2856"), H("1b1a3d"), "wide"), 20),
+                S("OUTFIT_Lower_Parts", c => Bottom(c, H("2e2856"), H("1b1a3d"), "wide"), 27),
                 S("OUTFIT_Upper_Parts_Velmora", c => { SwimTop(c, H("e4dcf6"), H("e4dcf6"), H("a898c8"), "shells"); for (int i = 0; i < 8; i++) c.Circle(244 + i * 16, 456 + MathF.Sin(i * 0.45f) * 10, 6, H("fff6ea")); }, 30),
             ],
             TailTop = H("c8b8f0"), TailLow = H("5b4a8a"), TailFin = "veil",
@@ -95,7 +95,7 @@ public static class Cast
                 S("OUTFIT_Body_Shirt_R", Half(1, c => Top(c, H("e07a5a"), H("b8543c"), "long", Pattern.Stripes, H("c86448"), true)), 32),
                 S("OUTFIT_Shirt_Arm_L", c => Sleeve(c, H("e07a5a"), H("b8543c"), -1, "short", Pattern.Stripes, H("c86448"), true), 39),
                 S("OUTFIT_Shirt_Arm_R", c => Sleeve(c, H("e07a5a"), H("b8543c"), 1, "short", Pattern.Stripes, H("c86448"), true), 39),
-                S("OUTFIT_Legs", c => Bottom(c, H("5a78a8"), H("3d5680"), "pants", male: true), 20),
+                S("OUTFIT_Legs", c => Bottom(c, H("5a78a8"), H("3d5680"), "pants", male: true), 27),
             ],
             TailTop = H("f7d27a"), TailLow = H("c8862a"), TailFin = "crescent",
         },
@@ -107,7 +107,7 @@ public static class Cast
                 S("OUTFIT_Upper_Parts", c => Top(c, H("26303f"), H("161c28"), "long", Pattern.Trim, H("2a9d9c"), true), 30),
                 S("OUTFIT_Upper_Parts_Arm_L", c => Sleeve(c, H("26303f"), H("161c28"), -1, "long", Pattern.Trim, H("2a9d9c"), true), 39),
                 S("OUTFIT_Upper_Parts_Arm_R", c => Sleeve(c, H("26303f"), H("161c28"), 1, "long", Pattern.Trim, H("2a9d9c"), true), 39),
-                S("OUTFIT_Lower_Parts", c => Bottom(c, H("26303f"), H("161c28"), "pants", male: true), 20),
+                S("OUTFIT_Lower_Parts", c => Bottom(c, H("26303f"), H("161c28"), "pants", male: true), 27),
             ],
         },
         new("Hana", false, H("f3d2bc"), HanaHair, H("6a4a3a"))
@@ -121,7 +121,7 @@ public static class Cast
                 S("OUTFIT_Upper_Parts", c => Top(c, H("f7b8cc"), H("e08aa8"), "long"), 30),
                 S("OUTFIT_Upper_Parts_Arm_L", c => Sleeve(c, H("f7b8cc"), H("e08aa8"), -1, "long"), 39),
                 S("OUTFIT_Upper_Parts_Arm_R", c => Sleeve(c, H("f7b8cc"), H("e08aa8"), 1, "long"), 39),
-                S("OUTFIT_Lower_Parts", c => Bottom(c, H("3d4f7f"), H("2b3a60"), "shorts"), 20),
+                S("OUTFIT_Lower_Parts", c => Bottom(c, H("3d4f7f"), H("2b3a60"), "shorts"), 27),
             ],
         },
         new("Gabriel", true, H("f0d0b8"), H("c8a870"), H("4a6a8a"))
@@ -133,7 +133,7 @@ public static class Cast
                 S("OUTFIT_Upper_Parts", c => { Top(c, H("3a3f5a"), H("242838"), "long", male: true); c.Poly(H("fbfaf8"), 280, 346, 320, 346, 306, 430, 294, 430); Lapels(c, H("3a3f5a")); }, 30),
                 S("OUTFIT_Upper_Parts_Arm_L", c => Sleeve(c, H("3a3f5a"), H("242838"), -1, "long", male: true), 39),
                 S("OUTFIT_Upper_Parts_Arm_R", c => Sleeve(c, H("3a3f5a"), H("242838"), 1, "long", male: true), 39),
-                S("OUTFIT_Lower_Parts", c => Bottom(c, H("3a3f5a"), H("242838"), "pants", male: true), 20),
+                S("OUTFIT_Lower_Parts", c => Bottom(c, H("3a3f5a"), H("242838"), "pants", male: true), 27),
             ],
         },
     ];
@@ -144,7 +144,7 @@ public static class Cast
         ("Hana_Beach", "Hana",
         [
             S("OUTFIT_Upper_Parts", c => SwimTop(c, H("fbd86a"), H("fbd86a"), H("f0b840"), "ruffle", Pattern.Dots, Pal.White), 30),
-            S("OUTFIT_Lower_Parts", c => Bottom(c, H("fbd86a"), H("f0b840"), "high", Pattern.Dots, Pal.White), 20),
+            S("OUTFIT_Lower_Parts", c => Bottom(c, H("fbd86a"), H("f0b840"), "high", Pattern.Dots, Pal.White), 27),
         ]),
         ("Gabriel_Beach", "Gabriel",
         [
@@ -152,7 +152,7 @@ public static class Cast
             S("OUTFIT_Upper_Parts_R", Half(1, c => Top(c, H("f4eee4"), H("ddd2c0"), "long", male: true)), 30),
             S("OUTFIT_Upper_Parts_Arm_L", c => Sleeve(c, H("f4eee4"), H("ddd2c0"), -1, "short", male: true), 39),
             S("OUTFIT_Upper_Parts_Arm_R", c => Sleeve(c, H("f4eee4"), H("ddd2c0"), 1, "short", male: true), 39),
-            S("OUTFIT_Lower_Parts", c => Bottom(c, H("2a9d9c"), H("176a78"), "shorts", Pattern.Stripes, H("7fd3cc"), true), 20),
+            S("OUTFIT_Lower_Parts", c => Bottom(c, H("2a9d9c"), H("176a78"), "shorts", Pattern.Stripes, H("7fd3cc"), true), 27),
         ]),
     ];
 }

@@ -11,7 +11,7 @@ namespace Velmora.Art.Actors;
 /// </summary>
 public static class Face
 {
-    public const float EyeY = 212, EyeDx = 40, BrowY = 176, MouthY = 276;
+    public const float EyeY = 214, EyeDx = 44, BrowY = 172, MouthY = 276;
 
     /// <summary>Anchor (design space) of each feature part, by part name without side.</summary>
     public static (float X, float Y) Anchor(string part, float side) => part switch
@@ -19,30 +19,45 @@ public static class Face
         "Brow" => (300 + side * EyeDx, BrowY),
         "Mouth" => (300, MouthY),
         "Blush" => (300, 252),
-        "Tear" => (300 + side * (EyeDx + 6), 246),
+        "Tear" => (300 + side * (EyeDx + 8), 250),
         _ => (300 + side * EyeDx, EyeY),
     };
 
     /// <summary>Every face sprite of one look; <paramref name="lidSkin"/> is the lids' colour (white when the skin is tinted).</summary>
+    // Features are drawn at a base size and enlarged about their anchor, so they read from across the room.
+    const float EyeScale = 1.32f, BrowScale = 1.3f, MouthScale = 1.3f;
+
+    static Action<SKCanvas> Scaled(float s, float x, float y, Action<SKCanvas> paint) => c =>
+    {
+        c.Save();
+        c.Translate(x, y);
+        c.Scale(s);
+        c.Translate(-x, -y);
+        paint(c);
+        c.Restore();
+    };
+
+    static SpriteDef? Cut(string name, float x, float y, float s, Action<SKCanvas> paint) => Figure.Cut(name, x, y, Scaled(s, x, y, paint));
+
     public static IEnumerable<SpriteDef?> Sprites(string prefix, Look look, SKColor lidSkin)
     {
         foreach (var (side, s) in new[] { (-1f, "L"), (1f, "R") })
         {
             var (ex, ey) = Anchor("Eye", side);
-            yield return Figure.Cut(prefix + "EyeWhite_" + s, ex, ey, c => EyeWhite(c, ex, ey));
-            yield return Figure.Cut(prefix + "Iris_" + s, ex, ey, c => Iris(c, ex, ey, look.Eyes));
-            yield return Figure.Cut(prefix + "Lash_" + s, ex, ey, c => Lash(c, ex, ey, side, look.Male));
-            yield return Figure.Cut(prefix + "EyeShadow_" + s, ex, ey, c => c.Oval(ex, ey - 16, 22, 7, SKColors.White.A(0.55f)));
-            yield return Figure.Cut(prefix + "LidHalf_" + s, ex, ey, c => Lid(c, ex, ey, side, lidSkin, half: true));
-            yield return Figure.Cut(prefix + "LidClosed_" + s, ex, ey, c => Lid(c, ex, ey, side, lidSkin, half: false));
+            yield return Cut(prefix + "EyeWhite_" + s, ex, ey, EyeScale, c => EyeWhite(c, ex, ey));
+            yield return Cut(prefix + "Iris_" + s, ex, ey, EyeScale, c => Iris(c, ex, ey, look.Eyes));
+            yield return Cut(prefix + "Lash_" + s, ex, ey, EyeScale, c => Lash(c, ex, ey, side, look.Male));
+            yield return Cut(prefix + "EyeShadow_" + s, ex, ey, EyeScale, c => c.Oval(ex, ey - 15, 22, 7, SKColors.White.A(0.32f)));
+            yield return Cut(prefix + "LidHalf_" + s, ex, ey, EyeScale, c => Lid(c, ex, ey, side, lidSkin, half: true));
+            yield return Cut(prefix + "LidClosed_" + s, ex, ey, EyeScale, c => Lid(c, ex, ey, side, lidSkin, half: false));
             var (bx, by) = Anchor("Brow", side);
-            yield return Figure.Cut(prefix + "Brow_" + s, bx, by, c => Brow(c, bx, by, side, look.Male));
+            yield return Cut(prefix + "Brow_" + s, bx, by, BrowScale, c => Brow(c, bx, by, side, look.Male));
             var (tx, ty) = Anchor("Tear", side);
             if (side < 0) yield return Figure.Cut(prefix + "Tear", tx, ty, c => Tear(c, tx, ty));
         }
         var (mx, my) = Anchor("Mouth", 0);
         foreach (var mouth in new[] { "Neutral", "Smile", "Frown", "Smirk", "Open", "Talk" })
-            yield return Figure.Cut(prefix + "Mouth_" + mouth, mx, my, c => Mouth(c, mx, my, mouth, look));
+            yield return Cut(prefix + "Mouth_" + mouth, mx, my, MouthScale, c => Mouth(c, mx, my, mouth, look));
         var (kx, ky) = Anchor("Blush", 0);
         yield return Figure.Cut(prefix + "Blush", kx, ky, c =>
         {

@@ -77,8 +77,12 @@ public sealed class TemplateBuilder
     public static XElement Sprite(string sprite, int order, string color = "#FFFFFFFF") =>
         new("SpriteRenderer", new XAttribute("SpriteName", sprite), new XAttribute("SortingOrder", order), new XAttribute("Color", color));
 
-    public static XElement List(string member, IEnumerable<string> paths) =>
-        new(member, paths.Select(p => new XElement("Item", new XAttribute("ref", "./" + p))));
+    /// <summary>A list of references; none when empty (the reader takes no empty list element).</summary>
+    public static XElement? List(string member, IEnumerable<string> paths)
+    {
+        var items = paths.Select(p => new XElement("Item", new XAttribute("ref", "./" + p))).ToList();
+        return items.Count == 0 ? null : new XElement(member, items);
+    }
 
     public string Write() =>
         "<?xml version=\"1.0\" encoding=\"utf-8\"?>\n" + new XElement("Template", _root).ToString() + "\n";

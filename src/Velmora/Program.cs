@@ -8,6 +8,7 @@ public static class Program
     static readonly Dictionary<string, Func<string[], int>> commands = new(StringComparer.Ordinal)
     {
         ["book"] = BookCommand.Run,
+        ["play"] = PlayCommand.Run,
     };
 
     public static int Main(string[] args)

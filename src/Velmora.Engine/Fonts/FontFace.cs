@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
+
 namespace Velmora.Engine.Fonts;
 
 /// <summary>
@@ -10,7 +13,6 @@ public sealed class FontFace
     readonly Dictionary<int, GlyphAtlas> atlases = new();
     readonly string? file;
     readonly byte[]? data;
-    WeakReference<byte[]>? recent;
 
     /// <summary>A face read from a file; its bytes are loaded only while glyphs are made.</summary>
     public FontFace(string name, string file, TrueTypeInfo info, float scale = 1f)
@@ -35,22 +37,43 @@ public sealed class FontFace
 
     public string Name { get; }
 
-    /// <summary>The font file's bytes; empty when the file has gone (logged by the caller's result: no glyphs).</summary>
-    public byte[] Data
+    /// <summary>
+    /// Lends the font file's bytes for one call. A file is read into native memory that is freed
+    /// right after, so megabytes of CJK font never sit in the managed heap.
+    /// </summary>
+    public unsafe void WithData<TState>(TState state, ReadOnlySpanAction<byte, TState> use)
     {
-        get
+        if (data != null)
         {
-            if (data != null) return data;
-            if (recent != null && recent.TryGetTarget(out var kept)) return kept;
-            byte[] bytes;
-            try { bytes = File.ReadAllBytes(file!); }
-            catch (IOException e)
+            use(data, state);
+            return;
+        }
+        try
+        {
+            using var handle = File.OpenHandle(file!);
+            long length = RandomAccess.GetLength(handle);
+            if (length <= 0 || length > int.MaxValue) return;
+            var buffer = (byte*)NativeMemory.Alloc((nuint)length);
+            try
             {
-                Logging.Log.Error("Font file unreadable: " + file + " (" + e.Message + ")");
-                return [];
+                var span = new Span<byte>(buffer, (int)length);
+                int read = 0;
+                while (read < span.Length)
+                {
+                    int n = RandomAccess.Read(handle, span[read..], read);
+                    if (n <= 0) break;
+                    read += n;
+                }
+                use(span[..read], state);
             }
-            recent = new WeakReference<byte[]>(bytes);
-            return bytes;
+            finally
+            {
+                NativeMemory.Free(buffer);
+            }
+        }
+        catch (IOException e)
+        {
+            Logging.Log.Error("Font file unreadable: " + file + " (" + e.Message + ")");
         }
     }
 

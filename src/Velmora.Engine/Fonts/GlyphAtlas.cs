@@ -41,7 +41,9 @@ public sealed class GlyphAtlas
         foreach (var cp in codepoints)
             if (!glyphs.ContainsKey(cp) && face.Covers(cp) && !missing.Contains(cp)) missing.Add(cp);
         if (missing.Count == 0) return;
-        foreach (var g in FontLibrary.Rasterizer.Rasterize(face.Data, PixelSize, missing))
+        IReadOnlyList<RasterGlyph> made = [];
+        face.WithData(missing, (data, wanted) => made = FontLibrary.Rasterizer.Rasterize(data, PixelSize, wanted));
+        foreach (var g in made)
             glyphs[g.Codepoint] = new AtlasGlyph(Pack(g), g.OffsetX, g.OffsetY, g.Advance);
         Texture.MarkChanged();
     }

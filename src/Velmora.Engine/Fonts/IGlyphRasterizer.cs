@@ -4,5 +4,5 @@ namespace Velmora.Engine.Fonts;
 public interface IGlyphRasterizer
 {
     /// <remarks>OffsetY of each glyph is measured from the top of the line.</remarks>
-    IReadOnlyList<RasterGlyph> Rasterize(byte[] fontData, int pixelSize, IReadOnlyList<int> codepoints);
+    IReadOnlyList<RasterGlyph> Rasterize(ReadOnlySpan<byte> fontData, int pixelSize, IReadOnlyList<int> codepoints);
 }

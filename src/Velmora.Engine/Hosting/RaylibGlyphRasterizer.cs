@@ -9,7 +9,7 @@ public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
 {
     static readonly object gate = new();
 
-    public IReadOnlyList<RasterGlyph> Rasterize(byte[] fontData, int pixelSize, IReadOnlyList<int> codepoints)
+    public IReadOnlyList<RasterGlyph> Rasterize(ReadOnlySpan<byte> fontData, int pixelSize, IReadOnlyList<int> codepoints)
     {
         if (codepoints.Count == 0 || fontData.Length == 0) return [];
         var list = new List<RasterGlyph>(codepoints.Count);

@@ -16,6 +16,7 @@ public static class EventSystem
     static PointerEventData? current;
     static GameObject? hovered;
     static Vector2 lastPosition;
+    static bool inFrame;
 
     /// <summary>Canvas pixels the pointer must move after a press before a drag begins.</summary>
     public static float DragThreshold { get; set; } = 10f;
@@ -39,15 +40,27 @@ public static class EventSystem
     {
         var events = InputState.FrameEvents;
         if (events.Count == 0) return;
-        foreach (var e in events)
+        // One layout for all of this frame's events; what a handler changes is laid out at the frame's end.
+        Canvas.UpdateLayout();
+        inFrame = true;
+        try
         {
-            switch (e.Kind)
-            {
-                case InputEventKind.PointerMove: Move(e.Position); break;
-                case InputEventKind.PointerDown: Move(e.Position); Down(e.Position); break;
-                case InputEventKind.PointerUp: Move(e.Position); Up(e.Position); break;
-                case InputEventKind.Wheel: Wheel(e.Wheel); break;
-            }
+            foreach (var e in events) Route(e);
+        }
+        finally
+        {
+            inFrame = false;
+        }
+    }
+
+    static void Route(InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerMove: Move(e.Position); break;
+            case InputEventKind.PointerDown: Move(e.Position); Down(e.Position); break;
+            case InputEventKind.PointerUp: Move(e.Position); Up(e.Position); break;
+            case InputEventKind.Wheel: Wheel(e.Wheel); break;
         }
     }
 
@@ -61,7 +74,7 @@ public static class EventSystem
     /// <summary>Every raycast target under a point, topmost first.</summary>
     public static List<Graphic> RaycastAll(Vector2 point)
     {
-        Canvas.UpdateLayout();
+        if (!inFrame) Canvas.UpdateLayout();
         var hits = new List<Graphic>();
         var canvases = Canvas.SortedCanvases();
         for (int i = canvases.Count - 1; i >= 0; i--)

@@ -13,7 +13,8 @@ public sealed class MeshReplacer : GameBehaviour
     public string? MeshToRaplacePath
     {
         get => meshToRaplace?.Name;
-        set => meshToRaplace = string.IsNullOrEmpty(value) || value == "null" ? null : OutfitMeshes.Get(value);
+        set => meshToRaplace = string.IsNullOrEmpty(value) || value == "null" ? null
+            : value.Contains(':') ? SpriteMesh.Load(value) : OutfitMeshes.Get(value);
     }
 
     protected override void Awake() => spriteMesh ??= GetComponent<SpriteMeshInstance>();

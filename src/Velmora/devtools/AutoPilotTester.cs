@@ -19,6 +19,7 @@ public sealed class AutoPilotTester : GameBehaviour, IPlayThroughTester
     public const float LineWait = 0.3f;
     public const float MomentWait = 10f;
     const string RoutineName = "StartTesting";
+    const string QuestPanel = "ChoiceserQuest";
 
     static AutoPilotTester? instance;
 
@@ -93,18 +94,32 @@ public sealed class AutoPilotTester : GameBehaviour, IPlayThroughTester
             yield break;
         }
         yield return new WaitForSeconds(AnswerDelay);
-        // A choice with a single answer has no second button to press; the first stands in.
-        Press(IsShown(btnAnswer2) ? btnAnswer2 : btnAnswer1);
+        Press(AnswerButton());
     }
 
-    static bool IsShown(Button? button) => button is { IsDestroyed: false } && button.GameObject.ActiveInHierarchy;
+    // The second answer when it is set and offered (a choice may have a single answer), else the first.
+    Button? AnswerButton()
+    {
+        // The runner hands over the ordinary panel's buttons; a quest choice opens the panel beside it.
+        var quest = GlobalVariables.storyBook?.GetCurrentType() == (int)GlobalEnum.StoryItemType.ChoicesQuest;
+        var second = InOpenPanel(btnAnswer2, quest);
+        return second is { IsDestroyed: false } && second.GameObject.ActiveSelf ? second : InOpenPanel(btnAnswer1, quest);
+    }
 
-    // The same handlers a tap runs; a button that is missing, gone or hidden is skipped.
+    static Button? InOpenPanel(Button? button, bool quest)
+    {
+        if (button == null || !quest || button.IsDestroyed) return button;
+        return button.Transform.Parent?.Parent?.Find(QuestPanel + "/" + button.GameObject.Name)?.GameObject.GetComponent<Button>() ?? button;
+    }
+
+    // The click handlers run as a tap runs them, also while the button is still hidden by an
+    // opening animation: the routine's fixed timing does not wait for animations. A button that
+    // was not handed over, or has gone with its screen, is skipped.
     static void Press(Button? button)
     {
         if (button == null || button.IsDestroyed || button.GameObject.IsDestroyed) return;
         Pressing?.Invoke(button);
-        button.Press();
+        button.OnClick.Invoke(button.GameObject);
     }
 
     protected override void OnDestroy()

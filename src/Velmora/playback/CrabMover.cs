@@ -19,10 +19,11 @@ public sealed class CrabMover : GameBehaviour
     Transform? picture;
     readonly Random random = new();
 
+    protected override void Awake() => picture = Transform.Find("HOLDER_Crab");
+
     protected override void Start()
     {
         animator ??= GetComponent<Animator>();
-        picture = Transform.Find("HOLDER_Crab");
         StartRoutine("MoveGlobal", MoveGlobal());
     }
 

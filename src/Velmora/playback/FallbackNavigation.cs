@@ -1,6 +1,5 @@
 using Velmora.Engine.Animation;
 using Velmora.Engine.Logging;
-using Velmora.Engine.Resources;
 using Velmora.Engine.Screens;
 
 namespace TemplateStory;
@@ -25,9 +24,9 @@ public sealed class FallbackNavigation : INavigation
         Load(0, "MainMenu");
     }
 
-    public void GoToEditorCharacter() => OpenEditor(3, "EditorCharacter");
+    public void GoToEditorCharacter() => OpenEditor(3, StoryScreenButtons.AvatarEditorScreen);
 
-    public void GoToEditorBackground() => OpenEditor(4, "scene_EditorBackground");
+    public void GoToEditorBackground() => OpenEditor(4, StoryScreenButtons.BackgroundEditorScreen);
 
     public void SetEditorsButtons(bool show)
     {
@@ -50,7 +49,7 @@ public sealed class FallbackNavigation : INavigation
     static void OpenEditor(int target, string screen)
     {
         GlobalVariables.SaveCurrentProgress();
-        if (Resources.Tree.FindFile("Screens/" + screen, ".screen") != null)
+        if (StoryScreenButtons.ScreenExists(screen))
         {
             Load(target, screen);
             return;

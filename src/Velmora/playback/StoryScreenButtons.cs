@@ -1,13 +1,40 @@
 using Velmora.Engine.Core;
+using Velmora.Engine.Resources;
 
 namespace TemplateStory;
 
-/// <summary>The story screen's own buttons (editors, main menu), sent to whichever navigation the screen has.</summary>
+/// <summary>
+/// The story screen's own buttons (editors, main menu), sent to whichever navigation the screen
+/// has. An editor whose screen is not there yet is stood in for by "Canvas/Panel/EditorNotBuilt".
+/// </summary>
 public sealed class StoryScreenButtons : GameBehaviour
 {
-    public void OpenAvatarEditor() => StoryScreen.Navigation.GoToEditorCharacter();
+    public const string AvatarEditorScreen = "EditorCharacter";
+    public const string BackgroundEditorScreen = "scene_EditorBackground";
 
-    public void OpenBackgroundEditor() => StoryScreen.Navigation.GoToEditorBackground();
+    /// <summary>Whether a screen file exists; tests replace it to play either case.</summary>
+    public static Func<string, bool> ScreenExists { get; set; } = DefaultScreenExists;
+
+    public static bool DefaultScreenExists(string screen) => Resources.Tree.FindFile("Screens/" + screen, ".screen") != null;
+
+    public void OpenAvatarEditor()
+    {
+        if (ScreenExists(AvatarEditorScreen)) StoryScreen.Navigation.GoToEditorCharacter();
+        else StandIn(AvatarEditorScreen);
+    }
+
+    public void OpenBackgroundEditor()
+    {
+        if (ScreenExists(BackgroundEditorScreen)) StoryScreen.Navigation.GoToEditorBackground();
+        else StandIn(BackgroundEditorScreen);
+    }
 
     public void GoToMainMenu() => StoryScreen.Navigation.GoToHome();
+
+    // As the editor would, the position is saved first, so the story comes back to this line.
+    static void StandIn(string screen)
+    {
+        GlobalVariables.SaveCurrentProgress();
+        FallbackNavigation.ShowEditorNotBuilt(screen);
+    }
 }

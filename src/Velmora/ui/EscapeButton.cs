@@ -29,6 +29,9 @@ public sealed class EscapeButton : GameBehaviour
         set => stateToEscape = value ?? "";
     }
 
+    /// <summary>For the screens' buttons: sets <see cref="StateToEscape"/>.</summary>
+    public void SetState(string state) => StateToEscape = state;
+
     protected override void Start()
     {
         var screen = ScreenManager.ActiveScreen.Name;
@@ -54,7 +57,7 @@ public sealed class EscapeButton : GameBehaviour
     /// <summary>What the back key does now; public so tests and the window's close path can reach it.</summary>
     public void Escape()
     {
-        if (popUpMenu != null && !popUpMenu.IsDestroyed && popUpMenu.ActiveSelf)
+        if (PopUpShowing())
         {
             Log.Info("Radimo escape za popUp!!!");
             if (IsOn(btnPopUpExitUpdate)) Click(btnPopUpExitUpdate);
@@ -74,6 +77,11 @@ public sealed class EscapeButton : GameBehaviour
             case "moments": Click(btnMomentsExit); break;
         }
     }
+
+    // A closed pop-up keeps its object on (its animator stands in "Closed"), so it shows only while "IsOpen" holds.
+    bool PopUpShowing() =>
+        popUpMenu != null && !popUpMenu.IsDestroyed && popUpMenu.ActiveInHierarchy
+        && (popUpMenu.GetComponent<Velmora.Engine.Animation.Animator>() is not { } a || a.GetBool("IsOpen"));
 
     static bool IsOn(Button? b) => b != null && !b.IsDestroyed && b.GameObject.ActiveSelf;
 

@@ -123,4 +123,31 @@ public class ButtonTests
 
         Assert.Empty(recorder.Calls);
     }
+
+    [Fact]
+    public void SpriteSwapShowsThePressedAndDisabledPictures()
+    {
+        var (host, button, _, _) = Setup();
+        var image = button.GetComponent<Image>()!;
+        var tex = new Texture("looks", 3, 1);
+        Sprite Look(int x) => new("look" + x, tex, new PixelRect(x, 0, 1, 1), new Vector2(0.5f, 0.5f));
+        var normal = Look(0);
+        image.Sprite = normal;
+        button.Transition = Transition.SpriteSwap;
+        button.PressedSprite = Look(1);
+        button.DisabledSprite = Look(2);
+
+        host.PointerDown(Centre);
+        host.Step();
+        Assert.Same(button.PressedSprite, image.Sprite);
+        host.PointerUp(Centre);
+        host.Step();
+        Assert.Same(normal, image.Sprite);
+        button.Interactable = false;
+        host.Step();
+        Assert.Same(button.DisabledSprite, image.Sprite);
+        button.Interactable = true;
+        host.Step();
+        Assert.Same(normal, image.Sprite);
+    }
 }

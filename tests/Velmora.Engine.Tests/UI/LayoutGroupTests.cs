@@ -78,10 +78,12 @@ public class LayoutGroupTests
         grid.ConstraintCount = count;
         grid.CellSize = new Vector2(90, 60);
         grid.Spacing = new Vector2(10, 10);
+        if (constraint != GridConstraint.Flexible) grid.Padding = new Padding(8, 0, 4, 0);
+        var pad = constraint != GridConstraint.Flexible ? new Vector2(8, -4) : Vector2.Zero;
 
-        Assert.Equal(new Vector2(160, 840), TopLeft(kids[0]));
-        Assert.Equal(new Vector2(160 + 100, 840), TopLeft(kids[1]));
-        Assert.Equal(new Vector2(160, 840 - 70), TopLeft(kids[columns]));
+        Assert.Equal(new Vector2(160, 840) + pad, TopLeft(kids[0]));
+        Assert.Equal(new Vector2(160 + 100, 840) + pad, TopLeft(kids[1]));
+        Assert.Equal(new Vector2(160, 840 - 70) + pad, TopLeft(kids[columns]));
         Assert.Equal(new Vector2(90, 60), kids[0].Size);
         Assert.Equal(columns, grid.Columns);
     }

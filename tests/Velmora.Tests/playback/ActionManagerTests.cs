@@ -171,16 +171,16 @@ public sealed class ActionManagerTests
     }
 
     [Theory]
-    [InlineData("ShowEditAvatar", "GoToEditorCharacter")]
-    [InlineData("ShowEditBackground", "GoToEditorBackground")]
-    public void AnEditorCommandOpensTheEditorAndGoesOnAfterComingBack(string command, string navigation)
+    [InlineData("ShowEditAvatar", "EditorCharacter")]
+    [InlineData("ShowEditBackground", "scene_EditorBackground")]
+    public void AnEditorCommandOpensTheEditorAndGoesOnAfterComingBack(string command, string editor)
     {
         var book = Book(Chapter("1", Scene("scene_1", Lines(new StoryLine(), Say("Me", "Let me change.", command), Say("Alisia", "Much better.")))));
         using var f = new StoryScreenFixture(book);
         Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
         f.Host.StepSeconds(0.6f);
 
-        Assert.Equal(navigation, RecordingNavigation.Calls.Last());
+        Assert.Contains("Editor screen " + editor + " is not built yet", f.Log.Infos);
         Assert.Equal(1, f.Store.GetInt(command));
         Assert.True(f.IsActive("Canvas/Panel/EditorNotBuilt"));
         Assert.Equal((0, 0, 0), (f.Store.GetInt("currentScene"), f.Store.GetInt("currentStoryItem"), f.Store.GetInt("currentLine")));
@@ -191,6 +191,6 @@ public sealed class ActionManagerTests
         Assert.False(f.Store.HasKey(command));
         Assert.Equal("Much better.", f.Shown);
         Assert.Equal(1, f.Book.currentLine);
-        Assert.Single(RecordingNavigation.Calls, c => c.StartsWith("GoToEditor", StringComparison.Ordinal));
+        Assert.Single(f.Log.Infos, m => m.EndsWith("is not built yet", StringComparison.Ordinal));
     }
 }

@@ -96,9 +96,9 @@ public sealed class StoryPlayThroughTests
         Assert.Equal((0, 2, 0, 0, -1), f.Position);
 
         f.Next();
-        Assert.Equal("GoToEndMenu", RecordingNavigation.Calls.Last());
+        Assert.True(f.WentToEndMenu);
         Assert.Equal((1, 0, 0, 0, -1), f.Position);
-        Assert.Equal(answer == 0 ? 2 : 3, RecordingNavigation.Calls.Count(c => c == "GoToNextScene") + 1);
+        Assert.Equal(answer == 0 ? 2 : 3, f.StoryLoads);
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class StoryPlayThroughTests
         f.Runner.Next();
         f.Host.Step(2);
 
-        Assert.Equal("GoToEndMenu", RecordingNavigation.Calls.Last());
+        Assert.True(f.WentToEndMenu);
         Assert.Contains(f.Log.Infos, m => m == "dosli smo do kraja price, treba preci na sledecu aplikaciju");
     }
 
@@ -139,7 +139,7 @@ public sealed class StoryPlayThroughTests
         Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
         f.Host.StepSeconds(0.6f);
 
-        Assert.Equal("GoToEndMenu", RecordingNavigation.Calls.Last());
+        Assert.True(f.WentToEndMenu);
         Assert.Equal("", f.Shown);
     }
 }

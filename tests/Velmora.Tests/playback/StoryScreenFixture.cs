@@ -12,7 +12,7 @@ namespace Velmora.Tests.Playback;
 
 /// <summary>
 /// The real story screen, headless, over a book built in code: a fresh store and data folder,
-/// the player "Mara" with the avatar "Pearl", and a recording navigation on every loaded screen.
+/// the player "Mara" with the avatar "Pearl", arriving as if from the main menu.
 /// </summary>
 public sealed class StoryScreenFixture : IDisposable
 {
@@ -38,9 +38,13 @@ public sealed class StoryScreenFixture : IDisposable
         GlobalVariables.strMyAvatarName = "Pearl";
         GlobalVariables.strAnimActor = "none";
         GlobalVariables.isChoserAnima = 0;
+        // As after the main menu: the navigation controller would send a first screen there.
+        GlobalVariables.isFirstSceneLoaded = true;
         GlobalVariables.actorNamesByLang = new() { ["Alisia"] = new() { ["_usa"] = "Alisia", ["_ar"] = "أليسيا" } };
-        RecordingNavigation.Calls.Clear();
-        ScreenManager.ScreenLoaded += AddRecorder;
+        GlobalVariables.isNextScene = -1;
+        // The editors are stood in for, whether their screens exist by now or not.
+        StoryScreenButtons.ScreenExists = _ => false;
+        ScreenManager.ScreenLoaded += CountLoads;
         Log = new LogCapture();
     }
 
@@ -54,9 +58,15 @@ public sealed class StoryScreenFixture : IDisposable
     public StoryBook Book => GlobalVariables.storyBook!;
     public string DataDir => dataDir;
 
-    static void AddRecorder(string name, int index)
+    /// <summary>How many times the story screen was loaded.</summary>
+    public int StoryLoads { get; private set; }
+
+    /// <summary>True once the story asked for the end menu.</summary>
+    public bool WentToEndMenu => GlobalVariables.isNextScene == 2;
+
+    void CountLoads(string name, int index)
     {
-        if (name == FallbackNavigation.StoryScreen) GameObject.Find("Canvas")?.AddComponent<RecordingNavigation>();
+        if (name == FallbackNavigation.StoryScreen) StoryLoads++;
     }
 
     /// <summary>Loads the story screen and waits until its first line is complete.</summary>
@@ -95,8 +105,7 @@ public sealed class StoryScreenFixture : IDisposable
         Assert.True(IsActive(Talk + "ButtonNext"), "Next is not showing");
         Assert.True(Host.Press(Talk + "ButtonNext"));
         Host.Step(2);
-        if (ScreenManager.ActiveScreen.Name == FallbackNavigation.StoryScreen && Runner.TextBox != null && RecordingNavigation.Calls.LastOrDefault() != "GoToEndMenu")
-            WaitForLine();
+        if (!WentToEndMenu) WaitForLine();
     }
 
     public void Answer(int slot)
@@ -111,7 +120,8 @@ public sealed class StoryScreenFixture : IDisposable
 
     public void Dispose()
     {
-        ScreenManager.ScreenLoaded -= AddRecorder;
+        ScreenManager.ScreenLoaded -= CountLoads;
+        StoryScreenButtons.ScreenExists = StoryScreenButtons.DefaultScreenExists;
         Log.Dispose();
         (Resources.Tree, Prefs.Store, DataFolder.Path, LanguageManager.chosenLanguage, GeneralGlobalVariables.speed) = saved;
         GeneralGlobalVariables.strMyLanguage = GeneralGlobalVariables.DefaultLanguage;

@@ -1,0 +1,168 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using TemplateStory;
+using Velmora.Engine.Hosting;
+using Velmora.Engine.Logging;
+using Velmora.Engine.Storage;
+
+namespace Velmora.Cli;
+
+/// <summary>
+/// "velmora play --headless [--data-dir DIR] [--name NAME] [--chapter N] [--until scene|chapter|story]
+/// [--max-seconds S] [--verbose]": starts the game without a window with a test name stored, opens chapter N
+/// at its start and lets the automatic player play it on the fixed clock, without real-time waiting.
+/// Prints one JSON line per scene played and a summary line. Without --data-dir the run uses a
+/// throw-away data folder. Exit code 0 when the stopping point was reached without an error,
+/// 1 for logged errors, a stall or the time limit, 2 for a bad command line or chapter.
+/// </summary>
+public static class PlayCommand
+{
+    const string Usage = "usage: velmora play --headless [--data-dir DIR] [--name NAME] [--chapter N] [--until scene|chapter|story] [--max-seconds S] [--verbose]";
+    /// <summary>Game-clock seconds a play may take unless --max-seconds says otherwise: far beyond the whole book.</summary>
+    public const float DefaultMaxSeconds = 6 * 3600;
+
+    static readonly JsonSerializerOptions json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+
+    internal static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        if (!TryParse(args, out var options, out var problem))
+        {
+            errors.WriteLine("velmora play: " + problem);
+            errors.WriteLine(Usage);
+            return 2;
+        }
+
+        var saved = (Prefs.Store, DataFolder.Path);
+        var scratch = options.DataDir == null ? Directory.CreateTempSubdirectory("velmora-play-").FullName : null;
+        var problems = 0;
+        var noNextScene = 0;
+        var host = new HeadlessHost();
+        var sink = Log.AddSink((level, message) =>
+        {
+            if (level == LogLevel.Info || message.StartsWith("Action bez parametara: ", StringComparison.Ordinal))
+            {
+                if (options.Verbose) lock (errors) errors.WriteLine("info: " + message);
+                return;
+            }
+            // Logged by the book at every chapter's end; counted against the chapter ends afterwards.
+            if (message == PlayThroughRun.NoNextSceneMessage) { Interlocked.Increment(ref noNextScene); return; }
+            if (level == LogLevel.Error) Interlocked.Increment(ref problems);
+            lock (errors) errors.WriteLine((level == LogLevel.Error ? "error: " : "warning: ") + message);
+        });
+        try
+        {
+            DataFolder.Path = options.DataDir ?? scratch!;
+            Directory.CreateDirectory(DataFolder.Path);
+            Prefs.Store = FilePreferenceStore.Open(Path.Combine(DataFolder.Path, FilePreferenceStore.DefaultFileName));
+            if (!TestNames.PlaysItself(options.Name ?? TestNames.FirstAnswerName))
+            {
+                errors.WriteLine("velmora play: the name \"" + options.Name + "\" does not play by itself; use \""
+                    + TestNames.FirstAnswerName + "\" or \"" + TestNames.SecondAnswerName + "\"");
+                return 2;
+            }
+            GameCommand.Starting?.Invoke();
+            // The run starts on the main menu, past the first start's language choice.
+            if (!Prefs.Store.HasKey(PreferenceKeys.IsAppStarted)) Prefs.Store.SetInt(PreferenceKeys.IsAppStarted, 1);
+            GeneralGlobalVariables.SetStoryShop();
+            GlobalVariables.SetStoryBook();
+            GlobalVariables.SetMyName(options.Name ?? TestNames.FirstAnswerName);
+            var book = GlobalVariables.storyBook!;
+            if (options.Chapter < 1 || options.Chapter > book.numberOfStoryChapter)
+            {
+                errors.WriteLine("velmora play: there is no chapter " + options.Chapter + "; the story has chapters 1 to " + book.numberOfStoryChapter);
+                return 2;
+            }
+            GlobalVariables.ResetStory(book);
+            book.SetCurrentChapter(options.Chapter - 1);
+            GlobalVariables.SaveCurrentProgress();
+
+            var run = new PlayThroughRun(host, options.Until, options.MaxSeconds);
+            run.ScenePlayed += scene => output.WriteLine(SceneLine(scene));
+            var reached = run.Run();
+            var unexplained = Math.Max(0, noNextScene - run.ChapterEnds);
+            if (unexplained > 0)
+            {
+                errors.WriteLine("error: " + PlayThroughRun.NoNextSceneMessage + " (" + unexplained + " times, not at a chapter's end)");
+                problems += unexplained;
+            }
+            if (!reached) errors.WriteLine("velmora play: " + run.Outcome + " at " + run.Position);
+            output.WriteLine(JsonSerializer.Serialize(new
+            {
+                summary = true,
+                stopped = run.Outcome,
+                scenes = run.Scenes.Count,
+                answers = run.Scenes.Sum(s => s.Answers.Count),
+                errors = problems,
+            }, json));
+            return reached && problems == 0 ? 0 : 1;
+        }
+        finally
+        {
+            host.Quit();
+            sink.Dispose();
+            (Prefs.Store, DataFolder.Path) = saved;
+            if (scratch != null) Directory.Delete(scratch, true);
+        }
+    }
+
+    static string SceneLine(PlayedScene scene) => JsonSerializer.Serialize(new
+    {
+        chapter = scene.Chapter,
+        scene = scene.Scene,
+        lines = scene.Lines,
+        answers = scene.Answers.Select(a => new { answer = a.Slot, text = a.Text }),
+        commands = scene.Commands,
+    }, json);
+
+    sealed class Options
+    {
+        public bool Headless;
+        public string? DataDir;
+        public string? Name;
+        public int Chapter = 1;
+        public PlayUntil Until = PlayUntil.Chapter;
+        public float MaxSeconds = DefaultMaxSeconds;
+        public bool Verbose;
+    }
+
+    static bool TryParse(string[] args, out Options options, out string error)
+    {
+        options = new Options();
+        error = "";
+        for (var i = 0; i < args.Length; i++)
+        {
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (args[i])
+            {
+                case "--headless": options.Headless = true; break;
+                case "--verbose": options.Verbose = true; break;
+                case "--data-dir":
+                    options.DataDir = Next();
+                    if (string.IsNullOrEmpty(options.DataDir)) { error = "--data-dir needs a folder"; return false; }
+                    break;
+                case "--name":
+                    options.Name = Next();
+                    if (string.IsNullOrEmpty(options.Name)) { error = "--name needs a name"; return false; }
+                    break;
+                case "--chapter":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out options.Chapter)) { error = "--chapter needs a chapter number"; return false; }
+                    break;
+                case "--until":
+                    if (!Enum.TryParse(Next(), true, out options.Until) || !Enum.IsDefined(options.Until)) { error = "--until needs scene, chapter or story"; return false; }
+                    break;
+                case "--max-seconds":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out options.MaxSeconds) || !(options.MaxSeconds > 0) || !float.IsFinite(options.MaxSeconds))
+                    { error = "--max-seconds needs a positive number"; return false; }
+                    break;
+                default:
+                    error = "unexpected argument \"" + args[i] + "\"";
+                    return false;
+            }
+        }
+        if (!options.Headless) { error = "only --headless is supported: the play runs without a window"; return false; }
+        return true;
+    }
+}

@@ -1,0 +1,192 @@
+using Velmora.Engine.Core;
+using Velmora.Engine.Hosting;
+using Velmora.Engine.Resources;
+using Velmora.Engine.Screens;
+
+namespace TemplateStory;
+
+/// <summary>
+/// Lets the automatic player play the real story screens on a headless host, as fast as the
+/// machine allows on the fixed clock, from the start of a chapter to a stopping point. The
+/// player's answers are the automatic player's; an editor the story opens is left at once, as a
+/// player confirming it unchanged would. Set up the book, store and name before calling.
+/// </summary>
+public sealed class PlayThroughRun
+{
+    public const string StoryScreenName = "scene_Template";
+    public const string EndMenuScreenName = "EndMenu";
+    public const string MainMenuScreenName = "MainMenu";
+    static readonly string[] editorScreens = ["EditorCharacter", "scene_EditorBackground"];
+    // Long enough for the slowest step the story has (a moment line, about 10.3 s), short enough to notice a stall.
+    public const float StallSeconds = 60f;
+    // Time for an end menu or an editor to settle before the play goes on.
+    const float SettleSeconds = 1f;
+
+    readonly HeadlessHost host;
+    readonly PlayUntil until;
+    readonly float maxSeconds;
+    readonly PlayRecorder recorder;
+    int playingChapter;
+    float waitingSince = -1f;
+    bool chapterEnded;
+
+    public PlayThroughRun(HeadlessHost host, PlayUntil until, float maxSeconds)
+    {
+        this.host = host;
+        this.until = until;
+        this.maxSeconds = maxSeconds;
+        recorder = new PlayRecorder(PlayThrough.Tester ?? new AutoPilotLink());
+    }
+
+    /// <summary>Called with each scene once it has been played (or the play stopped in it).</summary>
+    public event Action<PlayedScene>? ScenePlayed;
+
+    /// <summary>Why the play stopped: "scene", "chapter", "story" (reached), "limit", "stalled" or "failed".</summary>
+    public string Outcome { get; private set; } = "";
+
+    /// <summary>Where the book stood when the play stopped, for a stall report.</summary>
+    public string Position { get; private set; } = "";
+
+    public IReadOnlyList<PlayedScene> Scenes => recorder.Scenes;
+
+    /// <summary>
+    /// Chapters played to their end. Asking the book for the scene after a chapter's last one
+    /// logs <see cref="NoNextSceneMessage"/> as an error, once per chapter end, by design.
+    /// </summary>
+    public int ChapterEnds { get; private set; }
+
+    public const string NoNextSceneMessage = "currentScene >= listStoryScene.Count";
+
+    static StoryBook Book => GlobalVariables.storyBook!;
+
+    /// <summary>Plays from the book's current position; true when the stopping point was reached.</summary>
+    public bool Run()
+    {
+        DevTools.Install();
+        var saved = PlayThrough.Tester;
+        PlayThrough.Tester = recorder;
+        AutoPilotTester.Pressing += recorder.OnPressing;
+        ScreenManager.ScreenLoaded += OnScreenLoaded;
+        try
+        {
+            if (!OpenStory()) return Stop("failed");
+            playingChapter = Book.currentChapter;
+            while (Outcome.Length == 0)
+            {
+                host.Step();
+                Check();
+            }
+            return Outcome is "scene" or "chapter" or "story";
+        }
+        finally
+        {
+            ScreenManager.ScreenLoaded -= OnScreenLoaded;
+            AutoPilotTester.Pressing -= recorder.OnPressing;
+            PlayThrough.Tester = saved;
+            if (recorder.Current is { } last) ScenePlayed?.Invoke(last);
+        }
+    }
+
+    // Every run begins on the main menu, which rebuilds the book from the store; the story is
+    // then opened from there as the chapter list would open it. Without a main menu the story
+    // screen is loaded directly.
+    bool OpenStory()
+    {
+        if (Resources.Tree.FindFile("Screens/" + MainMenuScreenName, ".screen") == null)
+        {
+            GlobalVariables.isFirstSceneLoaded = true;
+            return host.LoadScreen(StoryScreenName);
+        }
+        if (!host.LoadScreen(MainMenuScreenName)) return false;
+        host.StepSeconds(SettleSeconds);
+        if (GlobalVariables.storyBook == null) return false;
+        StoryScreen.Navigation.GoToNextScene();
+        return true;
+    }
+
+    void OnScreenLoaded(string name, int index)
+    {
+        if (name != StoryScreenName || Outcome.Length > 0) return;
+        var previous = recorder.Current;
+        if (!recorder.SceneStarted()) return;
+        if (previous == null) return;
+        if (until == PlayUntil.Scene)
+        {
+            // The scene just begun was reached, not played: the report ends with the one before.
+            recorder.Scenes.RemoveAt(recorder.Scenes.Count - 1);
+            Stop("scene");
+            return;
+        }
+        ScenePlayed?.Invoke(previous);
+    }
+
+    void Check()
+    {
+        var now = GameTime.Time;
+        if (now >= maxSeconds)
+        {
+            Stop("limit");
+            return;
+        }
+        if (!chapterEnded && Book.currentChapter != playingChapter)
+        {
+            chapterEnded = true;
+            ChapterEnds++;
+            waitingSince = now;
+        }
+        if (chapterEnded)
+        {
+            if (ScreenManager.ActiveScreen.Name != EndMenuScreenName && now - waitingSince < SettleSeconds * 3) return;
+            if (now - waitingSince < SettleSeconds) return;
+            EndOfChapter();
+            return;
+        }
+        if (LeaveEditor(now)) return;
+        if (now - recorder.LastActivity > StallSeconds) Stop("stalled");
+    }
+
+    void EndOfChapter()
+    {
+        if (until == PlayUntil.Scene) { Stop("scene"); return; }
+        if (until == PlayUntil.Chapter) { Stop("chapter"); return; }
+        if (Book.currentChapter >= Book.numberOfStoryChapter) { Stop("story"); return; }
+        chapterEnded = false;
+        playingChapter = Book.currentChapter;
+        if (recorder.Current is { } played) ScenePlayed?.Invoke(played);
+        recorder.SceneStarted();
+        // The end menu's own way into the next chapter waits for a tap; the play goes straight on.
+        StoryScreen.Navigation.GoToNextScene();
+    }
+
+    // An editor screen, or the panel that stands in for one, is left as soon as it has settled.
+    bool LeaveEditor(float now)
+    {
+        var inEditor = editorScreens.Contains(ScreenManager.ActiveScreen.Name);
+        var standIn = ScreenPaths.Component<EditorNotBuilt>("Canvas/Panel/EditorNotBuilt");
+        var showing = inEditor || standIn is { IsActiveAndEnabled: true };
+        if (!showing)
+        {
+            waitingSince = -1f;
+            return false;
+        }
+        if (waitingSince < 0f) waitingSince = now;
+        if (now - waitingSince < SettleSeconds) return true;
+        waitingSince = -1f;
+        recorder.SceneStarted();
+        if (standIn is { IsActiveAndEnabled: true }) standIn.Return();
+        else StoryScreen.Navigation.GoToNextScene();
+        return true;
+    }
+
+    bool Stop(string outcome)
+    {
+        Outcome = outcome;
+        // Read without the book's own lookups, which log when the position is past the end.
+        var book = GlobalVariables.storyBook;
+        var scenes = book != null && book.currentChapter >= 0 && book.currentChapter < book.listChapter.Count ? book.listChapter[book.currentChapter].listStoryScene : null;
+        var scene = scenes != null && book!.currentScene >= 0 && book.currentScene < scenes.Count ? scenes[book.currentScene].nameScene : "-";
+        Position = book == null ? "" : "chapter " + (book.currentChapter + 1) + ", scene " + scene
+            + ", item " + book.currentStoryItem + ", line " + book.currentLine;
+        return false;
+    }
+}

@@ -1,0 +1,92 @@
+using Velmora.Engine.Core;
+using Velmora.Engine.Logging;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.UI;
+
+namespace TemplateStory;
+
+/// <summary>The options panel: the sound switch, the language with its flag, and the player's name.</summary>
+public sealed class AplicationOptionController : GameBehaviour
+{
+    public Image? soundButton;
+    public Sprite? sprtSoundOn;
+    public Sprite? sprtSoundOff;
+    /// <summary>Holder of the language buttons, each named by its code ("_usa").</summary>
+    public GameObject? btnLanguageHolder;
+    public Image? curentlanguageImage;
+
+    protected override void Start()
+    {
+        SetStartSound();
+        SetStartLanguage();
+    }
+
+    public void SetStartSound()
+    {
+        if (SoundManager.soundOn) SetSoundOn();
+        else SetSoundOff();
+    }
+
+    public void SetSound()
+    {
+        if (SoundManager.soundOn) SetSoundOff();
+        else SetSoundOn();
+    }
+
+    public void SetSoundOn()
+    {
+        SoundManager.SoundOn();
+        if (soundButton != null) soundButton.Sprite = sprtSoundOn;
+    }
+
+    public void SetSoundOff()
+    {
+        SoundManager.SoundOff();
+        if (soundButton != null) soundButton.Sprite = sprtSoundOff;
+    }
+
+    public void SetStartLanguage()
+    {
+        var button = btnLanguageHolder?.Transform.Find(GeneralGlobalVariables.strMyLanguage)?.GameObject;
+        if (button == null)
+        {
+            Log.Info("Nema dugmeta za jezik " + GeneralGlobalVariables.strMyLanguage);
+            return;
+        }
+        SetLanguage(button);
+    }
+
+    /// <summary>Switches to the language named by the button, shows its flag and drops the story scenes read in the old one.</summary>
+    public void SetLanguage(GameObject button)
+    {
+        Log.Info("Jezik za namestanje: " + button.Name);
+        var flag = btnLanguageHolder?.Transform.Find(button.Name)?.GameObject.GetComponent<Image>();
+        if (curentlanguageImage != null && flag != null) curentlanguageImage.Sprite = flag.Sprite;
+        if (LanguageManager.Instance is { } languages) languages.SetChangeLanguageSceneMenu(button.Name);
+        else GeneralGlobalVariables.SetMyLanguge(button.Name);
+        GlobalVariables.storyBook?.ClearAllStoryItems();
+    }
+
+    /// <summary>
+    /// The name typed in the input field, or shown by the text element, on <paramref name="source"/>
+    /// becomes the player's and the avatar's name. One entry for both kinds, because a bound
+    /// call picks its method by name and would take the first overload for either.
+    /// </summary>
+    public void SetName(GameObject source)
+    {
+        var typed = source?.GetComponent<InputField>()?.Value ?? source?.GetComponent<Text>()?.Value;
+        SetTypedName(typed);
+    }
+
+    void SetTypedName(string? typed)
+    {
+        var name = PlayerName.Clean(typed);
+        if (name.Length == 0)
+        {
+            Log.Info("Prazno ime; ostaje " + GlobalVariables.strMyName);
+            return;
+        }
+        GlobalVariables.SetMyName(name);
+        GlobalVariables.SetMyAvatartName(name);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Velmora.Engine.Logging;
+using Velmora.Engine.Screens;
+using Velmora.Platform;
+using Status = TemplateStory.GlobalEnum.ChapterStatus;
+
+namespace TemplateStory;
+
+// The tap on a chapter, by status, and the reward of a waiting chapter's video.
+public sealed partial class ScrolItemChapter
+{
+    public override void OnClick()
+    {
+        if (data == null) return;
+        Log.Info("Klikno na ItemChapter " + data.name);
+        switch ((Status)data.state)
+        {
+            case Status.Unlock:
+                if (!TryNumber(out var number)) return;
+                GlobalVariables.SetChapterStory(number - 1);
+                ScreenPaths.Component<ScenaControler>("Canvas")?.GoToNextScene();
+                break;
+            case Status.FreeToUnlock:
+                if (!TryNumber(out var waiting)) return;
+                GlobalVariables.Store.SetInt(PreferenceKeys.ChapterReward, waiting - 1);
+                GlobalVariables.Store.Save();
+                ServiceBridge.SendEvent("GetReward" + data.name);
+                ServiceBridge.ShowRewardVideo("Reward", OnRewardEarned);
+                break;
+            case Status.Lock:
+                if (GlobalVariables.strMyName == ShellSettings.Current.UnlockChaptersName)
+                {
+                    GlobalVariables.storyBook?.SetChaoterUnlock(data);
+                    OnStatusChange();
+                }
+                else if (ScreenManager.ActiveScreen.Name == "MainMenu")
+                {
+                    ScreenPaths.Component<PopUpManager>("Canvas/PopUp")?.ShowFinishPrevious();
+                }
+                break;
+            case Status.Promotion:
+                ServiceBridge.SendEvent(data.name == "tamselStory" ? "Promotion_Tamsel" : "Promotion_Vorlisk");
+                DesktopActivity.Current.OpenAddress(data.linkgp);
+                break;
+        }
+    }
+
+    // A chapter name that is not a whole number names no position in the book.
+    bool TryNumber(out int number)
+    {
+        if (int.TryParse(data!.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out number)) return true;
+        Log.Info("Chapter " + data.name + " nema broj");
+        return false;
+    }
+
+    /// <summary>The bridge's report that the reward video was watched to the end.</summary>
+    public static void OnRewardEarned()
+    {
+        var book = GlobalVariables.storyBook;
+        var index = GlobalVariables.Store.GetInt(PreferenceKeys.ChapterReward, -1);
+        if (book == null || index < 0 || index >= book.listChapter.Count)
+        {
+            Log.Error("Nagrada za nepostojece poglavlje " + index);
+            return;
+        }
+        book.SetChaoterUnlockAtIndex(index);
+        ServiceBridge.SendEvent("RecivedReward" + (index + 1));
+        ScreenPaths.Component<ScenaControler>("Canvas")?.RefreshChapterInterface();
+        NotificationLogic.Instance.CloseNotification("chapter" + (index + 1));
+    }
+}
