@@ -20,7 +20,9 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 
-bool Matches(IArtSource s, string text) => s.GetType().Name.Contains(text, StringComparison.OrdinalIgnoreCase);
+// Each of --only and --skip takes one name fragment or several separated by commas.
+bool Matches(IArtSource s, string text) =>
+    text.Split(',', StringSplitOptions.RemoveEmptyEntries).Any(t => s.GetType().Name.Contains(t.Trim(), StringComparison.OrdinalIgnoreCase));
 var output = ArtPipeline.Run(new ArtContext(repo), content, review,
     s => (only is null || Matches(s, only)) && (skip is null || !Matches(s, skip)), Console.WriteLine);
 Console.WriteLine($"Wrote {output.Written.Count} files under {content}");

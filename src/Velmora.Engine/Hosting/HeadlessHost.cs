@@ -134,7 +134,8 @@ public sealed class HeadlessHost : IHost
     public int Run(HostOptions options)
     {
         var errorsBefore = Log.ErrorCount;
-        var loaded = options.StartScreen != null ? ScreenManager.LoadScreen(options.StartScreen) : ScreenManager.LoadScreen(0);
+        var loaded = options.LoadFirstScreen != null ? options.LoadFirstScreen()
+            : options.StartScreen != null ? ScreenManager.LoadScreen(options.StartScreen) : ScreenManager.LoadScreen(0);
         if (!loaded) return 2;
         var frames = options.Frames ?? (int)(3600 / FrameTime);
         for (var i = 0; i < frames && !HasQuit; i++) Step();

@@ -9,6 +9,9 @@ public sealed class HostOptions
     /// <summary>Frames to run before stopping; null: until the game quits.</summary>
     public int? Frames { get; set; }
 
+    /// <summary>Builds the first screen in place of <see cref="StartScreen"/> (the widget demo); false when it failed.</summary>
+    public Func<bool>? LoadFirstScreen { get; set; }
+
     /// <summary>Window title.</summary>
     public string Title { get; set; } = "Velmora";
 }

@@ -140,7 +140,8 @@ public sealed class RaylibHost : IHost
         Clipboard.SetText = text => Raylib.SetClipboardText(text ?? "");
         AudioSystem.OpenDefaultDevice();
 
-        bool loaded = LoadFirstScreen != null ? LoadFirstScreen()
+        var first = LoadFirstScreen ?? options.LoadFirstScreen;
+        bool loaded = first != null ? first()
             : options.StartScreen != null ? ScreenManager.LoadScreen(options.StartScreen) : ScreenManager.LoadScreen(0);
         if (!loaded)
         {

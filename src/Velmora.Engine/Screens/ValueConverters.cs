@@ -64,7 +64,9 @@ public static class ValueConverters
         if (type.IsClass && Resources.Resources.HasLoader(type))
         {
             if (t.Length == 0 || t == "null") return null;
-            return Resources.Resources.Load(type, t) ?? throw new FormatException("Resource not found: " + t);
+            // A missing sprite, clip or controller is logged by its loader and left as none:
+            // the screen still loads and that part draws or plays nothing.
+            return Resources.Resources.Load(type, t);
         }
         throw new FormatException("No way to read a value of type " + type.Name);
     }

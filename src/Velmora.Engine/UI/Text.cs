@@ -23,7 +23,14 @@ public sealed class Text : Graphic
 
     /// <summary>Font name: a bundled face ("NotoSans") or a resource path of a font file; null for the default.</summary>
     public string? FontName { get; set; }
-    public float FontSize { get; set; } = 32f;
+    float fontSize = 32f;
+
+    /// <summary>Size in canvas pixels; values that are not a positive number count as 1.</summary>
+    public float FontSize
+    {
+        get => fontSize;
+        set => fontSize = float.IsFinite(value) && value > 0 ? value : 1f;
+    }
     public FontStyle FontStyle { get; set; } = FontStyle.Normal;
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
@@ -77,32 +84,31 @@ public sealed class Text : Graphic
     {
         if (RectTransform is not { } rt) return null;
         var size = rt.Size;
-        var key = (value, FontName, FontSize, FontStyle, Alignment, size.X, size.Y, Wrap, LineSpacing);
+        var key = (value, FontName, fontSize, FontStyle, Alignment, size.X, size.Y, Wrap, LineSpacing);
         if (cached != null && key == cacheKey) return cached;
         var font = FontLibrary.Get(FontName);
         if (font == null) return null;
         bool italic = FontStyle == FontStyle.Italic;
         float width = Wrap ? MathF.Max(1f, size.X) : float.PositiveInfinity;
-        float fontSize = MathF.Max(1f, FontSize);
-        var layout = TextLayout.Layout(value, font, fontSize, italic, Alignment, width, size.Y, LineSpacing);
+        float used = fontSize;
+        var layout = TextLayout.Layout(value, font, used, italic, Alignment, width, size.Y, LineSpacing);
         if (BestFit)
         {
-            while (fontSize > MinSize && (layout.Height > size.Y || (!Wrap && layout.Width > size.X)))
+            while (used > MinSize && (layout.Height > size.Y || (!Wrap && layout.Width > size.X)))
             {
-                fontSize = MathF.Max(MinSize, fontSize - 1f);
-                layout = TextLayout.Layout(value, font, fontSize, italic, Alignment, width, size.Y, LineSpacing);
+                used = MathF.Max(MinSize, used - 1f);
+                layout = TextLayout.Layout(value, font, used, italic, Alignment, width, size.Y, LineSpacing);
             }
         }
         if (!Wrap)
         {
-            // Unwrapped text still aligns inside the box.
-            layout = TextLayout.Layout(value, font, fontSize, italic, Alignment, float.PositiveInfinity, size.Y, LineSpacing);
+            // Unwrapped text was laid out in a box as wide as itself; align that inside the rectangle.
             float shift = ((int)Alignment % 3) switch { 1 => (size.X - layout.Width) / 2, 2 => size.X - layout.Width, _ => 0 };
             if (shift != 0)
                 for (int i = 0; i < layout.Glyphs.Count; i++)
                     layout.Glyphs[i] = layout.Glyphs[i] with { X = layout.Glyphs[i].X + shift };
         }
-        UsedSize = fontSize;
+        UsedSize = used;
         cacheKey = key;
         cached = layout;
         return layout;

@@ -20,7 +20,7 @@ public static class GameCommand
         if (!TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine("velmora: " + error);
-            Console.Error.WriteLine("usage: velmora [--headless --frames N] [--screen NAME] [--data-dir DIR] [--verbose]");
+            Console.Error.WriteLine("usage: velmora [--headless --frames N] [--screen NAME | --demo] [--data-dir DIR] [--verbose]");
             return 2;
         }
         if (options.DataDir != null) DataFolder.Path = options.DataDir;
@@ -45,7 +45,12 @@ public static class GameCommand
         Prefs.Store = FilePreferenceStore.Open();
         Log.Info("Velmora starting; data folder " + DataFolder.Path);
         Starting?.Invoke();
-        var code = host.Run(new HostOptions { StartScreen = options.Screen, Frames = options.Frames });
+        var code = host.Run(new HostOptions
+        {
+            StartScreen = options.Screen,
+            Frames = options.Frames,
+            LoadFirstScreen = options.Demo ? Velmora.Engine.UI.DemoScreen.Load : null,
+        });
         Prefs.Store.Save();
         if (code == 0 && Log.ErrorCount > 0) code = 1;
         return code;
@@ -58,6 +63,7 @@ public static class GameCommand
         public string? Screen;
         public string? DataDir;
         public bool Verbose;
+        public bool Demo;
     }
 
     static bool TryParse(string[] args, out Options options, out string error)
@@ -71,6 +77,7 @@ public static class GameCommand
             {
                 case "--headless": options.Headless = true; break;
                 case "--verbose": options.Verbose = true; break;
+                case "--demo": options.Demo = true; break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 0) { error = "--frames needs a whole number"; return false; }
                     options.Frames = n;

@@ -30,11 +30,15 @@ public sealed class Menu : GameBehaviour
         }
     }
 
-    protected override void Update()
+    // After the animators, whose curves would otherwise set the group's switches themselves.
+    protected override void LateUpdate()
     {
         if (_cancvasGroup == null) return;
-        // Half-open panels would take taps meant for the panel they are replacing.
-        var open = Animator?.GetCurrentStateName(0) == "Open";
+        // Half-open panels would take taps meant for the panel they are replacing. The engine's
+        // panel plays its opening inside "Open", so the state counts once that has played.
+        var animator = Animator;
+        var open = animator != null && animator.GetCurrentStateName(0) == "Open"
+            && !animator.IsInTransition(0) && animator.GetCurrentStateNormalizedTime(0) >= 1f;
         _cancvasGroup.Interactable = open;
         _cancvasGroup.BlocksRaycasts = open;
     }

@@ -159,4 +159,17 @@ public sealed class ActorManagerTests : IDisposable
         Assert.Equal(2, animator.GetInteger("mode"));
         Assert.Equal("none", manager.actor);
     }
+
+    [Fact]
+    public void Without_a_camera_animation_the_shown_actor_steps_on_stage_at_once()
+    {
+        stage.CameraAnimator!.Controller = null;
+        var holders = stage.Host.Find("Actors")!.Transform;
+        Assert.All(Enumerable.Range(0, holders.ChildCount), i => Assert.Equal(50f, holders.GetChild(i).LocalPosition.Y));
+
+        manager.ShowActor("Alisia");
+        Assert.Equal(System.Numerics.Vector3.Zero, holders.Find("Alisia")!.LocalPosition);
+        Assert.Equal(50f, holders.Find("Me")!.LocalPosition.Y);
+        Assert.Equal("Alisia", GlobalVariables.actorToShow);
+    }
 }

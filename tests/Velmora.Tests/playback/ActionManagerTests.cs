@@ -115,8 +115,10 @@ public sealed class ActionManagerTests
     public void ClothesOfAnotherActorAreNotThePlayers()
     {
         using var f = Opened();
+        var before = f.Store.GetString("myclothes");
         Run(f, "ChangeClothesOther_Flower_Alisia");
-        Assert.False(f.Store.HasKey("myclothes"));
+        Assert.Equal(before, f.Store.GetString("myclothes"));
+        Assert.NotEqual("Flower", before);
     }
 
     [Fact]
@@ -186,6 +188,7 @@ public sealed class ActionManagerTests
         Assert.Equal((0, 0, 0), (f.Store.GetInt("currentScene"), f.Store.GetInt("currentStoryItem"), f.Store.GetInt("currentLine")));
 
         Assert.True(f.Host.Press("Canvas/Panel/EditorNotBuilt/Box/Back"));
+        Assert.True(f.Host.StepUntil(() => f.StoryLoads == 2));
         f.WaitForLine();
 
         Assert.False(f.Store.HasKey(command));

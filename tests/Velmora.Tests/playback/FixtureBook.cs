@@ -55,7 +55,7 @@ public static class FixtureBook
 
     public static StoryScene Scene(string name, params StoryItem[] items)
     {
-        var scene = new StoryScene { nameScene = name, background = "Background_Harbor_Day" };
+        var scene = new StoryScene { nameScene = name, background = "Background_Harbor_Day", listActors = { "Alisia", "Teo" } };
         scene.listStoryItems.AddRange(items);
         return scene;
     }

@@ -11,7 +11,7 @@ using Velmora.Engine.UI;
 namespace Velmora.Tests.Playback;
 
 /// <summary>
-/// The real story screen, headless, over a book built in code: a fresh store and data folder,
+/// The real story screen, headless, over chapters built in code with the shipped cast: a fresh store and data folder,
 /// the player "Mara" with the avatar "Pearl", arriving as if from the main menu.
 /// </summary>
 public sealed class StoryScreenFixture : IDisposable
@@ -32,8 +32,10 @@ public sealed class StoryScreenFixture : IDisposable
         LanguageManager.chosenLanguage = language;
         GeneralGlobalVariables.strMyLanguage = language;
         GeneralGlobalVariables.speed = speed;
+        // The cast and the catalogs come from the shipped story book; the chapters are the test's.
+        GlobalVariables.SetStoryBook();
+        book.dicActorsData = GlobalVariables.storyBook!.dicActorsData;
         GlobalVariables.storyBook = book;
-        GlobalVariables.backgroundTexturesAll = Parser.ReadBackgroundsTexture();
         GlobalVariables.strMyName = "Mara";
         GlobalVariables.strMyAvatarName = "Pearl";
         GlobalVariables.strAnimActor = "none";

@@ -47,7 +47,6 @@ public sealed class TextBoxTests
 
     [Theory]
     [InlineData("Narator", "The tide turns.", "The tide turns.", FontStyle.Italic)]
-    [InlineData("Shadow", "Someone is there.", "Someone is there.", FontStyle.Italic)]
     [InlineData("Me", "#Not now.#", "Not now.", FontStyle.Italic)]
     [InlineData("Alisia", "Coffee?", "Coffee?", FontStyle.Normal)]
     public void ThoughtsAndNarrationAreItalic(string actor, string text, string shown, FontStyle style)

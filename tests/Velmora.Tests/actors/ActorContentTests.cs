@@ -1,0 +1,144 @@
+using TemplateStory;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Core;
+using Velmora.Engine.Hosting;
+using Velmora.Engine.Logging;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Resources;
+using Velmora.Engine.Screens;
+using Velmora.Tests.AvatarEditor;
+
+namespace Velmora.Tests.Actors;
+
+/// <summary>The shipped cast against the shipped story book and catalogs: what the code will look for is there.</summary>
+[Collection("Engine")]
+public sealed class ActorContentTests : IDisposable
+{
+    readonly ResourceTree oldTree = Resources.Tree;
+    readonly StoryBook book;
+    readonly HeadlessHost host;
+
+    public ActorContentTests()
+    {
+        host = new HeadlessHost();
+        Resources.Tree = new ResourceTree(RecordTestFiles.ContentRoot());
+        OutfitMeshes.Clear();
+        GlobalVariables.storyBook = book = new StoryBook();
+        Parser.ReadXMLBook();
+        Parser.ReadEditorCharacter();
+    }
+
+    public void Dispose()
+    {
+        GlobalVariables.storyBook = null;
+        Resources.Tree = oldTree;
+        OutfitMeshes.Clear();
+    }
+
+    public static TheoryData<string> SkeletalTemplates => new() { "Me", "Alisia", "Teo", "Iris", "Niko", "Hiro", "Hana", "Hana_Beach", "Gabriel", "Gabriel_Beach" };
+
+    [Theory]
+    [MemberData(nameof(SkeletalTemplates))]
+    public void Every_template_loads_and_its_animator_has_the_layers_and_triggers_of_its_faces(string name)
+    {
+        using var log = new LogCapture();
+        var actor = Templates.Instantiate("Velmora/Prefabs/" + name);
+        Assert.NotNull(actor);
+        Assert.Empty(log.Errors);
+        var animator = actor.GetComponent<Animator>()!;
+        var data = book.dicActorsData[ActorManager.HolderName(name)];
+        Assert.True(data.isAnima2D);
+        var layers = data.dicEmoParameter.Values.SelectMany(l => l).Distinct().ToList();
+        Assert.Equal(12, layers.Count);
+        foreach (var layer in layers.Concat(["Talk", "Velmora", "Tail"]))
+            Assert.True(animator.GetLayerIndex(layer) >= 0, name + " lacks layer " + layer);
+        Assert.All(layers, l => Assert.True(animator.HasParameter("Trigger_" + l), name + " lacks Trigger_" + l));
+        Assert.NotNull(actor.GetComponent<ActorControl>());
+    }
+
+    [Fact]
+    public void The_players_template_has_every_outfit_slot_hair_piece_and_tail()
+    {
+        var me = Templates.Instantiate("Velmora/Prefabs/Me")!.GetComponent<ActorControl>()!;
+        Assert.All(OutfitParts.All, part => Assert.NotNull(me.Part("OUTFIT_" + part)?.GetComponent<SpriteMeshInstance>()));
+        foreach (var hair in book.dicHairType.Values)
+            foreach (var suffix in new[] { "", "_Velmora" })
+            {
+                Assert.NotNull(me.Part("HOLDER_Hair_Back" + suffix)!.Transform.Find(hair.back));
+                Assert.NotNull(me.Part("HOLDER_Hair_Front" + suffix)!.Transform.Find(hair.front));
+                if (hair.side != "null") Assert.NotNull(me.Part("HOLDER_Hair_Middle" + suffix)!.Transform.Find(hair.side));
+            }
+        var tails = me.Part("HOLDER_Tails")!.Transform;
+        Assert.Equal(["Tail_1", "Tail_2", "Tail_3", "Tail_4", "Tail_5"], Enumerable.Range(0, tails.ChildCount).Select(i => tails.GetChild(i).GameObject.Name));
+        Assert.Equal(5, me.listTailsColors.Count(t => t != null));
+        Assert.Equal(me.Part("Iris_L")!.GetComponent<SpriteRenderer>(), me.eyeLeft);
+        Assert.NotNull(me.Transform.Find("SpriteMeshes/Body/SPRITE_Me_Weapon"));
+    }
+
+    [Fact]
+    public void Every_catalog_outfit_draws_at_least_its_main_part()
+    {
+        var main = new Dictionary<string, string> { ["Dresses"] = "Dress", ["Upper"] = "Upper_Parts", ["Lower"] = "Lower_Parts", ["Tails"] = "Lower_Parts" };
+        Assert.All(book.dicClothesType.Values, c =>
+            Assert.True(OutfitMeshes.Get(OutfitParts.MeshPath(c.category, c.name, main[c.category])) != null, c.category + "/" + c.name));
+    }
+
+    [Fact]
+    public void Hiro_alone_wears_the_helmet_at_its_path()
+    {
+        var hiro = Templates.Instantiate("Velmora/Prefabs/Hiro")!;
+        hiro.Name = "Hiro";  // as the actor manager names its copies
+        var helmet = hiro.Transform.Find(ActorControl.HiroHelmetPath)!.GameObject;
+        Assert.False(helmet.ActiveSelf);
+        hiro.GetComponent<ActorControl>()!.SetHiroHelmet("On");
+        Assert.True(helmet.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Hana_Beach", "Hana")]
+    [InlineData("Gabriel_Beach", "Gabriel")]
+    [InlineData("Teo", "Teo")]
+    public void A_scene_actor_is_created_from_its_own_template_under_its_characters_holder(string name, string holder)
+    {
+        var actors = new GameObject("Actors");
+        new GameObject(holder).Transform.SetParent(actors.Transform, false);
+        var manager = new GameObject("Aplikacija").AddComponent<ActorManager>();
+        manager.AddActorToScene(name);
+        var copy = actors.Transform.Find(holder)!.GetChild(0).GameObject;
+        Assert.Equal(holder, copy.Name);
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.NotNull(copy.GetComponent<ActorControl>());
+    }
+
+    [Fact]
+    public void A_scene_actor_without_a_template_is_logged_and_skipped()
+    {
+        var actors = new GameObject("Actors");
+        new GameObject("Dexter").Transform.SetParent(actors.Transform, false);
+        var manager = new GameObject("Aplikacija").AddComponent<ActorManager>();
+        using var log = new LogCapture();
+        manager.AddActorToScene("Dexter");
+        Assert.Contains("There is no actor Dexter on path Velmora/Prefabs/Dexter", log.Errors);
+        Assert.Equal(0, actors.Transform.Find("Dexter")!.ChildCount);
+    }
+
+    [Fact]
+    public void The_narrators_clock_turns_its_hands_and_runs_to_four_oclock()
+    {
+        var clock = Templates.Instantiate("Velmora/Prefabs/FlatActors/Actor_Narator_Clock")!;
+        var manager = new GameObject("Aplikacija").AddComponent<ActorManager>();
+        manager.dicActors["Narator_Clock"] = clock;
+        manager.currentActor = "Narator_Clock";
+        var face = clock.Transform.Find("HolderTexBox/Image/Shadow/Clock")!;
+        manager.ClockSet(3, 30);
+        Assert.Equal(255f, face.Find("mala")!.LocalEulerAngles.Z, 2);
+        Assert.Equal(180f, face.Find("velika")!.LocalEulerAngles.Z, 2);
+
+        manager.AnimationClock(true);
+        Assert.True(host.StepUntil(() => !manager.IsRoutineRunning(ActorManager.ClockRoutine), maxFrames: 3000));
+        Assert.Equal((40, 0), (manager.animaH, manager.animaMin));
+        // 40:00 shows as four o'clock: the hour hand a whole number of turns from 360 - 30 x 4
+        var turns = (face.Find("mala")!.LocalEulerAngles.Z - (360f - 30f * 4)) / 360f;
+        Assert.Equal(MathF.Round(turns), turns, 3);
+    }
+}
