@@ -85,7 +85,7 @@ public sealed class ActorSource : IArtSource
         output.Sheet("actors_me_hair", hairSheet, hairSprites, review: true);
         // Long hair hangs from a spring at the crown; the tip is its first child.
         const string spring = Head + "/HairSpring";
-        rig.Template.Node(spring, 300, 150, components: new XElement("SpringBone", new XAttribute("StiffnessForce", "0.06"), new XAttribute("DragForce", "0.3")));
+        rig.Template.Node(spring, 300, 150, components: new XElement("SpringBone", new XAttribute("StiffnessForce", "0.02"), new XAttribute("DragForce", "0.1")));
         rig.Template.Node(spring + "/HairSpring_Tip", 300, 560);
         rig.Template.AddToRoot(new XElement("SpringManager", new XAttribute("ActorPosition", ".")));
         foreach (var suffix in new[] { "", "_Velmora" })

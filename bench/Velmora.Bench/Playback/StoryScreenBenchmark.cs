@@ -25,6 +25,8 @@ public sealed class StoryScreenBenchmark : IBenchmark
             Prefs.Store = new MemoryPreferenceStore();
             DataFolder.Path = data;
             GlobalVariables.SetStoryBook();
+            // As after the main menu; a first screen of a run is sent there instead.
+            GlobalVariables.isFirstSceneLoaded = true;
             var book = GlobalVariables.storyBook!;
             var chapter = book.listChapter[0];
             var scene = 0;

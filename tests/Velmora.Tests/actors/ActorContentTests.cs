@@ -127,6 +127,7 @@ public sealed class ActorContentTests : IDisposable
     {
         var clock = Templates.Instantiate("Velmora/Prefabs/FlatActors/Actor_Narator_Clock")!;
         var manager = new GameObject("Aplikacija").AddComponent<ActorManager>();
+        host.Step();  // registration runs first and finds no stage here
         manager.dicActors["Narator_Clock"] = clock;
         manager.currentActor = "Narator_Clock";
         var face = clock.Transform.Find("HolderTexBox/Image/Shadow/Clock")!;
