@@ -117,7 +117,8 @@ public sealed class ActorRig
                 _alphaParts.Add(eye + "/" + lidName + s);
             }
             var (bx, by) = Actors.Face.Anchor("Brow", side);
-            Template.Node(FaceRoot + "/Brow_" + s, bx, by, components: Sprite(Sheet + ":Brow_" + s, 56, browColor));
+            // Brows show through the fringe, so that a raised or knitted brow always reads.
+            Template.Node(FaceRoot + "/Brow_" + s, bx, by, components: Sprite(Sheet + ":Brow_" + s, 62, browColor));
         }
         var (mx, my) = Actors.Face.Anchor("Mouth", 0);
         Template.Node(FaceRoot + "/Mouth", mx, my);
@@ -178,6 +179,8 @@ public sealed class ActorRig
     {
         var b = new ControllerBuilder();
         foreach (var layer in FaceLayers) b.Trigger("Trigger_" + layer);
+        // The stage closes every actor it does not show; skeletal actors just take the flag.
+        b.Bool("IsOpen");
         const float idle = 4f;
         var (hx, hy) = Template.LocalOf(Hips);
         var baseCurves = new List<(string, string, string)>

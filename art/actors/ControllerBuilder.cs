@@ -11,6 +11,8 @@ public sealed class ControllerBuilder
 
     public static string N(float v) => v.ToString("0.####", CultureInfo.InvariantCulture);
 
+    public void Bool(string name) => _params.Append("  <Parameter name=\"").Append(name).Append("\" type=\"bool\" default=\"false\"/>\n");
+
     public void Trigger(string name) => _params.Append("  <Parameter name=\"").Append(name).Append("\" type=\"trigger\"/>\n");
 
     /// <summary>A layer whose single state loops one clip; each curve is (path, property, keys).</summary>

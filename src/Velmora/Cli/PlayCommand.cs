@@ -10,11 +10,15 @@ namespace Velmora.Cli;
 
 /// <summary>
 /// "velmora play --headless [--data-dir DIR] [--name NAME] [--chapter N] [--until scene|chapter|story]
-/// [--max-seconds S] [--verbose]": starts the game without a window with a test name stored, opens chapter N
-/// at its start and lets the automatic player play it on the fixed clock, without real-time waiting.
-/// Prints one JSON line per scene played and a summary line. Without --data-dir the run uses a
-/// throw-away data folder. Exit code 0 when the stopping point was reached without an error,
-/// 1 for logged errors, a stall or the time limit, 2 for a bad command line or chapter.
+/// [--max-seconds S] [--verbose]": starts the game without a window with a test name stored
+/// (default "Glidemode1"), opens chapter N (default 1) at its start from the main menu and lets
+/// the automatic player play on the fixed clock, without real-time waiting, until the end of the
+/// first scene, of the chapter (the default) or of the last story chapter. S limits the game-clock
+/// seconds. Prints one JSON line per scene played ({"chapter","scene","lines","answers":[{"answer",
+/// "text"}],"commands"}) and a summary line ({"summary":true,"stopped","scenes","answers","errors"}).
+/// DIR is used as the game's data folder and is written to; without it a throw-away folder is used.
+/// Exit code 0 when the stopping point was reached without a logged error, 1 for logged errors,
+/// a stall or the time limit, 2 for a bad command line, name or chapter.
 /// </summary>
 public static class PlayCommand
 {

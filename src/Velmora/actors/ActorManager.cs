@@ -160,15 +160,11 @@ public sealed partial class ActorManager : GameBehaviour, IActorStage
             if (CameraCanMove) cameraAnimator!.SetTrigger(GlobalVariables.actorToShow == "Me" ? CameraLeft : CameraRight);
             GlobalVariables.actorToShow = "null";
         }
-        if (StoryScreen.Menu.PlayOpenSingleAnimaton(shown.GetComponent<Animator>()))
-        {
-            // Newly opened: the text box moves onto the speaker and prints once it has opened.
-            if (shown.Transform.Find("HolderTexBox/PositionTexBox") != null) Box?.SetPosition(shown);
-        }
-        else
-        {
-            StartPrinting();
-        }
+        StoryScreen.Menu.PlayOpenSingleAnimaton(shown.GetComponent<Animator>());
+        // The text box moves onto the speaker (and prints once it has opened) unless it is there already.
+        var anchor = shown.Transform.Find("HolderTexBox/PositionTexBox");
+        if (anchor != null && Box != null && Box.Transform.Parent != anchor) Box.SetPosition(shown);
+        else StartPrinting();
     }
 
     bool CameraCanMove => cameraAnimator is { Controller: not null } a && a.HasParameter(CameraLeft) && a.HasParameter(CameraRight);

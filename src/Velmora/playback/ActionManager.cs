@@ -16,9 +16,11 @@ public sealed partial class ActionManager : GameBehaviour
 
     sealed record Command(int Parameters, Action<List<string>> Run);
 
-    IActorStage Stage => _actorManager ??= _storyManager?.ActorStage ?? StoryScreen.Stage(Runner);
+    // The runner lives beside the dispatcher on "Aplikacija"; the screen without one is not a story screen.
+    StoryManager Runner => _storyManager ??= GetComponent<StoryManager>()
+        ?? throw new InvalidOperationException("ActionManager needs the StoryManager on its object");
 
-    StoryManager Runner => _storyManager ??= GetComponent<StoryManager>() ?? GameObject.AddComponent<StoryManager>();
+    IActorStage Stage => _actorManager ??= Runner.ActorStage;
 
     protected override void Start()
     {
@@ -48,7 +50,4 @@ public sealed partial class ActionManager : GameBehaviour
         }
         command.Run(action.listParameter);
     }
-
-    /// <summary>Whether a command name is in the table (names match exactly, case included).</summary>
-    public bool Handles(string name) => (table ??= BuildTable()).ContainsKey(name);
 }

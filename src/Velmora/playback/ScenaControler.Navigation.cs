@@ -7,11 +7,7 @@ namespace TemplateStory;
 // The GoTo operations (cover closes, target remembered) and the loads at the end of the cover.
 public sealed partial class ScenaControler
 {
-    public void GoToNextScene()
-    {
-        if (ActiveScreen == MainMenu) blackCover?.SetActive(true);
-        Cover(1);
-    }
+    public void GoToNextScene() => Cover(1);
 
     /// <summary>To the main menu; the position is saved because the menu rebuilds the book from the store.</summary>
     public void GoToHome()
@@ -37,6 +33,8 @@ public sealed partial class ScenaControler
     void Cover(int target)
     {
         GlobalVariables.isNextScene = target;
+        // The main menu's cover waits switched off; an inactive cover would never reach its event.
+        if (blackCover != null && !blackCover.ActiveSelf) blackCover.SetActive(true);
         var cover = CoverAnimator;
         if (cover == null)
         {

@@ -1,3 +1,4 @@
+using Velmora.Engine.Animation;
 using Velmora.Engine.Core;
 using Velmora.Engine.UI;
 
@@ -11,7 +12,7 @@ public sealed class StoryInput : GameBehaviour
 {
     static readonly KeyCode[] answerKeys = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4];
     StoryManager? _storyManager;
-    GameObject? buttonEol, buttonNext, cover, editorNotBuilt;
+    GameObject? buttonEol, buttonNext, cover, editorNotBuilt, chapterTitle;
 
     protected override void Start()
     {
@@ -21,6 +22,7 @@ public sealed class StoryInput : GameBehaviour
         buttonNext = ScreenPaths.Child(talk, "ButtonNext");
         cover = ScreenPaths.Find("Canvas/Panel/TransitionCover");
         editorNotBuilt = ScreenPaths.Find("Canvas/Panel/EditorNotBuilt");
+        chapterTitle = ScreenPaths.Child(talk, "BackgroundProlog");
     }
 
     protected override void Update()
@@ -50,10 +52,12 @@ public sealed class StoryInput : GameBehaviour
         else if (buttonNext is { ActiveInHierarchy: true }) ScreenPaths.Press(buttonNext);
     }
 
-    // Keys wait while the screen is covered or a panel such as the editor stand-in is on top.
+    // Keys wait, as taps do, while the screen is covered, the chapter title plays (it goes on by
+    // itself) or the editor stand-in is on top.
     bool Blocked =>
         cover?.GetComponent<CanvasGroup>() is { BlocksRaycasts: true, Alpha: > 0.5f }
-        || editorNotBuilt is { ActiveInHierarchy: true };
+        || editorNotBuilt is { ActiveInHierarchy: true }
+        || chapterTitle is { ActiveInHierarchy: true };
 
-    static bool Open(GameObject panel) => panel.GetComponent<Velmora.Engine.Animation.Animator>()?.GetBool("IsOpen") == true;
+    static bool Open(GameObject panel) => panel.GetComponent<Animator>()?.GetBool("IsOpen") == true;
 }

@@ -34,6 +34,8 @@ public sealed partial class StoryManager
     /// <summary>The chapter title panel; its animation ends with PrologFinished, which advances.</summary>
     public void ShowChapterName()
     {
+        // The title goes on by itself; a tap meanwhile would skip the line printed over it.
+        SetLineButtonsInteractable(false);
         backgroundProlog?.SetActive(true);
         chapterName?.SetActive(true);
         var text = ScreenPaths.Child(chapterName, "Holder/Text")?.GetComponent<Text>();
@@ -51,7 +53,14 @@ public sealed partial class StoryManager
     {
         backgroundProlog?.SetActive(false);
         chapterName?.SetActive(false);
+        SetLineButtonsInteractable(true);
         ScreenPaths.Press(_textBox?.btnNext?.GameObject);
+    }
+
+    void SetLineButtonsInteractable(bool interactable)
+    {
+        if (_textBox?.btnNext is { } next) next.Interactable = interactable;
+        if (_textBox?.btnEndOfLine is { } endOfLine) endOfLine.Interactable = interactable;
     }
 
     public void FoundItem() => foundItem?.SetActive(true);

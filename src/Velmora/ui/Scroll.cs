@@ -33,6 +33,8 @@ public sealed class Scroll : GameBehaviour
     /// <summary>A new active copy of the template, last in the content.</summary>
     public GameObject? AddButton()
     {
+        // A list may be filled before its panel was first shown (and this woke up).
+        if (buttonEmpty == null) Awake();
         if (buttonEmpty == null) return null;
         var copy = GameObject.Instantiate(buttonEmpty, Transform);
         copy.Transform.Position = buttonEmpty.Transform.Position;

@@ -54,6 +54,7 @@ public sealed class ActorContentTests : IDisposable
             Assert.True(animator.GetLayerIndex(layer) >= 0, name + " lacks layer " + layer);
         Assert.All(layers, l => Assert.True(animator.HasParameter("Trigger_" + l), name + " lacks Trigger_" + l));
         Assert.NotNull(actor.GetComponent<ActorControl>());
+        Assert.True(animator.HasParameter("IsOpen"), "the stage closes hidden actors through IsOpen");
     }
 
     [Fact]
@@ -141,5 +142,46 @@ public sealed class ActorContentTests : IDisposable
         // 40:00 shows as four o'clock: the hour hand a whole number of turns from 360 - 30 x 4
         var turns = (face.Find("mala")!.LocalEulerAngles.Z - (360f - 30f * 4)) / 360f;
         Assert.Equal(MathF.Round(turns), turns, 3);
+    }
+
+    public static TheoryData<string, string[], string[]> Forms => new()
+    {
+        { "Alisia", ["HOLDER_Hair_Front_Velmora", "HOLDER_Tails"], ["HOLDER_Hair_Front", "NAKED_Body_Legs_Alicia"] },
+        { "Teo", ["HOLDER_Tail", "HOLDER_Tail_SemiProfile"], ["NAKED_Legs", "OUTFIT_Body", "OUTFIT_Legs", "HOLDER_Hair_SemiProfile"] },
+        { "Iris", ["HOLDER_Tails", "OUTFIT_Upper_Parts_Velmora"], ["NAKED_Body_Legs_Iris", "OUTFIT_Lower_Parts", "OUTFIT_Upper_Parts", "OUTFIT_Upper_Parts_Arm_L"] },
+        { "Niko", ["HOLDER_Tail"], ["NAKED_Legs", "OUTFIT_Body_T-Shirt", "OUTFIT_Body_Shirt_L", "OUTFIT_Legs"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Forms))]
+    public void Each_form_shows_its_own_parts_layers_and_sparkle(string name, string[] velmoraOnly, string[] ordinaryOnly)
+    {
+        var copy = Templates.Instantiate("Velmora/Prefabs/" + name)!;
+        copy.Name = name;
+        var actor = copy.GetComponent<ActorControl>()!;
+        foreach (var velmora in new[] { true, false })
+        {
+            typeof(ActorControl).GetMethod("Set" + name + "Parameter")!.Invoke(actor, [velmora]);
+            Assert.All(velmoraOnly, p => Assert.Equal(velmora, actor.Part(p)!.ActiveSelf));
+            Assert.All(ordinaryOnly, p => Assert.Equal(!velmora, actor.Part(p)!.ActiveSelf));
+            Assert.Equal(velmora ? 0.5f : 0f, actor.GetEmoLayer(ActorControl.VelmoraLayer));
+            Assert.Equal(velmora ? 1f : 0f, actor.GetEmoLayer(ActorControl.TailLayer));
+            Assert.All(actor.ListVelmoraParticle, p => Assert.Equal(velmora, p!.EmissionEnabled));
+        }
+        Assert.NotEmpty(actor.ListVelmoraParticle);
+    }
+
+    [Fact]
+    public void Alisia_is_created_in_her_blouse_in_the_ordinary_form_and_hides_her_skirt_as_a_Velmora()
+    {
+        var template = Templates.Load("Velmora/Prefabs/Alisia")!;
+        Assert.Equal("Alisia:OUTFIT_Upper_Parts", template.GetComponent<ActorControl>()!.Part("OUTFIT_Upper_Parts")!.GetComponent<SpriteMeshInstance>()!.SpriteMesh!.Name);
+        var copy = Templates.Instantiate("Velmora/Prefabs/Alisia")!;  // created on a screen without a scene: ordinary form
+        var alisia = copy.GetComponent<ActorControl>()!;
+        Assert.Equal("Alisia:Blouse", alisia.Part("OUTFIT_Upper_Parts")!.GetComponent<SpriteMeshInstance>()!.SpriteMesh!.Name);
+        alisia.SetAlisiaParameter(true);
+        Assert.Equal(0f, alisia.Part("OUTFIT_Lower_Parts")!.GetComponent<SpriteMeshInstance>()!.Color.A);
+        alisia.SetAlisiaParameter(false);
+        Assert.Equal(1f, alisia.Part("OUTFIT_Lower_Parts")!.GetComponent<SpriteMeshInstance>()!.Color.A);
     }
 }

@@ -53,6 +53,36 @@ public sealed class ShellScreenshotTests
     }
 
     [Fact]
+    public void TheFirstStartAsksForTheLanguageThenTheName()
+    {
+        using var game = new ShellFixture();
+        game.StartGame();
+        Assert.True(DistinctColours(Shot("first-language")) > 50);
+        Assert.Equal(1f, game.Get<Velmora.Engine.UI.CanvasGroup>("Canvas/StartLanguage").Alpha, 2);
+        game.Press("Canvas/StartLanguage/Languages/_usa", 40);
+        Shot("first-name");
+        Assert.Equal(1f, game.Get<Velmora.Engine.UI.CanvasGroup>("Canvas/InsertName").Alpha, 2);
+        Velmora.Platform.RewardVideoPanel.Play(5, null);
+        game.Host.Step(3);
+        Assert.True(DistinctColours(Shot("reward-video")) > 5);
+    }
+
+    [Fact]
+    public void TheEndMenuOffersTheNextChapter()
+    {
+        using var game = new ShellFixture(ReturningPlayer("_usa"));
+        game.StartGame();
+        game.Book.SetCurrentChapter(2);
+        game.Get<ScenaControler>("Canvas").GoToEndMenu();
+        game.WaitForScreen("EndMenu");
+        game.Host.Step(60);
+        var shot = Shot("endmenu");
+        Assert.True(DistinctColours(shot) > 50);
+        // The offered chapter's picture is drawn in colour, not the grey of a locked row.
+        Assert.Equal(Velmora.Engine.Core.Color.White, game.Get<Velmora.Engine.UI.Image>("Canvas/MainMenu/ButtonEmptyEnd/Chapter_Img").Color);
+    }
+
+    [Fact]
     public void ChapterListShowsTitlesInTheChosenLanguage()
     {
         Texture english, arabic;

@@ -66,6 +66,10 @@ public sealed class ActionManagerTests
         Run(f, "ShowChapterName");
         Assert.Equal("Chapter 3: The Harbour", f.Get<Text>(Talk + "ChapterName/Holder/Text").Value);
         Assert.True(f.IsActive(Talk + "BackgroundProlog"));
+        // A tap during the title changes nothing; the title goes on by itself.
+        f.Host.Tap(new System.Numerics.Vector2(360, 640));
+        f.Host.Step();
+        Assert.Equal(0, f.Book.currentLine);
 
         f.Host.StepSeconds(3f);
 

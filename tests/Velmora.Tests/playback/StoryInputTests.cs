@@ -49,13 +49,18 @@ public sealed class StoryInputTests
         Assert.Equal(response, f.Shown);
     }
 
-    [Fact]
-    public void KeysWaitWhileTheEditorStandInIsOpen()
+    [Theory]
+    [InlineData("Canvas/Panel/EditorNotBuilt")]
+    [InlineData(StoryScreenFixture.Talk + "BackgroundProlog")]
+    public void KeysWaitWhileAPanelIsOnTop(string panel)
     {
         using var f = new StoryScreenFixture(FixtureBook.Harbour());
         f.Open();
-        f.Object("Canvas/Panel/EditorNotBuilt").SetActive(true);
+        f.Object(panel).SetActive(true);
         f.Host.PressKey(KeyCode.Space);
         Assert.Equal(0, f.Book.currentLine);
+        f.Object(panel).SetActive(false);
+        f.Host.PressKey(KeyCode.Space);
+        Assert.Equal(1, f.Book.currentLine);
     }
 }

@@ -18,11 +18,13 @@ public sealed class StoryScreenFixture : IDisposable
 {
     public const string Talk = "Canvas/Panel/Talk/";
     readonly (ResourceTree, IPreferenceStore, string, string, float) saved;
+    readonly (bool, int, string?, string?) savedState;
     readonly string dataDir;
 
     public StoryScreenFixture(StoryBook book, string language = "_usa", float speed = 1f)
     {
         saved = (Resources.Tree, Prefs.Store, DataFolder.Path, LanguageManager.chosenLanguage, GeneralGlobalVariables.speed);
+        savedState = (GlobalVariables.isFirstSceneLoaded, GlobalVariables.isNextScene, GlobalVariables.strMyName, GlobalVariables.strMyAvatarName);
         Host = new HeadlessHost();
         Resources.Tree = new ResourceTree(ContentRoot());
         Store = new MemoryPreferenceStore();
@@ -42,7 +44,6 @@ public sealed class StoryScreenFixture : IDisposable
         GlobalVariables.isChoserAnima = 0;
         // As after the main menu: the navigation controller would send a first screen there.
         GlobalVariables.isFirstSceneLoaded = true;
-        GlobalVariables.actorNamesByLang = new() { ["Alisia"] = new() { ["_usa"] = "Alisia", ["_ar"] = "أليسيا" } };
         GlobalVariables.isNextScene = -1;
         // The editors are stood in for, whether their screens exist by now or not.
         StoryScreenButtons.ScreenExists = _ => false;
@@ -126,6 +127,7 @@ public sealed class StoryScreenFixture : IDisposable
         StoryScreenButtons.ScreenExists = StoryScreenButtons.DefaultScreenExists;
         Log.Dispose();
         (Resources.Tree, Prefs.Store, DataFolder.Path, LanguageManager.chosenLanguage, GeneralGlobalVariables.speed) = saved;
+        (GlobalVariables.isFirstSceneLoaded, GlobalVariables.isNextScene, GlobalVariables.strMyName, GlobalVariables.strMyAvatarName) = savedState;
         GeneralGlobalVariables.strMyLanguage = GeneralGlobalVariables.DefaultLanguage;
         GlobalVariables.storyBook = null;
         GlobalVariables.isChoserAnima = 0;

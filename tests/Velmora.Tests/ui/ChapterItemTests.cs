@@ -38,7 +38,7 @@ public sealed class ChapterItemTests : IDisposable
     ScrolItemChapter OpenList(string name)
     {
         game.StartGame();
-        game.Press("Canvas/MainMenu/PlayBtn", 10);
+        game.Press("Canvas/MainMenu/PlayBtn", 40);
         var list = game.Object("Canvas/Chapters/Holder_Chapters/ChapterScroll/Scroll").Transform;
         for (var i = 0; i < list.ChildCount; i++)
             if (list.GetChild(i).GameObject.GetComponent<ScrolItemChapter>() is { data: { } d } item && d.name == name) return item;

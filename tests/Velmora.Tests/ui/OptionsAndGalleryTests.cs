@@ -1,0 +1,69 @@
+using TemplateStory;
+using Velmora.Engine.Core;
+using Velmora.Engine.Storage;
+using Velmora.Engine.UI;
+using Velmora.Tests.Navigation;
+
+namespace Velmora.Tests.UI;
+
+/// <summary>The options panel and the moments gallery on the real main menu.</summary>
+[Collection("Engine")]
+public sealed class OptionsAndGalleryTests
+{
+    static ShellFixture Started(string language, Action<MemoryPreferenceStore>? more = null)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(PreferenceKeys.IsAppStarted, 1);
+        store.SetString(PreferenceKeys.ChoosenLanguage, language);
+        more?.Invoke(store);
+        var game = new ShellFixture(store);
+        game.StartGame();
+        return game;
+    }
+
+    [Fact]
+    public void TheOptionsPanelShowsTheStoredLanguagesFlagAndSwitchesLanguageAndSound()
+    {
+        using var game = Started("_srb");
+        game.Press("Canvas/MainMenu/OptionsBtn", 40);
+        Assert.Equal("_srb", game.Get<Image>("Canvas/Options/CurrentLanguage").Sprite?.Name);
+        game.Press("Canvas/Options/Languages/_ko");
+        Assert.Equal("_ko", GeneralGlobalVariables.strMyLanguage);
+        Assert.Equal("_ko", game.Get<Image>("Canvas/Options/CurrentLanguage").Sprite?.Name);
+        game.Press("Canvas/Options/SoundBtn");
+        Assert.False(SoundManager.soundOn);
+        Assert.Equal("Icon_SoundOff", game.Get<Image>("Canvas/Options/SoundBtn/Icon").Sprite?.Name);
+    }
+
+    [Fact]
+    public void AStoredLanguageWithoutAButtonLeavesTheFlagAndIsLogged()
+    {
+        using var game = Started("_xx");
+        var flag = game.Get<Image>("Canvas/Options/CurrentLanguage").Sprite;
+        game.Press("Canvas/MainMenu/OptionsBtn", 40);
+        Assert.Same(flag, game.Get<Image>("Canvas/Options/CurrentLanguage").Sprite);
+        Assert.Contains(game.Log.Infos, i => i.StartsWith("Nema dugmeta za jezik", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheGalleryOpensMomentsOfPassedChaptersAndDownloadsThem()
+    {
+        using var game = Started("_usa", s =>
+        {
+            s.SetInt(PreferenceKeys.CurrentChapter, 3);
+            s.SetInt(PreferenceKeys.CurrentScene, 0);
+            s.SetString("NextScene_scene_12", "12c");
+        });
+        game.Press("Canvas/MainMenu/MomentsBtn", 40);
+        const string gallery = "Canvas/Moments/Holder_Chapters/ChapterScroll/Scroll/";
+        Assert.True(game.Object(gallery + "2/DownloadBtn").ActiveSelf);
+        Assert.True(game.Object(gallery + "3#12#12c/DownloadBtn").ActiveSelf);
+        Assert.False(game.Object(gallery + "4/DownloadBtn").ActiveSelf);
+        Assert.True(game.Object(gallery + "4/Locked").ActiveSelf);
+        Assert.False(game.Object(gallery + "3#12#12a").ActiveSelf);
+        Assert.True(game.Object(gallery + "3#12#12c").ActiveSelf);
+        game.Press(gallery + "1/DownloadBtn");
+        Assert.True(File.Exists(Path.Combine(game.DataDir, "Moment_Arrival.png")));
+        Assert.True(File.Exists(Path.Combine(game.DataDir, "Pictures", Aplikacija.Album, "Moment_Arrival.png")));
+    }
+}
