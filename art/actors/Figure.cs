@@ -152,10 +152,25 @@ public static class Figure
             p.Close();
         });
         Shade(c, arm, s, 350, 620);
-        c.Oval(sx + 14 * side, 632, 15, 24, s);
-        c.Oval(sx + 14 * side, 632, 15, 24, SKColors.Transparent);
-        using var hand = Path(p => p.AddOval(SKRect.Create(sx + 14 * side - 15, 608, 30, 48)));
+        // a rounded shoulder over the top of the arm
+        c.Oval(sx + 2 * side, 376, 24, 28, s.Light(0.04f));
+        using var shoulder = Path(p => { p.MoveTo(sx - 18 * side, 362); p.QuadTo(sx + 4 * side, 342, sx + 24 * side, 372); });
+        c.Stroke(shoulder, s.Dark(0.35f).A(0.5f), 2);
+        // hand: palm with the thumb turned forward
+        float hx = sx + 14 * side;
+        using var hand = Path(p =>
+        {
+            p.MoveTo(hx - 13, 612);
+            p.QuadTo(hx - 16, 648, hx - 4, 660);
+            p.QuadTo(hx + 8, 664, hx + 13, 646);
+            p.LineTo(hx + 14, 612);
+            p.Close();
+        });
+        c.Fill(hand, s);
         c.Stroke(hand, s.Dark(0.35f).A(0.6f), 2);
+        c.Oval(hx - side * 12, 628, 6, 12, s.Dark(0.05f));
+        c.Line(hx - 4, 640, hx - 4, 656, s.Dark(0.25f).A(0.5f), 1.5f);
+        c.Line(hx + 4, 640, hx + 4, 656, s.Dark(0.25f).A(0.5f), 1.5f);
     }
 
     /// <summary>Both legs with bare feet.</summary>

@@ -23,6 +23,53 @@ public sealed class FlatActorSource : IArtSource
             new SpriteDef("ClockMinute", 18, 100, c => Hand(c, 18, 100, Pal.CoralDeep)) { PivotY = 0.1f },
         ], maxWidth: 512);
         output.WriteFile("Velmora/Prefabs/FlatActors/Actor_Narator_Clock.template", Encoding.UTF8.GetBytes(Template));
+        // The faces of the flat speakers: one picture each, for their only emotion.
+        output.Sheet("actors_flat", "Velmora/Texture/FlatActors",
+        [
+            new SpriteDef("Text_Neutral", 160, 160, Quill),
+            new SpriteDef("Phone_Neutral", 160, 160, Phone),
+            new SpriteDef("SMS_Neutral", 160, 160, Bubble),
+            new SpriteDef("Menu_Neutral", 160, 160, Menu),
+        ], maxWidth: 700);
+    }
+
+    static void Disc(SKCanvas c, SKColor col)
+    {
+        c.Shadow(80, 86, 66, 64, 0.25f);
+        c.Fill(CircleP(80, 80, 70), Brush.Radial(64, 60, 90, col.Light(0.25f), col, col.Dark(0.2f)));
+    }
+
+    static void Quill(SKCanvas c)
+    {
+        Disc(c, Pal.Violet);
+        using var feather = new SKPath();
+        feather.MoveTo(112, 30); feather.CubicTo(70, 40, 50, 80, 52, 118); feather.CubicTo(80, 100, 104, 70, 112, 30); feather.Close();
+        c.Fill(feather, Pal.Cream);
+        c.Line(112, 30, 48, 126, Pal.GoldDeep, 3);
+    }
+
+    static void Phone(SKCanvas c)
+    {
+        Disc(c, Pal.Teal);
+        c.Round(56, 30, 48, 100, 10, Pal.Ink);
+        c.Round(61, 40, 38, 74, 4, Pal.TealLight);
+        c.Circle(80, 122, 4, Pal.Cream);
+    }
+
+    static void Bubble(SKCanvas c)
+    {
+        Disc(c, Pal.Coral);
+        c.Round(34, 44, 92, 60, 22, Pal.White);
+        c.Poly(Pal.White, 56, 100, 48, 122, 74, 102);
+        for (int i = 0; i < 3; i++) c.Circle(60 + i * 20, 74, 6, Pal.CoralDeep);
+    }
+
+    static void Menu(SKCanvas c)
+    {
+        Disc(c, Pal.Wood);
+        c.Round(50, 30, 60, 100, 6, Pal.Cream);
+        for (int i = 0; i < 5; i++) c.Rect(60, 48 + i * 16, i % 2 == 0 ? 40 : 30, 5, Pal.WoodDark);
+        c.Circle(80, 38, 4, Pal.Coral);
     }
 
     static void Face(SKCanvas c)

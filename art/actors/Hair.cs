@@ -64,16 +64,19 @@ public static class Hair
         float bottom = s.BackLength, w = s.BackWidth, wave = s.Wave;
         if (s.Curly)
         {
+            // a soft mass first, then rows of curls over it, each with a highlight
+            using var mass = P(p => p.AddRoundRect(SKRect.Create(Cx - w + 10, Top + 20, 2 * w - 20, bottom - Top - 20), w * 0.6f, 60));
+            Paint(c, mass, col.Dark(0.15f), Top, bottom);
             var rng = new Rng((uint)(bottom * 7 + w));
-            for (float y = 130; y < bottom; y += 34)
-                for (float x = Cx - w; x <= Cx + w; x += 30)
+            for (float y = 150; y < bottom - 10; y += 30)
+                for (float x = Cx - w + 18 + (y % 60 < 30 ? 0 : 14); x <= Cx + w - 18; x += 28)
                 {
-                    float r = 26 + rng.Range(-4, 6);
-                    c.Circle(x + rng.Range(-6, 6), y + rng.Range(-6, 6), r, col.Dark(0.12f));
+                    float r = 17 + rng.Range(-3, 4), jx = rng.Range(-5, 5), jy = rng.Range(-4, 4);
+                    using var curl = P(p => p.AddCircle(x + jx, y + jy, r));
+                    c.Fill(curl, Brush.Radial(x + jx - 5, y + jy - 6, r * 1.4f, col.Light(0.12f), col, col.Dark(0.25f)));
+                    using var swirl = P(p => p.AddArc(SKRect.Create(x + jx - r * 0.55f, y + jy - r * 0.55f, r * 1.1f, r * 1.1f), 200, 220));
+                    c.Stroke(swirl, col.Dark(0.35f).A(0.55f), 2);
                 }
-            for (float y = 130; y < bottom; y += 34)
-                for (float x = Cx - w + 14; x <= Cx + w - 14; x += 30)
-                    c.Circle(x, y - 8, 14, col.Light(0.1f).A(0.6f));
             return;
         }
         using var back = P(p =>
@@ -123,7 +126,14 @@ public static class Hair
         if (s.Fringe != "tucked")
             foreach (var d in new[] { -1f, 1f })
             {
-                using var lockP = P(p => { p.MoveTo(Cx + d * 92, 150); p.QuadTo(Cx + d * 100, 230, Cx + d * 86, 290); p.QuadTo(Cx + d * 84, 220, Cx + d * 78, 170); p.Close(); });
+                using var lockP = P(p =>
+                {
+                    p.MoveTo(Cx + d * 96, 140);
+                    p.CubicTo(Cx + d * 108, 200, Cx + d * 102, 250, Cx + d * 90, 296);
+                    p.QuadTo(Cx + d * 80, 280, Cx + d * 76, 250);
+                    p.CubicTo(Cx + d * 80, 210, Cx + d * 72, 180, Cx + d * 62, 160);
+                    p.Close();
+                });
                 Paint(c, lockP, col, 150, 290);
             }
         var pearl = Pal.Hex("fff6ea");

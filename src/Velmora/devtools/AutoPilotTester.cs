@@ -112,9 +112,9 @@ public sealed class AutoPilotTester : GameBehaviour, IPlayThroughTester
         return button.Transform.Parent?.Parent?.Find(QuestPanel + "/" + button.GameObject.Name)?.GameObject.GetComponent<Button>() ?? button;
     }
 
-    // The click handlers run as a tap runs them, also while the button is still hidden by an
-    // opening animation: the routine's fixed timing does not wait for animations. A button that
-    // was not handed over, or has gone with its screen, is skipped.
+    // The click handlers a tap runs, run also while the button is still hidden by an opening
+    // animation: the fixed timing does not wait for animations. A button that was not handed
+    // over, or has gone with its screen, is skipped.
     static void Press(Button? button)
     {
         if (button == null || button.IsDestroyed || button.GameObject.IsDestroyed) return;

@@ -142,6 +142,12 @@ public sealed class PlayThroughRun
             return;
         }
         if (LeaveEditor(now)) return;
+        // The story's very last line leaves no way on: the story is over.
+        if (ScreenPaths.Component<StoryManager>("Aplikacija")?.TextBox?._line?.textLine == StoryManager.TheEnd)
+        {
+            Stop("story");
+            return;
+        }
         if (now - recorder.LastActivity > StallSeconds) Stop("stalled");
     }
 
@@ -169,7 +175,12 @@ public sealed class PlayThroughRun
             waitingSince = -1f;
             return false;
         }
-        if (waitingSince < 0f) waitingSince = now;
+        if (waitingSince < 0f)
+        {
+            // The stand-in panel covers a story screen whose buttons are still there: no presses behind it.
+            waitingSince = now;
+            AutoPilotTester.Instance.ClearReferences();
+        }
         if (now - waitingSince < SettleSeconds) return true;
         waitingSince = -1f;
         recorder.SceneStarted();

@@ -11,7 +11,7 @@ namespace Velmora.Platform;
 public sealed class ProcessRunner : IProcessRunner
 {
     /// <summary>How long to wait for a quick helper to report failure; openers that keep running count as started.</summary>
-    public TimeSpan Wait { get; init; } = TimeSpan.FromSeconds(2);
+    public TimeSpan Wait { get; init; } = TimeSpan.FromSeconds(0.75);
 
     public bool IsInstalled(string program) => Locate(program) != null;
 

@@ -15,6 +15,9 @@ public sealed class RewardVideoPanel : GameBehaviour
     float left;
     Text? countdown;
     GameObject? frame;
+    RectTransform? crab;
+    Image? progress;
+    float length;
 
     /// <summary>The panel showing now, if any.</summary>
     public static RewardVideoPanel? Showing => instance is { IsDestroyed: false } p && p.frame is { ActiveSelf: true } ? p : null;
@@ -37,6 +40,14 @@ public sealed class RewardVideoPanel : GameBehaviour
         var screen = OverlayCanvas.Box(frame, "Screen", new Vector2(0, 60), new Vector2(600, 420), new Color(0.2f, 0.45f, 0.6f, 1), "Velmora/Texture/UI:Panel_Dark");
         var title = OverlayCanvas.Label(screen, "Title", 40, new Color(1, 0.93f, 0.78f, 1));
         title.Value = "Velmora\nA tale from the bay";
+        // Something to watch: the harbour crab strolls across while the bar fills.
+        crab = (RectTransform)OverlayCanvas.Box(screen, "Crab", new Vector2(-220, -130), new Vector2(128, 110), Color.White, "Velmora/Texture/Crab:Crab_Neutral").Transform;
+        crab.GameObject.GetComponent<Image>()!.Type = ImageType.Simple;
+        var track = OverlayCanvas.Box(frame, "Progress", new Vector2(0, -180), new Vector2(600, 14), new Color(1, 1, 1, 0.2f), "Velmora/Texture/UI:Slider_Track");
+        progress = OverlayCanvas.Box(track, "Fill", Vector2.Zero, new Vector2(600, 14), new Color(0.95f, 0.72f, 0.29f, 1), "Engine/Sprites/UI:Panel").GetComponent<Image>()!;
+        progress.Type = ImageType.Filled;
+        progress.FillMethod = FillMethod.Horizontal;
+        progress.FillOrigin = 0;
         var bar = OverlayCanvas.Box(frame, "Countdown", new Vector2(0, -250), new Vector2(360, 80), new Color(1, 1, 1, 0.15f), "Velmora/Texture/UI:Panel");
         countdown = OverlayCanvas.Label(bar, "Text", 30, Color.White);
         var close = OverlayCanvas.Box(frame, "ButtonClose", new Vector2(290, 570), new Vector2(92, 92), Color.White, "Velmora/Texture/UI:IconButton_Normal");
@@ -49,7 +60,7 @@ public sealed class RewardVideoPanel : GameBehaviour
     void Begin(float seconds, Action? earned)
     {
         onEarned = earned;
-        left = seconds;
+        left = length = seconds;
         frame?.SetActive(true);
         ShowLeft();
     }
@@ -75,6 +86,9 @@ public sealed class RewardVideoPanel : GameBehaviour
 
     void ShowLeft()
     {
+        var played = length <= 0 ? 1 : Math.Clamp(1 - left / length, 0, 1);
+        if (progress != null) progress.FillAmount = played;
+        if (crab != null) crab.AnchoredPosition = new Vector2(-220 + 440 * played, -130 + 6 * MathF.Sin(played * 40));
         if (countdown != null) countdown.Value = "Reward in " + Math.Max(0, (int)Math.Ceiling(left)) + " s";
     }
 

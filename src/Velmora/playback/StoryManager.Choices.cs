@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Core;
+using Velmora.Engine.Logging;
 using Velmora.Engine.UI;
 using Velmora.Platform;
 
@@ -91,6 +92,12 @@ public sealed partial class StoryManager
 
     void Chose(GameObject goBtn, List<GameObject?> buttons, GameObject? panel)
     {
+        // A second press while the panel closes would show the response's first line twice.
+        if (!IsAnswerPanelOpen)
+        {
+            Log.Info("Odgovor bez otvorenog panela: " + goBtn.Name);
+            return;
+        }
         var actions = new List<ActionStory>();
         var index = buttons.IndexOf(goBtn);
         if (index >= 0 && Book != null) actions = Book.SetAnswer(index);

@@ -127,6 +127,8 @@ public sealed partial class StoryManager : GameBehaviour
 
     void ShowLine(Line line)
     {
+        // Taps are back on with every line; the chapter title turns them off for its own.
+        SetLineButtonsInteractable(true);
         if (_textBox != null) _textBox._line = line;
         ActorStage.SetActor(line);
         bool? isMoment = null;

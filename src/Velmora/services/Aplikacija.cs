@@ -33,7 +33,10 @@ public sealed partial class Aplikacija : GameBehaviour
     protected override void Awake()
     {
         instance = this;
-        if (ScreenManager.ActiveScreen.Name == "MainMenu") GlobalVariables.SetStoryBook();
+        if (ScreenManager.ActiveScreen.Name != "MainMenu") return;
+        GlobalVariables.SetStoryBook();
+        // Read (and on a first start write) the settings file now, so it is there to be edited.
+        _ = ShellSettings.Current;
     }
 
     protected override void Start()

@@ -15,9 +15,9 @@ public sealed class ShellSettings
 {
     public const string FileName = "shell-settings.json";
 
-    /// <summary>Name that starts the automatic play-through and shows the scene name.</summary>
+    /// <summary>Name that shows the hidden test panel and, on story screens, the scene name.</summary>
     public string AutoPlayName { get; set; } = "Rezazozu";
-    /// <summary>Names of the two glide test modes; they also show the scene name.</summary>
+    /// <summary>Names that make the story play itself (first or second answers); they also show the scene name.</summary>
     public string GlideName1 { get; set; } = "Glidemode1";
     public string GlideName2 { get; set; } = "Glidemode2";
     /// <summary>Name that lets a tap open a locked chapter.</summary>

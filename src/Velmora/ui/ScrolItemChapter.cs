@@ -1,11 +1,8 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Velmora.Engine.Core;
-using Velmora.Engine.Logging;
 using Velmora.Engine.Screens;
 using Velmora.Engine.UI;
-using Velmora.Platform;
 using Status = TemplateStory.GlobalEnum.ChapterStatus;
 
 namespace TemplateStory;
@@ -28,7 +25,6 @@ public sealed partial class ScrolItemChapter : ScrollItem<StoryChapter>
     GameObject? imgLock, watchVideo, slider;
     Text? textTime;
 
-    Transform Child(string path) => Transform.Find(path)!;
     GameObject? Obj(string path) => Transform.Find(path)?.GameObject;
 
     void FindParts()

@@ -20,5 +20,13 @@ public sealed class StartPanels : GameBehaviour
         if (Transform.Find("MainMenu/PlayBtn")?.GameObject.GetComponent<CanvasGroup>() is { } play) play.Alpha = 1;
         menu.ShowCloseBtnInsertName();
         menu.ShowMenu(menu.CurrentMenu);
+        RestoreBackKey();
+    }
+
+    /// <summary>After the name panel: the back key belongs to the options panel again when that is where it came from.</summary>
+    public void RestoreBackKey()
+    {
+        if (GetComponent<EscapeButton>() is not { } back) return;
+        back.StateToEscape = GetComponent<MenuManager>()?.CurrentMenu?.Name == "Options" ? "options" : "exit";
     }
 }

@@ -184,4 +184,12 @@ public sealed class ActorContentTests : IDisposable
         alisia.SetAlisiaParameter(false);
         Assert.Equal(1f, alisia.Part("OUTFIT_Lower_Parts")!.GetComponent<SpriteMeshInstance>()!.Color.A);
     }
+
+    [Fact]
+    public void Every_flat_speaker_with_a_face_has_its_picture()
+    {
+        var flat = book.dicActorsData.Values.Where(a => !a.isAnima2D && !a.name.StartsWith("Narator", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(flat);
+        Assert.All(flat, a => Assert.True(GlobalVariables.GetSpriteEmotion("Neutral", a) != null, a.name));
+    }
 }

@@ -88,13 +88,13 @@ public sealed class AutoPilotTesterTests : IDisposable
         var quest = new Choices { type = (int)GlobalEnum.StoryItemType.ChoicesQuest };
         quest.listAnswers.AddRange([new Answer { textAnswer = "a" }, new Answer { textAnswer = "b" }]);
         GlobalVariables.storyBook = FixtureBook.Single(quest);
+        // Still opening: the button takes no taps yet; its handlers run all the same.
         Button("ChoiceserQuest/Answer_1").AddComponent<CanvasGroup>().Interactable = false;
         tester.SetButtons(null, null, Button("Choiceser/Answer_0"), Button("Choiceser/Answer_1"));
 
         tester.AnswerOn();
         host.StepSeconds(2f);
 
-        // The quest panel's buttons still open with their animation; their handlers run all the same.
         Assert.Equal(["ChoiceserQuest/Answer_1"], presses.Select(p => p.Button));
     }
 
@@ -114,7 +114,7 @@ public sealed class AutoPilotTesterTests : IDisposable
     [Fact]
     public void HiddenButtonsArePressedAndMissingOnesSkipped()
     {
-        // The text box shows its end-of-line button only once printing has begun, which may be after the first frame.
+        // The text box shows its end-of-line button only once it has opened and printing has begun.
         tester.SetButtons(Button("ButtonEOL", active: false), null, null, null);
 
         tester.LineOn();

@@ -33,6 +33,8 @@ public sealed class FirstRunTests
             Assert.Equal("Mira of the Bay", GlobalVariables.strMyName);
             Assert.Equal("Mira of the Bay", store.GetString(PreferenceKeys.MyName));
             Assert.True(game.Get<Velmora.Engine.Animation.Animator>("Canvas/MainMenu").GetBool("IsOpen"));
+            Assert.True(game.Object("Canvas/InsertName/Panel/ButtonClose").ActiveSelf);
+            Assert.Equal(1f, game.Get<CanvasGroup>("Canvas/MainMenu/PlayBtn").Alpha, 3);
 
             game.Press("Canvas/MainMenu/PlayBtn");
             var list = game.Object("Canvas/Chapters/Holder_Chapters/ChapterScroll/Scroll");

@@ -117,6 +117,36 @@ public sealed class ScenaControlerTests
     }
 
     [Fact]
+    public void ANewChapterMessageWaitingInTheStoreShowsOnce()
+    {
+        var store = Returning();
+        store.SetInt(PreferenceKeys.ShowPopUpUpdate, 1);
+        using var game = new ShellFixture(store);
+        game.StartGame();
+        Assert.True(game.Get<Animator>("Canvas/PopUp").GetBool("IsOpen"));
+        Assert.Equal(LanguageManager.updatePopUp, game.Get<Velmora.Engine.UI.Text>("Canvas/PopUp/Box/panelUpdate/Text").Value);
+        Assert.True(game.Object("Canvas/PopUp/btnUpdate").ActiveSelf);
+        Assert.False(store.HasKey(PreferenceKeys.ShowPopUpUpdate));
+    }
+
+    [Fact]
+    public void TheBackKeyAfterTheNamePanelClosesTheOptionsAndDoesNotQuit()
+    {
+        using var game = new ShellFixture(Returning());
+        game.StartGame();
+        game.Press("Canvas/MainMenu/OptionsBtn", 40);
+        game.Press("Canvas/Options/NameBtn", 40);
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.Step(40);
+        Assert.False(game.Get<Animator>("Canvas/InsertName").GetBool("IsOpen"));
+        Assert.True(game.Get<Animator>("Canvas/Options").GetBool("IsOpen"));
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.Step(40);
+        Assert.True(game.Get<Animator>("Canvas/MainMenu").GetBool("IsOpen"));
+        Assert.False(Application.QuitRequested);
+    }
+
+    [Fact]
     public void AMissingChapterListIsLogged()
     {
         using var game = new ShellFixture(Returning());

@@ -69,6 +69,9 @@ public sealed class StoryPlayThroughTests
         f.Answer(answer);
         Assert.False(f.Runner.IsAnswerPanelOpen);
         Assert.Equal((0, 0, 3, 0, answer), f.Position);
+        // A late second press on the closed panel changes nothing.
+        f.Runner.ChoseAnswer(f.Object(Talk + "Choiceser/Answer_" + (1 - answer)));
+        Assert.Equal((0, 0, 3, 0, answer), f.Position);
         Assert.Equal(response[0], f.Shown);
         Assert.Equal(Talk + "Actor_Text/HolderTexBox/PositionTexBox", f.Box.Transform.Parent!.Path);
         foreach (var text in response.Skip(1))

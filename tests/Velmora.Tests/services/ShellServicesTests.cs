@@ -94,4 +94,33 @@ public sealed class ShellServicesTests
         Assert.False(ShellSettings.Current.ShowsSceneName("Mira"));
         Assert.Contains(game.Log.Errors, e => e.Contains(ShellSettings.FileName, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void WithoutANoVideoPanelTheMessageIsOnlyLogged()
+    {
+        using var game = new ShellFixture();
+        var shell = new Velmora.Engine.Core.GameObject("Aplikacija").AddComponent<Aplikacija>();
+        new Velmora.Engine.Core.GameObject("Canvas", rect: true);
+        shell.ShowNoVideoPopUp();
+        Assert.Contains("Nema PopUpVideo na ovom ekranu", game.Log.Infos);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void SharingWritesThePictureAndHandsItToTheActivity()
+    {
+        using var game = new ShellFixture();
+        var o = new Velmora.Engine.Core.GameObject("Moment", rect: true);
+        var image = o.AddComponent<Velmora.Engine.UI.Image>();
+        image.Sprite = Sprite.FromTexture(Numbered(30, 20));
+        var share = new Velmora.Engine.Core.GameObject("Share").AddComponent<ShareManager>();
+        share.SetShareDesign(null);
+        Assert.Contains("SetShareDesign get null for Image UI", game.Log.Errors);
+        share.SetShareDesign(image);
+        game.Host.Step(5);
+        var written = PngFile.Read(ShareManager.SharePath)!;
+        Assert.Equal((20, 30), (written.Width, written.Height));
+        var run = Assert.Single(game.Programs.Runs);
+        Assert.Equal([Path.GetFullPath(game.DataDir)], run.Arguments);
+    }
 }
