@@ -11,13 +11,13 @@ public static class DevTools
 {
     static bool installed;
 
-    /// <summary>Connects the tools once; later calls do nothing.</summary>
+    /// <summary>Connects the tools; calling it again only puts back an automatic player that was taken away.</summary>
     public static void Install()
     {
+        PlayThrough.Tester ??= new AutoPilotLink();
         if (installed) return;
         installed = true;
         GlobalVariables.CheckTestOnBtn += HelpTest.CheckTestOnBtn;
-        PlayThrough.Tester ??= new AutoPilotLink();
     }
 
     // The name can be set before any screen of ours exists (the main menu restores it while it

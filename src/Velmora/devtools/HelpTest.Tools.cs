@@ -1,8 +1,6 @@
-using Velmora.Engine.Core;
 using Velmora.Engine.Input;
 using Velmora.Engine.Logging;
 using Velmora.Engine.Rendering;
-using Velmora.Engine.Storage;
 
 namespace TemplateStory;
 

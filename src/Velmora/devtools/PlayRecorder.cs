@@ -10,6 +10,7 @@ namespace TemplateStory;
 internal sealed class PlayRecorder : IPlayThroughTester
 {
     readonly IPlayThroughTester inner;
+    Line? lastLine;
 
     public PlayRecorder(IPlayThroughTester inner) => this.inner = inner;
 
@@ -23,7 +24,7 @@ internal sealed class PlayRecorder : IPlayThroughTester
     /// <summary>Starts an entry for the book's current scene, unless it is the one being recorded (a story screen reloaded after an editor).</summary>
     public bool SceneStarted()
     {
-        Touch();
+        NoteActivity();
         var chapter = Book?.GetCurrentChapter()?.name ?? "?";
         var scene = Book?.GetCurrentScene()?.nameScene ?? "?";
         if (Current is { } current && current.Chapter == chapter && current.Scene == scene) return false;
@@ -33,7 +34,7 @@ internal sealed class PlayRecorder : IPlayThroughTester
 
     public void ClearReferences()
     {
-        Touch();
+        NoteActivity();
         inner.ClearReferences();
     }
 
@@ -54,14 +55,14 @@ internal sealed class PlayRecorder : IPlayThroughTester
 
     public void AnswerOn()
     {
-        Touch();
+        NoteActivity();
         inner.AnswerOn();
     }
 
     /// <summary>Notes an answer the automatic player is about to press, with the commands that answer carries.</summary>
     public void OnPressing(Button button)
     {
-        Touch();
+        NoteActivity();
         // Answer buttons are named "Answer_" + slot in both answer panels.
         var name = button.GameObject.Name;
         if (!name.StartsWith("Answer_", StringComparison.Ordinal) || !int.TryParse(name["Answer_".Length..], out var slot)) return;
@@ -74,13 +75,18 @@ internal sealed class PlayRecorder : IPlayThroughTester
 
     void NoteLine()
     {
-        Touch();
+        NoteActivity();
         if (Current == null || Book?.GetCurrentLine() is not { } line) return;
+        // A line whose command moved the story on reports after the line it led to; and a line
+        // shown again after an editor is the same line: each is noted once.
+        if (ReferenceEquals(line, lastLine)) return;
+        lastLine = line;
         Current.Lines++;
         Current.Commands.AddRange(line.actions.Select(Format));
     }
 
-    void Touch() => LastActivity = GameTime.Time;
+    /// <summary>Notes that the play is moving, for the stall check.</summary>
+    public void NoteActivity() => LastActivity = GameTime.Time;
 
     static string Format(ActionStory action) =>
         action.listParameter.Count == 0 ? action.function ?? "" : action.function + "_" + string.Join("_", action.listParameter);

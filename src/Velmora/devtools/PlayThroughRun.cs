@@ -25,16 +25,21 @@ public sealed class PlayThroughRun
     readonly HeadlessHost host;
     readonly PlayUntil until;
     readonly float maxSeconds;
+    readonly bool fromMainMenu;
     readonly PlayRecorder recorder;
     int playingChapter;
     float waitingSince = -1f;
     bool chapterEnded;
+    EditorNotBuilt? standIn;
+    StoryManager? runner;
 
-    public PlayThroughRun(HeadlessHost host, PlayUntil until, float maxSeconds)
+    /// <param name="fromMainMenu">Start on the main menu, which rebuilds the book from the store (the game's way); false opens the story screen on the book as it is.</param>
+    public PlayThroughRun(HeadlessHost host, PlayUntil until, float maxSeconds, bool fromMainMenu = true)
     {
         this.host = host;
         this.until = until;
         this.maxSeconds = maxSeconds;
+        this.fromMainMenu = fromMainMenu;
         recorder = new PlayRecorder(PlayThrough.Tester ?? new AutoPilotLink());
     }
 
@@ -92,7 +97,7 @@ public sealed class PlayThroughRun
     // screen is loaded directly.
     bool OpenStory()
     {
-        if (Resources.Tree.FindFile("Screens/" + MainMenuScreenName, ".screen") == null)
+        if (!fromMainMenu || Resources.Tree.FindFile("Screens/" + MainMenuScreenName, ".screen") == null)
         {
             GlobalVariables.isFirstSceneLoaded = true;
             return host.LoadScreen(StoryScreenName);
@@ -106,6 +111,9 @@ public sealed class PlayThroughRun
 
     void OnScreenLoaded(string name, int index)
     {
+        // Looked up once per screen, not in every frame's check.
+        standIn = ScreenPaths.Component<EditorNotBuilt>("Canvas/Panel/EditorNotBuilt");
+        runner = ScreenPaths.Component<StoryManager>("Aplikacija");
         if (name != StoryScreenName || Outcome.Length > 0) return;
         var previous = recorder.Current;
         if (!recorder.SceneStarted()) return;
@@ -143,7 +151,7 @@ public sealed class PlayThroughRun
         }
         if (LeaveEditor(now)) return;
         // The story's very last line leaves no way on: the story is over.
-        if (ScreenPaths.Component<StoryManager>("Aplikacija")?.TextBox?._line?.textLine == StoryManager.TheEnd)
+        if (runner is { IsDestroyed: false } && runner.TextBox?._line?.textLine == StoryManager.TheEnd)
         {
             Stop("story");
             return;
@@ -168,8 +176,7 @@ public sealed class PlayThroughRun
     bool LeaveEditor(float now)
     {
         var inEditor = editorScreens.Contains(ScreenManager.ActiveScreen.Name);
-        var standIn = ScreenPaths.Component<EditorNotBuilt>("Canvas/Panel/EditorNotBuilt");
-        var showing = inEditor || standIn is { IsActiveAndEnabled: true };
+        var showing = inEditor || standIn is { IsDestroyed: false, IsActiveAndEnabled: true };
         if (!showing)
         {
             waitingSince = -1f;
@@ -183,8 +190,8 @@ public sealed class PlayThroughRun
         }
         if (now - waitingSince < SettleSeconds) return true;
         waitingSince = -1f;
-        recorder.SceneStarted();
-        if (standIn is { IsActiveAndEnabled: true }) standIn.Return();
+        recorder.NoteActivity();
+        if (standIn is { IsDestroyed: false, IsActiveAndEnabled: true }) standIn.Return();
         else StoryScreen.Navigation.GoToNextScene();
         return true;
     }

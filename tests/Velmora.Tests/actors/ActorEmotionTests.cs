@@ -84,7 +84,7 @@ public sealed class ActorEmotionTests : IDisposable
     public void An_emotion_the_actor_cannot_show_fails_the_call(string name, string? logged)
     {
         using var log = new LogCapture();
-        Assert.ThrowsAny<Exception>(() => actor.ChangeEmotion(name));
+        Assert.Throws<KeyNotFoundException>(() => actor.ChangeEmotion(name));
         if (logged != null) Assert.Contains(logged, log.Errors);
         Assert.False(actor.IsRoutineRunning(ActorControl.EmotionRoutine));
     }

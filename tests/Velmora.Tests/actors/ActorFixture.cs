@@ -25,6 +25,7 @@ internal sealed class ActorFixture : IDisposable
     readonly RecordTestFiles files = new();
     readonly ResourceTree oldTree = Resources.Tree;
     readonly string oldData = DataFolder.Path;
+    readonly (string? Name, string? Anim, string Shown) oldState = (GlobalVariables.strMyName, GlobalVariables.strAnimActor, GlobalVariables.actorToShow);
 
     public ActorFixture()
     {
@@ -53,6 +54,8 @@ internal sealed class ActorFixture : IDisposable
     {
         GlobalVariables.storyBook = null;
         GlobalVariables.actorNamesByLang = null;
+        (GlobalVariables.strMyName, GlobalVariables.strAnimActor, GlobalVariables.actorToShow) = oldState;
+        ActorControl.tempTestActor = null;
         Resources.Tree = oldTree;
         DataFolder.Path = oldData;
         OutfitMeshes.Clear();

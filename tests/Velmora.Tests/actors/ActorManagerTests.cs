@@ -23,7 +23,6 @@ public sealed class ActorManagerTests : IDisposable
     [Fact]
     public void Registration_follows_the_book_and_flat_actors_are_found_under_Talk()
     {
-        using var log = new LogCapture();
         Assert.Equal(["Me", "Alisia", "Narator", "Text"], manager.dicActors.Keys);
         Assert.Equal("Actor_Narator", manager.GetActor("Narator")!.Name);
         Assert.Equal("Me", manager.GetActor("Me")!.Transform.Parent!.GameObject.Name);

@@ -34,6 +34,24 @@ public sealed class TextBoxTests
     }
 
     [Theory]
+    [InlineData("_usa", "Hug her, ****!", "Hug her, Mara!")]
+    [InlineData("_usa", "++++ waits.", "Pearl waits.")]
+    [InlineData("_ar", "..عانقها يا ****", null)]
+    public void AnswersGetTheNamesAfterAnyShaping(string language, string answer, string? shown)
+    {
+        using var f = new StoryScreenFixture(Single(), language: language);
+        var text = StoryManager.AnswerText(answer);
+        if (shown != null) Assert.Equal(shown, text);
+        else
+        {
+            // The name is put in after shaping, so it stays in Latin letters, left to right.
+            Assert.Contains("Mara", text);
+            Assert.Contains(text, c => c >= '\uFE70' && c <= '\uFEFF');
+            Assert.DoesNotContain("عانقها", text);
+        }
+    }
+
+    [Theory]
     [InlineData(Long, 37)]
     [InlineData("one two three four five six seven eight nine ten eleven twelve thirteen", 37)]
     [InlineData("one two three four five six seven eight nine ten eleven twelve thirteen", 42)]

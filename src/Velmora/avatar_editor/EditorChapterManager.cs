@@ -1,0 +1,199 @@
+using Velmora.Engine.Animation;
+using Velmora.Engine.Core;
+using Velmora.Engine.Logging;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.UI;
+
+namespace TemplateStory;
+
+/// <summary>
+/// The avatar editor screen's controller on "Canvas". Every change goes into a working copy of
+/// the edited form's record and onto the actor at once; only <see cref="SetAllParamOK"/> puts
+/// it into the story book and on disk. List picks are in EditorChapterManager.Items.cs.
+/// </summary>
+public sealed partial class EditorChapterManager : GameBehaviour
+{
+    public const string ScrollPath = "MainMenu/Panel_Elements_Velmora/Scroll View/Content";
+    /// <summary>Category buttons are named this prefix and the category ("Button_Hair").</summary>
+    public const int ButtonPrefixLength = 7;
+
+    public ActorControl? actorMe;
+    public Text? textMyAvatarName;
+    public ColorHSVtoRGBE? colorHSVtoRGBE;
+    public ScrollManager? scrollManager;
+    public CategoryEditorView? categoryEditorView;
+    [NonSerialized] public MyAvatarParameter? tempAvatarParameter;
+    public string lastCategorySelected = EditorCategories.None;
+    public string chooseSkinColor = "0";
+    public string chooseHairColor = "0";
+
+    bool subscribed;
+
+    bool IsVelmora => actorMe?.isVelmora ?? false;
+
+    protected override void Awake()
+    {
+        scrollManager = Transform.Find(ScrollPath)?.GameObject.GetComponent<ScrollManager>();
+        if (scrollManager == null)
+        {
+            Log.Error("Ne mogu da pronadjem objekat Chapters/ChapterScroll/Scroll");
+            return;
+        }
+        ColorHSVtoRGBE.OnColorSlideChange += ColorHSVtoRGBE_OnColorSlideChange;
+        subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed) ColorHSVtoRGBE.OnColorSlideChange -= ColorHSVtoRGBE_OnColorSlideChange;
+        subscribed = false;
+    }
+
+    protected override void Start()
+    {
+        var velmora = IsVelmora;
+        tempAvatarParameter = new MyAvatarParameter(velmora ? "Velmora" : MyAvatarParameter.HumanName);
+        var panel = Transform.Find(velmora ? "MainMenu/Panel_Category_Velmora" : "MainMenu/Panel_Category_Girl")?.GameObject;
+        if (panel != null)
+        {
+            panel.SetActive(true);
+            categoryEditorView = panel.GetComponent<CategoryEditorView>();
+        }
+        // The backdrop of the other form goes.
+        if (GameObject.Find("Main Camera")?.Transform.Find(velmora ? "Background_Girl" : "Background_Velmora") is { } other)
+            GameObject.Destroy(other.GameObject);
+        SetStartParameter();
+        SetBtnMyAvatarName();
+    }
+
+    /// <summary>The record of the edited form in the story book, or null without a book.</summary>
+    MyAvatarParameter? BookRecord()
+    {
+        var book = GlobalVariables.storyBook;
+        return book == null ? null : IsVelmora ? book.myAvatarParameterVelmora : book.myAvatarParameterMe;
+    }
+
+    /// <summary>Working copy := the book's record, shown on the actor; unsaved edits are dropped.</summary>
+    public void SetStartParameter()
+    {
+        tempAvatarParameter ??= new MyAvatarParameter(IsVelmora ? "Velmora" : MyAvatarParameter.HumanName);
+        if (BookRecord() is { } record) tempAvatarParameter.FillData(record);
+        actorMe?.SetAvatarParameter(tempAvatarParameter);
+    }
+
+    /// <summary>The confirm: the working copy goes into the story book and to its file.</summary>
+    public void SetAllParamOK()
+    {
+        if (tempAvatarParameter == null || BookRecord() is not { } record) return;
+        record.FillData(tempAvatarParameter);
+        record.SaveToDisk();
+    }
+
+    /// <summary>Stores the typed avatar name (an empty one is refused) and shows the stored name.</summary>
+    public void SetMyAvatarName(Text text)
+    {
+        GlobalVariables.SetMyAvatartName(text?.Value);
+        SetBtnMyAvatarName();
+    }
+
+    public void SetBtnMyAvatarName()
+    {
+        if (textMyAvatarName == null) return;
+        var name = GlobalVariables.strMyAvatarName ?? "";
+        // A name typed into a field is shown by the field, which would overwrite its text.
+        if (textMyAvatarName.Transform.Parent?.GameObject.GetComponent<InputField>() is { } field) field.SetTextWithoutNotify(name);
+        else textMyAvatarName.Value = name;
+    }
+
+    /// <summary>The category of a wheel button: its name after the common prefix.</summary>
+    public static string CategoryOf(Button button)
+    {
+        var name = button.GameObject.Name;
+        return name.Length > ButtonPrefixLength ? name[ButtonPrefixLength..] : "";
+    }
+
+    /// <summary>Opens the button's category, or closes it when it is the open one.</summary>
+    public void OnCategoryButton(Button button)
+    {
+        var c = CategoryOf(button);
+        if (c == lastCategorySelected)
+        {
+            ZoomDownScroll();
+            categoryEditorView?.CategoryWheelUp();
+            lastCategorySelected = EditorCategories.None;
+            colorHSVtoRGBE?.Hide();
+            return;
+        }
+        lastCategorySelected = c;
+        categoryEditorView?.CategoryWheelDown();
+        switch (EditorCategories.Group(c))
+        {
+            case EditorCategoryGroup.Garment:
+                scrollManager?.OpenScroll(c);
+                ZoomUpScroll();
+                ZoomOutGirl();
+                colorHSVtoRGBE?.Hide();
+                break;
+            case EditorCategoryGroup.FaceColor:
+                ZoomDownScroll();
+                ZoomInGirl();
+                ShowColorPalete();
+                break;
+            case EditorCategoryGroup.Hair:
+                scrollManager?.OpenScroll(c);
+                ZoomUpScroll();
+                ZoomInGirl();
+                ShowColorPalete();
+                break;
+            case EditorCategoryGroup.Skin:
+                LoadSkinColor();
+                ZoomUpScroll();
+                ZoomOutGirl();
+                colorHSVtoRGBE?.Hide();
+                break;
+        }
+    }
+
+    /// <summary>Shows the picker with the open category's colour; the slider range is narrowed last.</summary>
+    public void ShowColorPalete()
+    {
+        if (colorHSVtoRGBE == null) return;
+        colorHSVtoRGBE.Show();
+        if (tempAvatarParameter != null && EditorCategories.IsColourable(lastCategorySelected))
+        {
+            var pair = EditorCategories.GetPair(tempAvatarParameter, lastCategorySelected);
+            colorHSVtoRGBE.SetColorSliders(pair.X, pair.Y);
+        }
+        colorHSVtoRGBE.SetMinMaxValue(lastCategorySelected);
+    }
+
+    public void HideColorPalete() => colorHSVtoRGBE?.Hide();
+
+    /// <summary>A picker change: stored for the open colourable category and shown on the actor.</summary>
+    public void ColorHSVtoRGBE_OnColorSlideChange(Color32 color, float h, float s)
+    {
+        var c = lastCategorySelected;
+        if (tempAvatarParameter == null || !EditorCategories.IsColourable(c)) return;
+        EditorCategories.SetPair(tempAvatarParameter, c, new System.Numerics.Vector2(h, s));
+        if (actorMe != null)
+            EditorCategories.ApplyColor(actorMe, c, new Color(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f));
+    }
+
+    public void ZoomUpScroll() => Fire(ScrollAnimator, "ScaleDownScroll", "isScaleUp");
+
+    public void ZoomDownScroll() => Fire(ScrollAnimator, "ScaleUpScroll", "isScaleDown");
+
+    public void ZoomInGirl() => Fire(ActorAnimator, "ActorEditorZoomOut", "isActorIn");
+
+    public void ZoomOutGirl() => Fire(ActorAnimator, "ActorEditorZoomIn", "isActorOut");
+
+    Animator? ScrollAnimator => scrollManager?.Transform.Parent?.GameObject.GetComponent<Animator>();
+
+    Animator? ActorAnimator => actorMe?.Transform.Parent?.Parent?.GameObject.GetComponent<Animator>();
+
+    // Only from the opposite state, so repeating a zoom does nothing.
+    static void Fire(Animator? animator, string requiredState, string trigger)
+    {
+        if (animator != null && animator.IsInState(0, requiredState)) animator.SetTrigger(trigger);
+    }
+}

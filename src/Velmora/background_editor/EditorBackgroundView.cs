@@ -1,0 +1,85 @@
+using System.Numerics;
+using Velmora.Engine.Core;
+using Velmora.Engine.Input;
+using Velmora.Engine.Logging;
+using Velmora.Engine.Physics2D;
+using Velmora.Engine.Rendering;
+
+namespace TemplateStory;
+
+/// <summary>
+/// On the editor's camera: turns the primary pointer into presses, drags and releases of
+/// elements (colliders on layer 8), broadcast to the placement controller; and the editor's buttons.
+/// </summary>
+public class EditorBackgroundView : GameBehaviour
+{
+    /// <summary>Collision layer of the elements' "SpriteItem" colliders.</summary>
+    public const int ElementLayer = 8;
+
+    public Camera? editCamera;
+    public bool isDraging;
+
+    /// <summary>A press on an element: its "SpriteItem" transform and the world point.</summary>
+    public static event Action<Transform, Vector2>? Event_OnElementClickDown;
+    public static event Action? Event_OnElementClickUp;
+    public static event Action<Vector2>? Event_OnElementClickDrag;
+
+    protected override void Start() => editCamera ??= GameObject.GetComponent<Camera>();
+
+    protected override void Update()
+    {
+        if (editCamera == null) return;
+        var pointer = InputState.PointerPosition;
+        var world = editCamera.ScreenToWorldPoint(new Vector3(pointer, 0));
+        var p = new Vector2(world.X, world.Y);
+        if (InputState.PointerPressed)
+        {
+            // the panels and buttons lie over the picture; a press on them is theirs alone
+            var hit = OverUi(pointer) || !InView(pointer) ? null : Physics2D.OverlapPoint(p, 1 << ElementLayer);
+            if (hit != null)
+            {
+                Log.Info("Hited object: " + hit.GameObject.Name);
+                isDraging = true;
+                Event_OnElementClickDown?.Invoke(hit.Transform, p);
+            }
+            else isDraging = false;
+        }
+        else if (InputState.PointerReleased)
+        {
+            Event_OnElementClickUp?.Invoke();
+            isDraging = false;
+        }
+        else if (InputState.PointerHeld && isDraging)
+        {
+            Event_OnElementClickDrag?.Invoke(p);
+        }
+    }
+
+    static bool OverUi(Vector2 pointer) => EventSystem.RaycastTop(pointer) != null;
+
+    bool InView(Vector2 pointer) => editCamera!.PixelRect is var r && pointer.X >= r.X && pointer.X <= r.X + r.Width && pointer.Y >= r.Y && pointer.Y <= r.Y + r.Height;
+
+    static ElementsManagerController? Manager =>
+        (GlobalVariables.controllerHolder is { IsDestroyed: false } holder ? holder : GameObject.Find("HolderController"))?.GetComponent<ElementsManagerController>();
+
+    static EditorBackgroundController? Placement =>
+        (GlobalVariables.controllerHolder is { IsDestroyed: false } holder ? holder : GameObject.Find("HolderController"))?.GetComponent<EditorBackgroundController>();
+
+    public void OnBtnClick_ScaleDown() => Manager?.ScaleDown();
+    public void OnBtnClick_ScaleUp() => Manager?.ScaleUp();
+    public void OnBtnClick_Delete() => Manager?.DeleteItem();
+    public void OnBtnClick_Copy() => Manager?.CopyItem();
+
+    /// <summary>Saves the layout, and only once it is written goes back to the story.</summary>
+    public void OnBtnClick_Finish()
+    {
+        if (Manager?.EditFinish() != true) return;
+        (GameObject.Find("CanvasTopMenu")?.GetComponent<ScenaControler>())?.GoToNextScene();
+    }
+
+    public void OnBtnClick_Home() => Log.Info("Home button clicked!!!");
+    public void OnBtnClick_Undo() => Log.Info("Undo button clicked!!!");
+    public void OnBtnClick_ResetAll() => Log.Info("ResetAll button clicked!!!");
+
+    public void SetBackgroundName(string name) => Placement?.SetBackground(name);
+}

@@ -1,0 +1,167 @@
+using TemplateStory;
+using Velmora.Engine.Logging;
+using Velmora.Engine.Screens;
+using Velmora.Tests.Playback;
+
+namespace Velmora.Tests.Content;
+
+/// <summary>
+/// Plays the shipped book on the headless story screen as a player would: every chapter opened from
+/// its start, lines completed with the end-of-line button and passed with Next, answers pressed by
+/// their object paths. Nothing of the runner is called directly, so a button that cannot be pressed
+/// stops the walk exactly where it would stop a player.
+/// </summary>
+public static class BookWalker
+{
+    const string Talk = StoryScreenFixture.Talk;
+
+    // Game seconds without anything to press before the walk calls itself stuck; the longest
+    // waits in the book (chapter titles, moments, phone rings) are a few seconds.
+    const float StuckSeconds = 30f;
+
+    // What a player gives the answer panel to fade in before tapping, and the tap to take effect.
+    const float AnswerFadeSeconds = 3f;
+    const float AnswerTakeSeconds = 1f;
+
+    public static BookWalk Walk(string language, AnswerPattern pattern)
+    {
+        var walk = new BookWalk();
+        using var f = new StoryScreenFixture(new StoryBook(), language);
+        // The whole shipped book, as the main menu builds it, with a fresh store.
+        GlobalVariables.SetStoryBook();
+        GlobalVariables.SetMyName("Mara");
+        GlobalVariables.SetMyAvatartName("Pearl");
+        var book = f.Book;
+        for (var chapter = 0; chapter < book.numberOfStoryChapter && walk.Faults.Count == 0; chapter++)
+        {
+            GlobalVariables.SetChapterStory(chapter);
+            GlobalVariables.isNextScene = -1;
+            if (!f.Host.LoadScreen(FallbackNavigation.StoryScreen))
+            {
+                walk.Faults.Add("the story screen did not load for chapter " + book.listChapter[chapter].name);
+                break;
+            }
+            WalkChapter(f, pattern, walk);
+            if (f.WentToEndMenu) walk.FinishedChapters.Add(book.listChapter[chapter].name);
+        }
+        walk.Errors.AddRange(ContentErrors(f.Log));
+        return walk;
+    }
+
+    static void WalkChapter(StoryScreenFixture f, AnswerPattern pattern, BookWalk walk)
+    {
+        var book = f.Book;
+        var chapterName = book.listChapter[book.currentChapter].name;
+        var idle = 0f;
+        var lastScene = "";
+        while (!f.WentToEndMenu)
+        {
+            if (idle > StuckSeconds)
+            {
+                walk.Faults.Add("stuck in " + Where(f) + " with nothing to press");
+                return;
+            }
+            var runner = ScreenManager.ActiveScreen.Name == FallbackNavigation.StoryScreen
+                ? f.Host.Find("Aplikacija")?.GetComponent<StoryManager>()
+                : null;
+            if (runner?.TextBox == null)
+            {
+                idle += Step(f, 1);
+                continue;
+            }
+            var scene = SceneName(book);
+            if (scene != null && scene != lastScene)
+            {
+                walk.Scenes.Add(chapterName + ":" + scene);
+                lastScene = scene;
+            }
+            if (runner.IsAnswerPanelOpen)
+            {
+                if (!Answer(f, runner, pattern, walk, chapterName, scene ?? "?")) return;
+                idle = 0;
+            }
+            else if (IsShowing(f, Talk + "ButtonEOL"))
+            {
+                f.Host.Press(Talk + "ButtonEOL");
+                Step(f, 1);
+                idle = 0;
+            }
+            else if (IsShowing(f, Talk + "ButtonNext") && !runner.TextBox.isShowTextProgress)
+            {
+                f.Host.Press(Talk + "ButtonNext");
+                Step(f, 1);
+                walk.LinesRead++;
+                idle = 0;
+            }
+            else
+            {
+                idle += Step(f, 1);
+            }
+        }
+    }
+
+    /// <summary>Presses the pattern's answer on the open panel; false when the press did not take.</summary>
+    static bool Answer(StoryScreenFixture f, StoryManager runner, AnswerPattern pattern, BookWalk walk, string chapter, string scene)
+    {
+        var book = f.Book;
+        var item = book.currentStoryItem;
+        var quest = book.GetCurrentStoryItem()?.type == (int)GlobalEnum.StoryItemType.ChoicesQuest;
+        var panel = Talk + (quest ? "ChoiceserQuest" : "Choiceser") + "/";
+        Seconds(f, AnswerFadeSeconds);
+        // The player sees as many answers as buttons are showing.
+        var offered = Enumerable.Range(0, 4).Count(i => IsShowing(f, panel + "Answer_" + i));
+        if (offered == 0)
+        {
+            walk.Faults.Add("no answer button shows on " + panel.TrimEnd('/') + " in " + Where(f));
+            return false;
+        }
+        var answers = book.GetListAnswer();
+        var slot = pattern.Slot(offered, answers.Any(IsDecision));
+        f.Host.Press(panel + "Answer_" + slot);
+        Seconds(f, AnswerTakeSeconds);
+        if (runner.IsAnswerPanelOpen || book.currentAnswerIndex != slot)
+        {
+            walk.Faults.Add("pressing " + panel + "Answer_" + slot + " did not choose it in " + Where(f));
+            return false;
+        }
+        walk.Chosen.Add(new ChoiceKey(chapter, scene, item, slot));
+        return true;
+    }
+
+    static bool IsDecision(Answer answer) => answer.actions.Any(a => a.function == "NextScene");
+
+    static bool IsShowing(StoryScreenFixture f, string path) => f.Host.Find(path)?.ActiveInHierarchy == true;
+
+    static void Seconds(StoryScreenFixture f, float seconds) => f.Host.StepSeconds(seconds);
+
+    static float Step(StoryScreenFixture f, int frames)
+    {
+        f.Host.Step(frames);
+        return frames * f.Host.FrameTime;
+    }
+
+    // Read without the book's own lookups, which log when the position has run past the end.
+    static string? SceneName(StoryBook book) =>
+        book.currentChapter < book.listChapter.Count && book.currentScene < book.listChapter[book.currentChapter].listStoryScene.Count
+            ? book.listChapter[book.currentChapter].listStoryScene[book.currentScene].nameScene
+            : null;
+
+    static string Where(StoryScreenFixture f)
+    {
+        var b = f.Book;
+        return "chapter " + (b.currentChapter < b.listChapter.Count ? b.listChapter[b.currentChapter].name : "?")
+            + " " + (SceneName(b) ?? "?") + " item " + b.currentStoryItem + " line " + b.currentLine
+            + " answer " + b.currentAnswerIndex + " (screen " + ScreenManager.ActiveScreen.Name + ")";
+    }
+
+    /// <summary>
+    /// Errors, and the information lines the game marks "ERROR", except the parser's note on commands
+    /// written without parameters, which is how such commands are meant to be written.
+    /// </summary>
+    static IEnumerable<string> ContentErrors(LogCapture log) =>
+        log.Entries
+            .Where(e => e.Level == LogLevel.Error || e.Message.Contains("ERROR", StringComparison.Ordinal))
+            .Select(e => e.Message)
+            .Where(m => !m.StartsWith("Action bez parametara", StringComparison.Ordinal))
+            .Distinct();
+}
