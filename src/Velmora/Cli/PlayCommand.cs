@@ -10,19 +10,20 @@ namespace Velmora.Cli;
 
 /// <summary>
 /// "velmora play --headless [--data-dir DIR] [--name NAME] [--chapter N] [--until scene|chapter|story]
-/// [--max-seconds S] [--verbose]": starts the game without a window with a test name stored
+/// [--max-seconds S] [--lang CODE] [--verbose]": starts the game without a window with a test name stored
 /// (default "Glidemode1"), opens chapter N (default 1) at its start from the main menu and lets
 /// the automatic player play on the fixed clock, without real-time waiting, until the end of the
 /// first scene, of the chapter (the default) or of the last story chapter. S limits the game-clock
-/// seconds. Prints one JSON line per scene played ({"chapter","scene","lines","answers":[{"answer",
-/// "text"}],"commands"}) and a summary line ({"summary":true,"stopped","scenes","answers","errors"}).
+/// seconds; CODE plays the story in that language (default: the stored one). Prints one JSON line
+/// per scene played ({"chapter","scene","lines","answers":[{"answer","text"}],"commands"}) and a
+/// summary line ({"summary":true,"stopped","scenes","answers","errors"}).
 /// DIR is used as the game's data folder and is written to; without it a throw-away folder is used.
 /// Exit code 0 when the stopping point was reached without a logged error, 1 for logged errors,
 /// a stall or the time limit, 2 for a bad command line, name or chapter.
 /// </summary>
 public static class PlayCommand
 {
-    const string Usage = "usage: velmora play --headless [--data-dir DIR] [--name NAME] [--chapter N] [--until scene|chapter|story] [--max-seconds S] [--verbose]";
+    const string Usage = "usage: velmora play --headless [--data-dir DIR] [--name NAME] [--chapter N] [--until scene|chapter|story] [--max-seconds S] [--lang CODE] [--verbose]";
     /// <summary>Game-clock seconds a play may take unless --max-seconds says otherwise: far beyond the whole book.</summary>
     public const float DefaultMaxSeconds = 6 * 3600;
 
@@ -39,7 +40,9 @@ public static class PlayCommand
             return 2;
         }
 
-        var saved = (Prefs.Store, DataFolder.Path);
+        // The run changes the game's statics; a caller in the same process gets them back.
+        var saved = (Prefs.Store, DataFolder.Path, GeneralGlobalVariables.strMyLanguage, LanguageManager.chosenLanguage,
+            GlobalVariables.storyBook, GlobalVariables.strMyName, GlobalVariables.isFirstSceneLoaded);
         var scratch = options.DataDir == null ? Directory.CreateTempSubdirectory("velmora-play-").FullName : null;
         var problems = 0;
         var noNextScene = 0;
@@ -67,6 +70,7 @@ public static class PlayCommand
                     + TestNames.FirstAnswerName + "\" or \"" + TestNames.SecondAnswerName + "\"");
                 return 2;
             }
+            if (options.Language != null) GeneralGlobalVariables.SetMyLanguge(options.Language);
             GameCommand.Starting?.Invoke();
             // The run starts on the main menu, past the first start's language choice.
             if (!Prefs.Store.HasKey(PreferenceKeys.IsAppStarted)) Prefs.Store.SetInt(PreferenceKeys.IsAppStarted, 1);
@@ -107,7 +111,8 @@ public static class PlayCommand
         {
             host.Quit();
             sink.Dispose();
-            (Prefs.Store, DataFolder.Path) = saved;
+            (Prefs.Store, DataFolder.Path, GeneralGlobalVariables.strMyLanguage, LanguageManager.chosenLanguage,
+                GlobalVariables.storyBook, GlobalVariables.strMyName, GlobalVariables.isFirstSceneLoaded) = saved;
             if (scratch != null) Directory.Delete(scratch, true);
         }
     }
@@ -130,6 +135,7 @@ public static class PlayCommand
         public PlayUntil Until = PlayUntil.Chapter;
         public float MaxSeconds = DefaultMaxSeconds;
         public bool Verbose;
+        public string? Language;
     }
 
     static bool TryParse(string[] args, out Options options, out string error)
@@ -143,6 +149,12 @@ public static class PlayCommand
             {
                 case "--headless": options.Headless = true; break;
                 case "--verbose": options.Verbose = true; break;
+                case "--lang":
+                    options.Language = Next();
+                    if (string.IsNullOrEmpty(options.Language) || !options.Language.StartsWith('_')
+                        || !GeneralGlobalVariables.LanguageCodes.Split('_', StringSplitOptions.RemoveEmptyEntries).Contains(options.Language[1..]))
+                    { error = "--lang needs a language code such as _usa"; return false; }
+                    break;
                 case "--data-dir":
                     options.DataDir = Next();
                     if (string.IsNullOrEmpty(options.DataDir)) { error = "--data-dir needs a folder"; return false; }

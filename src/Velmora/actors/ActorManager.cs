@@ -161,9 +161,11 @@ public sealed partial class ActorManager : GameBehaviour, IActorStage
             GlobalVariables.actorToShow = "null";
         }
         StoryScreen.Menu.PlayOpenSingleAnimaton(shown.GetComponent<Animator>());
-        // The text box moves onto the speaker (and prints once it has opened) unless it is there already.
+        // The text box moves onto the speaker (and prints once it has opened) unless it is there
+        // already, or an answer panel holds it for the question.
         var anchor = shown.Transform.Find("HolderTexBox/PositionTexBox");
-        if (anchor != null && Box != null && Box.Transform.Parent != anchor) Box.SetPosition(shown);
+        var panelHoldsBox = _storyManager?.IsAnswerPanelOpen ?? false;
+        if (anchor != null && Box != null && Box.Transform.Parent != anchor && !panelHoldsBox) Box.SetPosition(shown);
         else StartPrinting();
     }
 

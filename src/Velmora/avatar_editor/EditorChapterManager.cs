@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Core;
 using Velmora.Engine.Logging;
@@ -26,6 +27,10 @@ public sealed partial class EditorChapterManager : GameBehaviour
     public string lastCategorySelected = EditorCategories.None;
     public string chooseSkinColor = "0";
     public string chooseHairColor = "0";
+    /// <summary>The root the actor stands in; framed anew for the Velmora form, whose actor is larger and has a tail.</summary>
+    public Transform? actorStage;
+    /// <summary>The stage's place (x, y) and scale (z) in the Velmora form.</summary>
+    public Vector3 velmoraStage = new(0f, 0f, 1f);
 
     bool subscribed;
 
@@ -62,6 +67,11 @@ public sealed partial class EditorChapterManager : GameBehaviour
         // The backdrop of the other form goes.
         if (GameObject.Find("Main Camera")?.Transform.Find(velmora ? "Background_Girl" : "Background_Velmora") is { } other)
             GameObject.Destroy(other.GameObject);
+        if (velmora && actorStage != null)
+        {
+            actorStage.LocalPosition = new Vector3(velmoraStage.X, velmoraStage.Y, actorStage.LocalPosition.Z);
+            actorStage.LocalScale = new Vector3(velmoraStage.Z, velmoraStage.Z, 1f);
+        }
         SetStartParameter();
         SetBtnMyAvatarName();
     }
@@ -174,7 +184,7 @@ public sealed partial class EditorChapterManager : GameBehaviour
     {
         var c = lastCategorySelected;
         if (tempAvatarParameter == null || !EditorCategories.IsColourable(c)) return;
-        EditorCategories.SetPair(tempAvatarParameter, c, new System.Numerics.Vector2(h, s));
+        EditorCategories.SetPair(tempAvatarParameter, c, new Vector2(h, s));
         if (actorMe != null)
             EditorCategories.ApplyColor(actorMe, c, new Color(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f));
     }

@@ -5,7 +5,8 @@ namespace TemplateStory;
 /// <summary>A garment or tail in the editor's list.</summary>
 public sealed class ScrolItemEditorClothes : ScrolItemEditor<ClothesType>
 {
-    protected override string Label(ClothesType item) => item.name;
+    // The outfit folder's name, read as words ("Shirt_BlueFlower" shows as "Shirt BlueFlower").
+    protected override string Label(ClothesType item) => item.name.Replace('_', ' ');
 
     protected override void ShowThumb(Image thumb, ClothesType item) => thumb.Sprite = ThumbSprite(item.GetThumbSpriteName());
 

@@ -96,10 +96,19 @@ public class ElementItemView : GameBehaviour
             marker.SetActive(true);
             marker.Transform.SetParent(Transform, false);
             marker.Transform.LocalPosition = new Vector3(0, 0, -2);
-            marker.Transform.LocalScale = markerScale * Transform.LocalScale.X;
+            // a child already grows with the element; the footprint keeps the ring about as wide as the element
+            marker.Transform.LocalScale = markerScale * Footprint();
         }
         if (Mesh is { } mesh) mesh.Color = highlight;
         if (ItemSprite is { } sprite) sprite.Color = highlight;
+    }
+
+    /// <summary>The element's unscaled width against a two-unit reference, for the selection ring.</summary>
+    float Footprint()
+    {
+        if (Transform.Find("SpriteItem")?.GameObject.GetComponent<PolygonCollider2D>() is not { Points.Length: > 0 } collider) return 1f;
+        float width = collider.Points.Max(p => p.X) - collider.Points.Min(p => p.X);
+        return Math.Clamp(width / 2f, 0.35f, 1.6f);
     }
 
     /// <summary>Takes the marker off and back to its home, so it outlives this element, and gives back the colours.</summary>

@@ -21,6 +21,8 @@ public class ScrollBackgroundView : GameBehaviour
 
     protected override void Start()
     {
+        // the root canvas takes the screen's size in the first layout pass, which may not have run yet
+        Canvas.UpdateLayout();
         var canvas = GameObject.Find("Canvas")?.Transform as RectTransform;
         if (canvas != null && canvas.Size.Y > 0) FitGrid(canvas.Size.X / canvas.Size.Y);
         Invoke("SetView", 0.1f);

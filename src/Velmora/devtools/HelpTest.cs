@@ -65,6 +65,7 @@ public sealed partial class HelpTest : GameBehaviour
     /// <summary>Shows "Canvas/MainMenu/TestON" exactly for the test names; hides it for everyone else.</summary>
     public static void CheckTestOnBtn()
     {
+        // Settings are read only where there is a panel to show.
         var testOn = ScreenPaths.Find(MenuPath + "/TestON");
         testOn?.SetActive(TestNames.ShowsPanel(GlobalVariables.strMyName));
     }

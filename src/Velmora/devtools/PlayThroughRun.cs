@@ -19,6 +19,8 @@ public sealed class PlayThroughRun
     static readonly string[] editorScreens = ["EditorCharacter", "scene_EditorBackground"];
     // Long enough for the slowest step the story has (a moment line, about 10.3 s), short enough to notice a stall.
     public const float StallSeconds = 60f;
+    // The navigation's targets for the two editors (GlobalVariables.isNextScene).
+    const int AvatarEditorTarget = 3, BackgroundEditorTarget = 4;
     // Time for an end menu or an editor to settle before the play goes on.
     const float SettleSeconds = 1f;
 
@@ -31,6 +33,7 @@ public sealed class PlayThroughRun
     float waitingSince = -1f;
     bool chapterEnded;
     EditorNotBuilt? standIn;
+    bool editorAsked;
     StoryManager? runner;
 
     /// <param name="fromMainMenu">Start on the main menu, which rebuilds the book from the store (the game's way); false opens the story screen on the book as it is.</param>
@@ -111,6 +114,7 @@ public sealed class PlayThroughRun
 
     void OnScreenLoaded(string name, int index)
     {
+        editorAsked = false;
         // Looked up once per screen, not in every frame's check.
         standIn = ScreenPaths.Component<EditorNotBuilt>("Canvas/Panel/EditorNotBuilt");
         runner = ScreenPaths.Component<StoryManager>("Aplikacija");
@@ -148,6 +152,13 @@ public sealed class PlayThroughRun
             if (now - waitingSince < SettleSeconds) return;
             EndOfChapter();
             return;
+        }
+        // The navigation covers the story before it loads an editor: nothing may be pressed behind the cover.
+        if (!editorAsked && GlobalVariables.isNextScene is AvatarEditorTarget or BackgroundEditorTarget
+            && ScreenManager.ActiveScreen.Name == StoryScreenName)
+        {
+            editorAsked = true;
+            AutoPilotTester.Instance.ClearReferences();
         }
         if (LeaveEditor(now)) return;
         // The story's very last line leaves no way on: the story is over.

@@ -60,9 +60,10 @@ public sealed partial class SoundManager : GameBehaviour, ISoundService
 
     static void OnScreenLoaded(string screen, int buildIndex)
     {
-        // A ringing phone never carries over into the next screen.
-        StopPhone();
-        StopCalling();
+        // A ringing phone never carries over into the next screen. A service without those
+        // sources has nothing ringing, so that is not worth an error on every screen change.
+        foreach (var name in (string[])["0.Phone", "0.Calling"])
+            if (soundOn && dicAudioSourcesEffect.TryGetValue(name, out var ringing) && !ringing.IsDestroyed) ringing.Stop();
         CheckBackgroundMusic();
         if (screen != "scene_Template") return;
         var scene = GlobalVariables.storyBook?.GetCurrentScene();

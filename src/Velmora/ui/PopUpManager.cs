@@ -51,7 +51,8 @@ public sealed class PopUpManager : GameBehaviour
         if (withButton) btnUpdate?.GameObject.SetActive(true);
         panelUpdate?.SetActive(true);
         ShowPopUpMenu();
-        if (textMessageUpdate != null) textMessageUpdate.Value = ChapterTexts.ForDisplay(message);
+        // Interface texts are held ready to draw (right-to-left ones already shaped); only wrap them.
+        if (textMessageUpdate != null) textMessageUpdate.Value = LanguageManager.WrapForDisplay(textMessageUpdate, message);
     }
 
     /// <summary>The promotion of another game, by its chapter row's name.</summary>

@@ -24,6 +24,8 @@ public sealed partial class ScrolItemChapter : ScrollItem<StoryChapter>
     Text? text, textLock;
     GameObject? imgLock, watchVideo, slider;
     Text? textTime;
+    // The title as written; the texts show it shaped, and shaping a shaped text would scramble it.
+    string title = "";
 
     GameObject? Obj(string path) => Transform.Find(path)?.GameObject;
 
@@ -57,7 +59,7 @@ public sealed partial class ScrolItemChapter : ScrollItem<StoryChapter>
         if (img != null) img.Sprite = picture;
         if (imgFill != null) imgFill.Sprite = picture;
         Obj("Chapter_Img/ImgAd")?.SetActive(false);
-        var title = ChapterTexts.Title(chapter);
+        title = ChapterTexts.Title(chapter);
         if (text != null) text.Value = title;
         if (textLock != null) textLock.Value = title;
         if (text != null && LanguageManager.Instance?.GetFont(text.FontName) is { } font)
@@ -95,8 +97,8 @@ public sealed partial class ScrolItemChapter : ScrollItem<StoryChapter>
         if (status == Status.End) ShowEnd();
         if (GeneralGlobalVariables.strMyLanguage is "_ar" or "_ir")
         {
-            if (text != null) text.Value = ChapterTexts.ForDisplay(text.Value);
-            if (textLock != null) textLock.Value = ChapterTexts.ForDisplay(textLock.Value);
+            if (text != null) text.Value = ChapterTexts.ForDisplay(title);
+            if (textLock != null) textLock.Value = ChapterTexts.ForDisplay(title);
         }
     }
 

@@ -18,7 +18,7 @@ internal sealed class EditorScreenFixture : IDisposable
 {
     readonly (ResourceTree, string, string, BackgroundTexturesAll?, bool) saved;
 
-    public EditorScreenFixture(string background = "Background_BeachFront_Day", ElemntsDataAll? savedLayout = null)
+    public EditorScreenFixture(string background = "Background_BeachFront_Day", ElemntsDataAll? savedLayout = null, bool open = true)
     {
         saved = (Resources.Tree, DataFolder.Path, GlobalVariables.backgroundToSet, GlobalVariables.backgroundTexturesAll, GlobalVariables.isFirstSceneLoaded);
         Host = new HeadlessHost();
@@ -30,6 +30,7 @@ internal sealed class EditorScreenFixture : IDisposable
         GlobalVariables.backgroundTexturesAll = Parser.ReadBackgroundsTexture();
         GlobalVariables.backgroundToSet = background;
         if (savedLayout != null) Assert.True(LayoutFiles.SaveLayout(XmlName(background), savedLayout));
+        if (!open) return;
         Assert.True(Host.LoadScreen("scene_EditorBackground"), string.Join("\n", Log.Errors));
         Host.Step(2);
     }

@@ -15,9 +15,10 @@ public sealed class BookWalkTests(ITestOutputHelper output)
 {
     static readonly string[] Languages = { "_usa", "_ar", "_srb" };
 
-    // Decisions in the book offer up to three branches, other choices up to four answers.
+    // Every choice of the book offers at most three answers, so three decision slots by three other
+    // slots take each answer on each branch; a fourth answer anywhere shows as never chosen.
     static readonly AnswerPattern[] Patterns =
-        (from decision in Enumerable.Range(0, 3) from other in Enumerable.Range(0, 4) select new AnswerPattern(decision, other)).ToArray();
+        (from decision in Enumerable.Range(0, 3) from other in Enumerable.Range(0, 3) select new AnswerPattern(decision, other)).ToArray();
 
     // Each walk runs once however the tests that read it are ordered.
     static readonly Dictionary<(string, AnswerPattern), BookWalk> walks = new();

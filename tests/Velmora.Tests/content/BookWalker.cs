@@ -1,4 +1,5 @@
 using TemplateStory;
+using Velmora.Engine.Hosting;
 using Velmora.Engine.Logging;
 using Velmora.Engine.Screens;
 using Velmora.Tests.Playback;
@@ -23,15 +24,27 @@ public static class BookWalker
     const float AnswerFadeSeconds = 3f;
     const float AnswerTakeSeconds = 1f;
 
+    // A coarse fixed clock: everything in the game waits by time, so nothing changes but the
+    // number of frames it takes to get through the book.
+    const float FrameSeconds = 0.1f;
+
     public static BookWalk Walk(string language, AnswerPattern pattern)
     {
         var walk = new BookWalk();
-        using var f = new StoryScreenFixture(new StoryBook(), language);
+        using var fixture = new StoryScreenFixture(new StoryBook(), language);
+        var f = new Player(fixture, new HeadlessHost(FrameSeconds, resetEngine: false));
         // The whole shipped book, as the main menu builds it, with a fresh store.
         GlobalVariables.SetStoryBook();
         GlobalVariables.SetMyName("Mara");
         GlobalVariables.SetMyAvatartName("Pearl");
         var book = f.Book;
+        // Leaving a chapter's last scene asks the book for the scene after it, which it reports as
+        // missing; that report is how the end of a chapter is found, not a fault.
+        var chapterEnds = 0;
+        using var endSink = Log.AddSink((_, message) =>
+        {
+            if (message == EndOfChapterReport && SceneName(book) == null) chapterEnds++;
+        });
         for (var chapter = 0; chapter < book.numberOfStoryChapter && walk.Faults.Count == 0; chapter++)
         {
             GlobalVariables.SetChapterStory(chapter);
@@ -44,11 +57,11 @@ public static class BookWalker
             WalkChapter(f, pattern, walk);
             if (f.WentToEndMenu) walk.FinishedChapters.Add(book.listChapter[chapter].name);
         }
-        walk.Errors.AddRange(ContentErrors(f.Log));
+        walk.Errors.AddRange(ContentErrors(f.Log, chapterEnds));
         return walk;
     }
 
-    static void WalkChapter(StoryScreenFixture f, AnswerPattern pattern, BookWalk walk)
+    static void WalkChapter(Player f, AnswerPattern pattern, BookWalk walk)
     {
         var book = f.Book;
         var chapterName = book.listChapter[book.currentChapter].name;
@@ -101,7 +114,7 @@ public static class BookWalker
     }
 
     /// <summary>Presses the pattern's answer on the open panel; false when the press did not take.</summary>
-    static bool Answer(StoryScreenFixture f, StoryManager runner, AnswerPattern pattern, BookWalk walk, string chapter, string scene)
+    static bool Answer(Player f, StoryManager runner, AnswerPattern pattern, BookWalk walk, string chapter, string scene)
     {
         var book = f.Book;
         var item = book.currentStoryItem;
@@ -130,11 +143,11 @@ public static class BookWalker
 
     static bool IsDecision(Answer answer) => answer.actions.Any(a => a.function == "NextScene");
 
-    static bool IsShowing(StoryScreenFixture f, string path) => f.Host.Find(path)?.ActiveInHierarchy == true;
+    static bool IsShowing(Player f, string path) => f.Host.Find(path)?.ActiveInHierarchy == true;
 
-    static void Seconds(StoryScreenFixture f, float seconds) => f.Host.StepSeconds(seconds);
+    static void Seconds(Player f, float seconds) => f.Host.StepSeconds(seconds);
 
-    static float Step(StoryScreenFixture f, int frames)
+    static float Step(Player f, int frames)
     {
         f.Host.Step(frames);
         return frames * f.Host.FrameTime;
@@ -146,7 +159,7 @@ public static class BookWalker
             ? book.listChapter[book.currentChapter].listStoryScene[book.currentScene].nameScene
             : null;
 
-    static string Where(StoryScreenFixture f)
+    static string Where(Player f)
     {
         var b = f.Book;
         return "chapter " + (b.currentChapter < b.listChapter.Count ? b.listChapter[b.currentChapter].name : "?")
@@ -154,14 +167,29 @@ public static class BookWalker
             + " answer " + b.currentAnswerIndex + " (screen " + ScreenManager.ActiveScreen.Name + ")";
     }
 
+    /// <summary>The fixture's screen and store, driven through a host on the walk's own clock.</summary>
+    sealed record Player(StoryScreenFixture Fixture, HeadlessHost Host)
+    {
+        public StoryBook Book => Fixture.Book;
+        public bool WentToEndMenu => Fixture.WentToEndMenu;
+        public LogCapture Log => Fixture.Log;
+    }
+
+    const string EndOfChapterReport = "currentScene >= listStoryScene.Count";
+
     /// <summary>
     /// Errors, and the information lines the game marks "ERROR", except the parser's note on commands
-    /// written without parameters, which is how such commands are meant to be written.
+    /// written without parameters (which is how such commands are meant to be written) and the
+    /// book's report at each chapter's end.
     /// </summary>
-    static IEnumerable<string> ContentErrors(LogCapture log) =>
-        log.Entries
+    static List<string> ContentErrors(LogCapture log, int chapterEnds)
+    {
+        var errors = log.Entries
             .Where(e => e.Level == LogLevel.Error || e.Message.Contains("ERROR", StringComparison.Ordinal))
             .Select(e => e.Message)
             .Where(m => !m.StartsWith("Action bez parametara", StringComparison.Ordinal))
-            .Distinct();
+            .ToList();
+        for (var i = 0; i < chapterEnds; i++) errors.Remove(EndOfChapterReport);
+        return errors.Distinct().ToList();
+    }
 }

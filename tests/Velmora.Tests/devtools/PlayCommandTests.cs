@@ -40,6 +40,8 @@ public sealed class PlayCommandTests : IDisposable
     [InlineData(new[] { "--headless", "--name", "Player" }, "the name \"Player\" does not play by itself")]
     [InlineData(new[] { "--headless", "--chapter", "7" }, "there is no chapter 7; the story has chapters 1 to 6")]
     [InlineData(new[] { "--headless", "--chapter", "0" }, "there is no chapter 0")]
+    [InlineData(new[] { "--headless", "--lang", "usa" }, "--lang needs a language code")]
+    [InlineData(new[] { "--headless", "--lang", "_" }, "--lang needs a language code")]
     public void ABadCommandLineExitsWithAClearMessage(string[] args, string message)
     {
         var (code, lines, errors) = Play([.. args, "--data-dir", dataDir]);
@@ -73,6 +75,20 @@ public sealed class PlayCommandTests : IDisposable
         Assert.Equal(logged, errors.Split('\n').Count(l => l.StartsWith("error: ")));
         // The name was stored in the given data folder.
         Assert.Contains(name, File.ReadAllText(Path.Combine(dataDir, "preferences.json")));
+    }
+
+    [Fact]
+    public void TheStoryIsPlayedInTheGivenLanguage()
+    {
+        var before = TemplateStory.GeneralGlobalVariables.strMyLanguage == "_ar" ? "_usa" : TemplateStory.GeneralGlobalVariables.strMyLanguage;
+        TemplateStory.GeneralGlobalVariables.strMyLanguage = before;
+
+        var (_, lines, _) = Play("--headless", "--data-dir", dataDir, "--lang", "_ar", "--until", "scene");
+
+        var answer = lines[0].GetProperty("answers")[0].GetProperty("text").GetString()!;
+        Assert.Contains(answer, c => c is >= '\u0600' and <= '\u06FF');
+        // The language was the run's own.
+        Assert.Equal(before, TemplateStory.GeneralGlobalVariables.strMyLanguage);
     }
 
     [Fact]

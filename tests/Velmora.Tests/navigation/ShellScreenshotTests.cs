@@ -92,6 +92,11 @@ public sealed class ShellScreenshotTests
             Shot("mainmenu");
             game.Press("Canvas/MainMenu/PlayBtn", 60);
             english = Shot("chapters-usa");
+            game.Get<PopUpManager>("Canvas/PopUp").ShowFinishPrevious();
+            game.Host.Step(30);
+            Shot("popup-finish-previous");
+            game.Host.PressKey(Velmora.Engine.Core.KeyCode.Escape);
+            game.Host.Step(30);
             game.Press("Canvas/Chapters/ButtonBack", 30);
             game.Press("Canvas/MainMenu/OptionsBtn", 60);
             Shot("options");

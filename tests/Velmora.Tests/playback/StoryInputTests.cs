@@ -49,6 +49,17 @@ public sealed class StoryInputTests
         Assert.Equal(response, f.Shown);
     }
 
+    [Fact]
+    public void TheBackKeyGoesHomeAndKeepsThePlace()
+    {
+        using var f = new StoryScreenFixture(FixtureBook.Harbour());
+        f.Open();
+        f.Next();
+        f.Host.PressKey(KeyCode.Escape);
+        Assert.Equal(0, GlobalVariables.isNextScene);
+        Assert.Equal(1, f.Store.GetInt("currentLine"));
+    }
+
     [Theory]
     [InlineData("Canvas/Panel/EditorNotBuilt")]
     [InlineData(StoryScreenFixture.Talk + "BackgroundProlog")]

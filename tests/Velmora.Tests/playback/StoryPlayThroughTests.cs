@@ -105,6 +105,34 @@ public sealed class StoryPlayThroughTests
     }
 
     [Fact]
+    public void AQuestChoiceOpensTheSecondPanelAndKeepsTheQuestionInTheTextBox()
+    {
+        var quest = new Choices { type = (int)GlobalEnum.StoryItemType.ChoicesQuest, question = FixtureBook.Say("Alisia", "Which way to the cove?") };
+        quest.listAnswers.Add(new Answer { textAnswer = "The cliff path", idResponse = 0 });
+        quest.listAnswers.Add(new Answer { textAnswer = "The beach", idResponse = 1 });
+        quest.listResponses.Add(FixtureBook.Lines(new Response(), FixtureBook.Say("Alisia", "Mind the goats.")));
+        quest.listResponses.Add(FixtureBook.Lines(new Response(), FixtureBook.Say("Alisia", "Wet feet it is.")));
+        using var f = new StoryScreenFixture(FixtureBook.Single(quest));
+        f.Open();
+        f.Next();
+
+        Assert.True(f.Runner.IsAnswerPanelOpen);
+        Assert.False(f.Get<Velmora.Engine.Animation.Animator>(Talk + "Choiceser").GetBool("IsOpen"));
+        Assert.Equal(Talk + "Actor_Text/HolderTexBox/PositionTexBox", f.Box.Transform.Parent!.Path);
+        Assert.Equal("Which way to the cove?", f.Shown);
+        Assert.Equal(["The cliff path", "The beach"], Enumerable.Range(0, 2).Select(i => f.Get<Text>(Talk + "ChoiceserQuest/Answer_" + i + "/Text").Value));
+        Assert.False(f.Object(Talk + "ChoiceserQuest/Answer_2").ActiveSelf);
+
+        f.Host.StepSeconds(0.5f);
+        Assert.True(f.Host.Press(Talk + "ChoiceserQuest/Answer_1"));
+        f.Host.Step(2);
+        f.WaitForLine();
+        Assert.Equal(1, f.Book.currentAnswerIndex);
+        Assert.Equal("Wet feet it is.", f.Shown);
+        Assert.False(f.Get<Velmora.Engine.Animation.Animator>(Talk + "ChoiceserQuest").GetBool("IsOpen"));
+    }
+
+    [Fact]
     public void AnAnswerWhoseResponseIsMissingMovesOnToTheNextItem()
     {
         using var f = new StoryScreenFixture(FixtureBook.Harbour());

@@ -98,7 +98,7 @@ public sealed class StoryScreenFixture : IDisposable
     {
         var ok = Host.StepUntil(() => Runner.TextBox is { isShowTextProgress: false, _line: not null } box
             && (IsActive(Talk + "ButtonNext") || box._line.textLine == StoryManager.TheEnd) || Runner.IsAnswerPanelOpen, 600);
-        Assert.True(ok, "no line became complete; shown: \"" + Shown + "\"");
+        Assert.True(ok, "no line became complete; shown: \"" + Shown + "\"; screen " + ScreenManager.ActiveScreen.Name + "; line " + Runner.TextBox?._line?.textLine + "; errors: " + string.Join(" | ", Log.Errors) + "; last: " + string.Join(" | ", Log.Entries.TakeLast(8).Select(e => e.Message)));
         Host.Step(50);
     }
 

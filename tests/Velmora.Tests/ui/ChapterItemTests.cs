@@ -190,6 +190,19 @@ public sealed class ChapterItemTests : IDisposable
     }
 
     [Fact]
+    public void ARightToLeftTitleStaysReadableWhenTheStatusIsShownAgain()
+    {
+        GeneralGlobalVariables.strMyLanguage = "_ar";
+        game.Store.SetString(PreferenceKeys.ChoosenLanguage, "_ar");
+        var item = OpenList("1");
+        var shown = Part<Text>(item, "Chapter/Text").Value;
+        Assert.Equal(Velmora.Platform.ArabicReshaper.ForDisplay(item.data!.dicNameLanguages["_ar"]), shown);
+        item.OnStatusChange();
+        item.OnStatusChange();
+        Assert.Equal(shown, Part<Text>(item, "Chapter/Text").Value);
+    }
+
+    [Fact]
     public void AChapterNameThatIsNotANumberDoesNothingWhenTapped()
     {
         var item = OpenList("1");
