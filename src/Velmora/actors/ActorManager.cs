@@ -128,12 +128,14 @@ public sealed partial class ActorManager : GameBehaviour, IActorStage
             StoryScreen.Menu.PlayStopSingleAnimaton(obj.GetComponent<Animator>());
             AnimationActorStop(obj);
         }
+        // Set before staging: staging a thought can stop the talk at once, and that must
+        // find the new speaker, not the one of the screen before.
+        currentActor = name;
         if (dicActors.TryGetValue(name, out var shown))
         {
             if (shown.GetComponent<ActorControl>() != null) ShowSkeletal(name, shown);
             else ShowFlat(name, shown);
         }
-        currentActor = name;
         FillNamePlate(name);
     }
 

@@ -24,6 +24,14 @@ public class EditorBackgroundView : GameBehaviour
     public static event Action? Event_OnElementClickUp;
     public static event Action<Vector2>? Event_OnElementClickDrag;
 
+    // a listener left by a screen that went away must not hear the next one
+    static EditorBackgroundView() => EngineState.Resetting += () =>
+    {
+        Event_OnElementClickDown = null;
+        Event_OnElementClickUp = null;
+        Event_OnElementClickDrag = null;
+    };
+
     protected override void Start() => editCamera ??= GameObject.GetComponent<Camera>();
 
     protected override void Update()

@@ -51,6 +51,8 @@ public sealed partial class StoryManager
         {
             _textBox._line = null;
             _textBox.SetText(question?.textLine ?? "");
+            // The bubble's "go on" arrow has no meaning while an answer is awaited.
+            _textBox.imgArrow?.SetActive(false);
         }
         if (question != null) ActorStage.SetActor(question);
         ActorStage.CurrentActorStopTalk();

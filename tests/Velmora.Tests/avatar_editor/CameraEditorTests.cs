@@ -1,11 +1,12 @@
 using TemplateStory;
+using Velmora.Tests.Story;
 using Velmora.Engine.Core;
 using Velmora.Engine.Rendering;
 
 namespace Velmora.Tests.AvatarEditor;
 
 /// <summary>The editor's camera on the real screen: the square view at the top, and the picture it takes.</summary>
-[Collection("Engine")]
+[Collection(StoryCollection.Name)]
 public sealed class CameraEditorTests
 {
     [Fact]

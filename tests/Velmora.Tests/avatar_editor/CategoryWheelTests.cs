@@ -1,12 +1,13 @@
 using System.Numerics;
 using TemplateStory;
+using Velmora.Tests.Story;
 using Velmora.Engine.Animation;
 using Velmora.Engine.UI;
 
 namespace Velmora.Tests.AvatarEditor;
 
 /// <summary>The category wheel on the real screen: idle turning, drags that spin instead of choosing, and going down and up.</summary>
-[Collection("Engine")]
+[Collection(StoryCollection.Name)]
 public sealed class CategoryWheelTests
 {
     static Vector2 At(EditorScreenFixture f, string category)

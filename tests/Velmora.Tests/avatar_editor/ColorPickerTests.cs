@@ -1,5 +1,6 @@
 using System.Numerics;
 using TemplateStory;
+using Velmora.Tests.Story;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Core;
 using Velmora.Engine.Hosting;
@@ -10,7 +11,7 @@ using Velmora.Engine.UI;
 namespace Velmora.Tests.AvatarEditor;
 
 /// <summary>The colour picker alone: two sliders, a swatch and an animator that records its triggers.</summary>
-[Collection("Engine")]
+[Collection(StoryCollection.Name)]
 public sealed class ColorPickerTests : IDisposable
 {
     readonly HeadlessHost host = new();

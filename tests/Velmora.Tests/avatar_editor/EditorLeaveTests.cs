@@ -1,4 +1,5 @@
 using TemplateStory;
+using Velmora.Tests.Story;
 using Velmora.Engine.Core;
 using Velmora.Engine.Screens;
 using Velmora.Engine.UI;
@@ -6,7 +7,7 @@ using Velmora.Engine.UI;
 namespace Velmora.Tests.AvatarEditor;
 
 /// <summary>Leaving the editor: the check mark saves the edited form into the book and its file; back and the back key save nothing.</summary>
-[Collection("Engine")]
+[Collection(StoryCollection.Name)]
 public sealed class EditorLeaveTests
 {
     const string Ok = EditorScreenFixture.Menu + "ButtonOK";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TemplateStory;
+using Velmora.Tests.Story;
 using Velmora.Engine.Core;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
@@ -7,7 +8,7 @@ using Velmora.Engine.UI;
 namespace Velmora.Tests.AvatarEditor;
 
 /// <summary>Picking list items and moving the colour sliders: the working copy and the actor change together.</summary>
-[Collection("Engine")]
+[Collection(StoryCollection.Name)]
 public sealed class EditorPickTests
 {
     static bool Id(object? data, string id) => data is ClothesType c && c.idClothes == id;

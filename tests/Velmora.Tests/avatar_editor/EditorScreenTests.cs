@@ -1,12 +1,13 @@
 using System.Xml.Linq;
 using TemplateStory;
+using Velmora.Tests.Story;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
 
 namespace Velmora.Tests.AvatarEditor;
 
 /// <summary>The editor screen as a whole: start-up per form, opening and closing categories, and the lists they fill.</summary>
-[Collection("Engine")]
+[Collection(StoryCollection.Name)]
 public sealed class EditorScreenTests
 {
     const string Scroll = EditorScreenFixture.Menu + "Panel_Elements_Velmora/Scroll View";

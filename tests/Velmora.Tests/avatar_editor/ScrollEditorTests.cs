@@ -1,5 +1,6 @@
 using System.Numerics;
 using TemplateStory;
+using Velmora.Tests.Story;
 using Velmora.Engine.Core;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.UI;
@@ -7,7 +8,7 @@ using Velmora.Engine.UI;
 namespace Velmora.Tests.AvatarEditor;
 
 /// <summary>The list's lift, on a 600-wide view with a grid of 100-wide cells, a linear curve and a lift zone of 200.</summary>
-[Collection("Engine")]
+[Collection(StoryCollection.Name)]
 public sealed class ScrollEditorTests
 {
     [Theory]

@@ -125,6 +125,28 @@ public class PlacementTests : IDisposable
     }
 
     [Fact]
+    public void A_slide_goes_straight_on_while_another_element_is_held_and_ends_when_its_element_is_deleted()
+    {
+        var sliding = Place("BeachBall", -2, -2);
+        var held = Place("BeachBall", 2, -7);
+        editor.Placement.CheckItemPosition(Item(sliding));
+        editor.Host.PointerDown(editor.ScreenOf(held.Transform.Position + new Vector3(0.3f, 0.6f, 0)));
+        editor.Host.Step(5);
+
+        Assert.Equal(-2f, sliding.Transform.LocalPosition.X, 4);
+        Assert.True(sliding.Transform.LocalPosition.Y < -2f);
+
+        editor.Manager.lastItemSelected = Item(sliding);
+        editor.Manager.DeleteItem();
+        editor.Host.Step(5);
+        editor.Host.PointerUp(editor.ScreenOf(held.Transform.Position));
+        editor.Host.Step(2);
+
+        Assert.False(editor.Placement.IsRoutineRunning("MoveItemDown"));
+        Assert.Empty(editor.Log.Errors);
+    }
+
+    [Fact]
     public void A_new_element_in_the_top_band_slides_up_into_it()
     {
         editor.Manager.AddNewElement(EditorScreenFixture.Catalog("Gull"));

@@ -6,32 +6,41 @@ using Xunit.Abstractions;
 namespace Velmora.Tests.Content;
 
 /// <summary>
-/// The shipped book walked headless in each language it is written in, once per answer pattern:
-/// every walk must reach the end menu of every chapter with nothing unknown logged on the way, and
-/// the walks of a language together must play every scene and take every answer of every choice.
+/// The shipped book walked headless, once per language and answer pattern: every walk must reach
+/// the end menu of every chapter with nothing unknown logged on the way. The English walks together
+/// take every answer of every choice on every branch; the translations, which must carry the same
+/// speakers, emotions, commands and answers line for line, are walked once along each branch.
 /// </summary>
 [Collection(StoryCollection.Name)]
 public sealed class BookWalkTests(ITestOutputHelper output)
 {
-    static readonly string[] Languages = { "_usa", "_ar", "_srb" };
+    const string Source = "_usa";
+    static readonly string[] Translations = { "_ar", "_srb" };
 
-    // Every choice of the book offers at most three answers, so three decision slots by three other
-    // slots take each answer on each branch; a fourth answer anywhere shows as never chosen.
-    static readonly AnswerPattern[] Patterns =
+    // A decision offers at most three branches and no choice has more than three answers, so three
+    // decision slots by three other slots take each answer on each branch; a fourth answer anywhere
+    // would show as never chosen.
+    static readonly AnswerPattern[] EveryAnswer =
         (from decision in Enumerable.Range(0, 3) from other in Enumerable.Range(0, 3) select new AnswerPattern(decision, other)).ToArray();
+
+    static readonly AnswerPattern[] EveryBranch = Enumerable.Range(0, 3).Select(slot => new AnswerPattern(slot, slot)).ToArray();
 
     // Each walk runs once however the tests that read it are ordered.
     static readonly Dictionary<(string, AnswerPattern), BookWalk> walks = new();
 
+    static IEnumerable<AnswerPattern> PatternsFor(string language) => language == Source ? EveryAnswer : EveryBranch;
+
     public static TheoryData<string, int, int> Walks()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var language in Languages)
-            foreach (var p in Patterns) data.Add(language, p.Decision, p.Other);
+        foreach (var language in Translations.Prepend(Source))
+            foreach (var p in PatternsFor(language)) data.Add(language, p.Decision, p.Other);
         return data;
     }
 
-    public static TheoryData<string> AllLanguages() => new(Languages);
+    public static TheoryData<string> Languages() => new(Translations.Prepend(Source));
+
+    public static TheoryData<string> TranslatedLanguages() => new(Translations);
 
     [Theory]
     [MemberData(nameof(Walks))]
@@ -41,28 +50,42 @@ public sealed class BookWalkTests(ITestOutputHelper output)
         output.WriteLine(string.Join(" ", walk.Scenes));
         Assert.True(walk.Faults.Count == 0, string.Join("\n", walk.Faults));
         Assert.True(walk.Errors.Count == 0, "logged:\n" + string.Join("\n", walk.Errors));
-        Assert.Equal(StoryChapterNames(language), walk.FinishedChapters);
+        Assert.Equal(BookScenes(language).Select(s => s.Chapter).Distinct(), walk.FinishedChapters);
     }
 
     [Theory]
-    [MemberData(nameof(AllLanguages))]
+    [MemberData(nameof(Languages))]
     public void TheWalksTogetherPlayEveryScene(string language)
     {
-        var played = Patterns.SelectMany(p => WalkOf(language, p).Scenes).ToHashSet();
-        var book = BookScenes(language).Select(s => s.Chapter + ":" + s.Scene.nameScene);
-        var missed = book.Where(s => !played.Contains(s)).ToList();
+        var played = PatternsFor(language).SelectMany(p => WalkOf(language, p).Scenes).ToHashSet();
+        var missed = BookScenes(language).Select(s => s.Chapter + ":" + s.Scene.nameScene).Where(s => !played.Contains(s)).ToList();
         Assert.True(missed.Count == 0, "never played: " + string.Join(", ", missed));
     }
 
-    [Theory]
-    [MemberData(nameof(AllLanguages))]
-    public void TheWalksTogetherTakeEveryAnswer(string language)
+    [Fact]
+    public void TheWalksTogetherTakeEveryAnswer()
     {
-        var chosen = Patterns.SelectMany(p => WalkOf(language, p).Chosen).ToHashSet();
-        var all = BookScenes(language).SelectMany(s => AnswersOf(s.Chapter, s.Scene)).ToList();
+        var chosen = EveryAnswer.SelectMany(p => WalkOf(Source, p).Chosen).ToHashSet();
+        var all = BookScenes(Source).SelectMany(s => SceneShape.Answers(s.Chapter, s.Scene)).ToList();
         Assert.NotEmpty(all);
         var missed = all.Where(a => !chosen.Contains(a)).ToList();
         Assert.True(missed.Count == 0, "never chosen:\n" + string.Join("\n", missed));
+    }
+
+    [Theory]
+    [MemberData(nameof(TranslatedLanguages))]
+    public void TranslationsPlayTheSameScenesAsTheEnglish(string language)
+    {
+        var english = BookScenes(Source);
+        var translated = BookScenes(language);
+        Assert.Equal(english.Select(s => s.Scene.nameScene), translated.Select(s => s.Scene.nameScene));
+        foreach (var (e, t) in english.Zip(translated))
+        {
+            Assert.NotEmpty(t.Scene.listStoryItems);
+            Assert.True(SceneShape.Of(e.Scene).SequenceEqual(SceneShape.Of(t.Scene)),
+                language + " " + t.Scene.nameScene + " differs from the English in speakers, emotions, commands or answers:\n"
+                + string.Join("\n", SceneShape.Of(t.Scene).Except(SceneShape.Of(e.Scene)).Take(5)));
+        }
     }
 
     static BookWalk WalkOf(string language, AnswerPattern pattern)
@@ -71,9 +94,6 @@ public sealed class BookWalkTests(ITestOutputHelper output)
             walks[(language, pattern)] = walk = BookWalker.Walk(language, pattern);
         return walk;
     }
-
-    static List<string> StoryChapterNames(string language) =>
-        BookScenes(language).Select(s => s.Chapter).Distinct().ToList();
 
     /// <summary>Every scene of the story chapters, read from its file in the language.</summary>
     static List<(string Chapter, StoryScene Scene)> BookScenes(string language)
@@ -90,11 +110,4 @@ public sealed class BookWalkTests(ITestOutputHelper output)
             }
         return scenes;
     }
-
-    static IEnumerable<ChoiceKey> AnswersOf(string chapter, StoryScene scene) =>
-        scene.listStoryItems
-            .Select((item, index) => (item, index))
-            .Where(x => x.item is Choices)
-            .SelectMany(x => Enumerable.Range(0, Math.Min(4, ((Choices)x.item).listAnswers.Count))
-                .Select(answer => new ChoiceKey(chapter, scene.nameScene, x.index, answer)));
 }

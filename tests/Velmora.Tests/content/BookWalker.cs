@@ -1,5 +1,4 @@
 using TemplateStory;
-using Velmora.Engine.Hosting;
 using Velmora.Engine.Logging;
 using Velmora.Engine.Screens;
 using Velmora.Tests.Playback;
@@ -24,15 +23,10 @@ public static class BookWalker
     const float AnswerFadeSeconds = 3f;
     const float AnswerTakeSeconds = 1f;
 
-    // A coarse fixed clock: everything in the game waits by time, so nothing changes but the
-    // number of frames it takes to get through the book.
-    const float FrameSeconds = 0.1f;
-
     public static BookWalk Walk(string language, AnswerPattern pattern)
     {
         var walk = new BookWalk();
-        using var fixture = new StoryScreenFixture(new StoryBook(), language);
-        var f = new Player(fixture, new HeadlessHost(FrameSeconds, resetEngine: false));
+        using var f = new StoryScreenFixture(new StoryBook(), language);
         // The whole shipped book, as the main menu builds it, with a fresh store.
         GlobalVariables.SetStoryBook();
         GlobalVariables.SetMyName("Mara");
@@ -61,7 +55,7 @@ public static class BookWalker
         return walk;
     }
 
-    static void WalkChapter(Player f, AnswerPattern pattern, BookWalk walk)
+    static void WalkChapter(StoryScreenFixture f, AnswerPattern pattern, BookWalk walk)
     {
         var book = f.Book;
         var chapterName = book.listChapter[book.currentChapter].name;
@@ -114,7 +108,7 @@ public static class BookWalker
     }
 
     /// <summary>Presses the pattern's answer on the open panel; false when the press did not take.</summary>
-    static bool Answer(Player f, StoryManager runner, AnswerPattern pattern, BookWalk walk, string chapter, string scene)
+    static bool Answer(StoryScreenFixture f, StoryManager runner, AnswerPattern pattern, BookWalk walk, string chapter, string scene)
     {
         var book = f.Book;
         var item = book.currentStoryItem;
@@ -143,11 +137,11 @@ public static class BookWalker
 
     static bool IsDecision(Answer answer) => answer.actions.Any(a => a.function == "NextScene");
 
-    static bool IsShowing(Player f, string path) => f.Host.Find(path)?.ActiveInHierarchy == true;
+    static bool IsShowing(StoryScreenFixture f, string path) => f.Host.Find(path)?.ActiveInHierarchy == true;
 
-    static void Seconds(Player f, float seconds) => f.Host.StepSeconds(seconds);
+    static void Seconds(StoryScreenFixture f, float seconds) => f.Host.StepSeconds(seconds);
 
-    static float Step(Player f, int frames)
+    static float Step(StoryScreenFixture f, int frames)
     {
         f.Host.Step(frames);
         return frames * f.Host.FrameTime;
@@ -159,20 +153,12 @@ public static class BookWalker
             ? book.listChapter[book.currentChapter].listStoryScene[book.currentScene].nameScene
             : null;
 
-    static string Where(Player f)
+    static string Where(StoryScreenFixture f)
     {
         var b = f.Book;
         return "chapter " + (b.currentChapter < b.listChapter.Count ? b.listChapter[b.currentChapter].name : "?")
             + " " + (SceneName(b) ?? "?") + " item " + b.currentStoryItem + " line " + b.currentLine
             + " answer " + b.currentAnswerIndex + " (screen " + ScreenManager.ActiveScreen.Name + ")";
-    }
-
-    /// <summary>The fixture's screen and store, driven through a host on the walk's own clock.</summary>
-    sealed record Player(StoryScreenFixture Fixture, HeadlessHost Host)
-    {
-        public StoryBook Book => Fixture.Book;
-        public bool WentToEndMenu => Fixture.WentToEndMenu;
-        public LogCapture Log => Fixture.Log;
     }
 
     const string EndOfChapterReport = "currentScene >= listStoryScene.Count";

@@ -146,6 +146,23 @@ public sealed class ScenaControlerTests
         Assert.False(Application.QuitRequested);
     }
 
+    [Theory]
+    [InlineData("Mira", false)]
+    [InlineData("Rezazozu", true)]
+    [InlineData("Glidemode2", true)]
+    public void TheStoryScreenShowsTheSceneNameOnlyForTheTestNames(string player, bool shown)
+    {
+        var store = Returning();
+        store.SetString(PreferenceKeys.MyName, player);
+        using var game = new ShellFixture(store);
+        game.StartGame();
+        game.Get<ScenaControler>("Canvas").GoToNextScene();
+        game.WaitForScreen("scene_Template", 60);
+        var label = game.Object("Canvas/Panel/textCurentScene");
+        Assert.Equal(shown, label.ActiveSelf);
+        if (shown) Assert.Equal(game.Book.GetCurrentScene()!.nameScene, label.GetComponent<Velmora.Engine.UI.Text>()!.Value);
+    }
+
     [Fact]
     public void AMissingChapterListIsLogged()
     {

@@ -1,0 +1,54 @@
+using TemplateStory;
+using Velmora.Engine.Core;
+using Velmora.Engine.Hosting;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Screens;
+using Velmora.Engine.UI;
+using Velmora.Tests.Playback;
+using Velmora.Tests.Story;
+
+namespace Velmora.Tests.AvatarEditor;
+
+/// <summary>
+/// The editor in the real window: the hair list and picker open, captured (kept in the temp
+/// folder for a person to look at) and checked by pixel.
+/// </summary>
+[Collection(StoryCollection.Name)]
+public sealed class AvatarEditorWindowTests
+{
+    [WindowFact]
+    public void The_hair_category_shows_the_close_actor_the_picker_and_the_list()
+    {
+        using var f = new EditorScreenFixture(velmora: false);
+        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScenaControler.EditorCharacter) };
+        var shot = Path.Combine(Directory.CreateTempSubdirectory("velmora-editor-window-").FullName, "hair.png");
+        Texture? picture = null;
+        var frame = 0;
+        host.AfterFrame = h =>
+        {
+            frame++;
+            if (frame == 40) ScreenPaths.Press(GameObject.Find("Canvas/MainMenu/Panel_Category_Girl/Ring/Button_Hair"));
+            if (frame == 100)
+            {
+                picture = ScreenCapture.Capture();
+                ScreenCapture.CaptureScreenshot(shot);
+                h.Quit();
+            }
+        };
+        var code = host.Run(new HostOptions { Frames = 600 });
+
+        Assert.Equal(0, code);
+        Assert.NotNull(picture);
+        Assert.Equal("Hair", f.Editor.lastCategorySelected);
+        // The swatch shows the hair's colour where the picker stands.
+        var swatch = GameObject.Find("Canvas/MainMenu/ColorPicker/Swatch")!.Transform as RectTransform;
+        var c = swatch!.GetWorldCorners();
+        var x = (int)((c[0].X + c[2].X) / 2 * picture!.Width / 720f);
+        var y = picture.Height - 1 - (int)((c[0].Y + c[2].Y) / 2 * picture.Height / 1280f);
+        var expected = ColorPair.ToColor(f.Working.hairTypeColor);
+        var seen = picture.GetPixel(x, y);
+        Assert.InRange(seen.R, expected.R * 255 - 12, expected.R * 255 + 12);
+        Assert.InRange(seen.G, expected.G * 255 - 12, expected.G * 255 + 12);
+        Assert.InRange(seen.B, expected.B * 255 - 12, expected.B * 255 + 12);
+    }
+}
