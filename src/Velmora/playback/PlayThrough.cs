@@ -6,9 +6,9 @@ public static class PlayThrough
     /// <summary>The tester's instance; none until the developer tools register one.</summary>
     public static IPlayThroughTester? Tester { get; set; }
 
-    /// <summary>The play-through runs for the test names "Glidemode1" and "Glidemode2" when a tester exists.</summary>
-    public static bool IsOn => Tester != null && GlobalVariables.strMyName is "Glidemode1" or "Glidemode2";
+    /// <summary>The play-through runs for the two play-through test names of the settings when a tester exists.</summary>
+    public static bool IsOn => Tester != null && TestNames.PlaysItself(GlobalVariables.strMyName);
 
-    /// <summary>The second answer is handed to the tester for "Glidemode2" only.</summary>
-    public static bool TakesSecondAnswer => GlobalVariables.strMyName == "Glidemode2";
+    /// <summary>The second answer is handed to the tester for the second test name only.</summary>
+    public static bool TakesSecondAnswer => GlobalVariables.strMyName == TestNames.SecondAnswerName;
 }
