@@ -12,6 +12,9 @@ public static class Resources
     static ResourceTree? tree;
     static readonly Dictionary<Type, Func<string, object?>> loaders = new();
     static readonly Dictionary<(Type, string), object?> cache = new();
+    // Release round in which each cached entry was last asked for.
+    static readonly Dictionary<(Type, string), int> lastUsed = new();
+    static int round;
 
     static Resources()
     {
@@ -26,7 +29,11 @@ public static class Resources
         set
         {
             tree = value;
-            lock (cache) cache.Clear();
+            lock (cache)
+            {
+                cache.Clear();
+                lastUsed.Clear();
+            }
         }
     }
 
@@ -58,7 +65,11 @@ public static class Resources
         Func<string, object?>? loader;
         lock (cache)
         {
-            if (cache.TryGetValue((type, path), out var cached)) return cached;
+            if (cache.TryGetValue((type, path), out var cached))
+            {
+                lastUsed[(type, path)] = round;
+                return cached;
+            }
             loaders.TryGetValue(type, out loader);
         }
         if (loader == null)
@@ -73,7 +84,11 @@ public static class Resources
             Log.Error("Resource could not be loaded: " + path + " (" + e.Message + ")");
             value = null;
         }
-        lock (cache) cache[(type, path)] = value;
+        lock (cache)
+        {
+            cache[(type, path)] = value;
+            lastUsed[(type, path)] = round;
+        }
         return value;
     }
 
@@ -82,18 +97,43 @@ public static class Resources
 
     internal static bool TryGetCached(Type type, string path, out object? value)
     {
-        lock (cache) return cache.TryGetValue((type, path), out value);
+        lock (cache)
+        {
+            if (!cache.TryGetValue((type, path), out value)) return false;
+            lastUsed[(type, path)] = round;
+            return true;
+        }
     }
 
     internal static void Store(Type type, string path, object? value)
     {
-        lock (cache) cache[(type, path)] = value;
+        lock (cache)
+        {
+            cache[(type, path)] = value;
+            lastUsed[(type, path)] = round;
+        }
     }
 
-    /// <summary>Empties the caches (text and typed); the next load reads files again.</summary>
+    /// <summary>
+    /// Releases the typed resources that nothing asked for since the last release,
+    /// and the text cache; the next load of a released path reads its file again.
+    /// </summary>
+    /// <remarks>
+    /// Screens call this when they are built. Keeping what the previous and the current screen used
+    /// means reloading the same screen (the story screen for every scene) does not read and decode
+    /// its actors and pictures again, while what an old screen alone used is let go.
+    /// </remarks>
     public static void ReleaseUnused()
     {
-        lock (cache) cache.Clear();
+        lock (cache)
+        {
+            foreach (var key in lastUsed.Where(e => e.Value < round).Select(e => e.Key).ToList())
+            {
+                cache.Remove(key);
+                lastUsed.Remove(key);
+            }
+            round++;
+        }
         Tree.ClearTextCache();
         try { Released?.Invoke(); }
         catch (Exception e) { Log.Error("Exception while releasing resources: " + e.Message); }
@@ -102,7 +142,11 @@ public static class Resources
     /// <summary>Forgets cached resources and the tree (loaders stay registered); for tests.</summary>
     internal static void ResetCaches()
     {
-        lock (cache) cache.Clear();
+        lock (cache)
+        {
+            cache.Clear();
+            lastUsed.Clear();
+        }
         tree?.ClearTextCache();
     }
 }

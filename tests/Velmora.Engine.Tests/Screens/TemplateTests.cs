@@ -66,7 +66,13 @@ public sealed class TemplateTests : IDisposable
         ScreenManager.UnloadUnusedResources();
         Resources.Resources.Released -= OnReleased;
         Assert.Equal(1, released);
-        Assert.NotSame(template, Templates.Load("Velmora/Prefabs/Card")); // read again after release
+        Assert.Same(template, Templates.Load("Velmora/Prefabs/Card")); // used by this screen: kept
+
+        ScreenManager.UnloadUnusedResources(); // a screen that does not use it
+        ScreenManager.UnloadUnusedResources(); // and the next one
+        var reread = Templates.Load("Velmora/Prefabs/Card");
+        Assert.NotSame(template, reread); // read again once two screens went by without it
+        template = reread!;
 
         var copy = Templates.Instantiate("Velmora/Prefabs/Card")!;
         Assert.Equal("Card(Clone)", copy.Name);
