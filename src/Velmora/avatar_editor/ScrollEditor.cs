@@ -20,6 +20,8 @@ public sealed class ScrollEditor : GameBehaviour
     public float overPositionFactor = 200f;
 
     GridLayoutGroup? grid;
+    int seenChildren = -1;
+    bool refreshNext;
 
     protected override void Awake()
     {
@@ -35,6 +37,20 @@ public sealed class ScrollEditor : GameBehaviour
     {
         yield return new WaitForSeconds(0.1f);
         Refresh();
+    }
+
+    // A rebuilt list need not move the view, so new items are placed when the children change
+    // too: a frame later, once the grid has laid them out.
+    protected override void LateUpdate()
+    {
+        if (refreshNext)
+        {
+            refreshNext = false;
+            Refresh();
+        }
+        if (Transform.ChildCount == seenChildren) return;
+        seenChildren = Transform.ChildCount;
+        refreshNext = true;
     }
 
     /// <summary>Places every item's content by its distance from the middle of the view.</summary>

@@ -22,13 +22,7 @@ public partial class EditorBackgroundController
         var collider = touched.GameObject.GetComponent<Collider2D>();
         var data = element.GameObject.GetComponent<ElementItemView>()?.data;
         if (collider == null || data == null) return;
-        var band = data._placeCollider switch
-        {
-            GlobalEnum.PlaceCollider.Bottom => colBackgroundBottom,
-            GlobalEnum.PlaceCollider.Top => colBackgroundTop,
-            GlobalEnum.PlaceCollider.Middle => colBackgroundMiddle,
-            _ => null,
-        };
+        var band = BandOf(data);
         if (band == null) return;
         if (Physics2D.BoundsOverlap(collider, band))
         {
@@ -41,6 +35,22 @@ public partial class EditorBackgroundController
             down = true;
         if (down) StartRoutine("MoveItemDown", MoveItemDown(touched));
         else StartRoutine("MoveItemUp", MoveItemUp(touched));
+    }
+
+    /// <summary>The band collider an element belongs to, or none.</summary>
+    BoxCollider2D? BandOf(ElementData? data) => data?._placeCollider switch
+    {
+        GlobalEnum.PlaceCollider.Bottom => colBackgroundBottom,
+        GlobalEnum.PlaceCollider.Top => colBackgroundTop,
+        GlobalEnum.PlaceCollider.Middle => colBackgroundMiddle,
+        _ => null,
+    };
+
+    /// <summary>While an element is held, the faint "Guide" of its band shows where it may rest.</summary>
+    void ShowGuide(BoxCollider2D? band)
+    {
+        foreach (var each in new[] { colBackgroundTop, colBackgroundMiddle, colBackgroundBottom })
+            each?.Transform.Find("Guide")?.GameObject.SetActive(each == band && band != null);
     }
 
     IEnumerator MoveItemDown(Transform touched) => Slide(touched, -1f);

@@ -68,6 +68,7 @@ public partial class EditorBackgroundController : GameBehaviour
     {
         hitedItem = touched;
         if (_elementsManager != null) _elementsManager.lastItemSelected = touched;
+        ShowGuide(BandOf(touched.Parent?.GameObject.GetComponent<ElementItemView>()?.data));
         var element = touched.Parent ?? touched;
         offsetHitedItem = element.Position - new Vector3(point.X, point.Y, 10f);
         SetElement(touched, new Vector3(point.X, point.Y, 10f));
@@ -76,6 +77,7 @@ public partial class EditorBackgroundController : GameBehaviour
     /// <summary>The release: the last touched element is checked against its band.</summary>
     public void OnElementClikUp()
     {
+        ShowGuide(null);
         CheckItemPosition(hitedItem);
         offsetHitedItem = Vector3.Zero;
     }

@@ -89,6 +89,8 @@ public sealed class AnimationEventController : GameBehaviour
     /// <summary>Puts every actor off stage but the one the camera moved to, and shows the text panel on it.</summary>
     public void CameraOutActor()
     {
+        // The camera is created before "Aplikacija", so the runner may not have existed at Awake.
+        if (_storyManager == null || _storyManager.IsDestroyed) FindControllers();
         var actors = GameObject.Find("Actors");
         if (actors == null) return;
         for (var i = 0; i < actors.Transform.ChildCount; i++)

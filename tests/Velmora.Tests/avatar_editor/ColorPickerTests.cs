@@ -56,10 +56,9 @@ public sealed class ColorPickerTests : IDisposable
         return child;
     }
 
+    // The picker's conversion is the record's colour-pair rule (tested in full with the record).
     [Theory]
     [InlineData(0.5f, 0.975f, 0.024375f, 0.975f, 0.975f)]
-    [InlineData(0f, 1f, 1f, 0f, 0f)]
-    [InlineData(-1f, 0f, 1f, 1f, 1f)]
     [InlineData(-0.01f, 0.7f, 1f, 1f, 1f)]
     public void A_stored_pair_becomes_hsv_of_hue_and_twice_the_second_number_or_white(float x, float y, float r, float g, float b)
     {
@@ -142,5 +141,29 @@ public sealed class ColorPickerTests : IDisposable
         var before = editor.tempAvatarParameter.eyeColor;
         hue.Value = 0.01f;
         Assert.Equal(before, editor.tempAvatarParameter.eyeColor);
+    }
+
+    [Fact]
+    public void A_destroyed_editor_stops_listening()
+    {
+        var canvas = new GameObject("Canvas", rect: true);
+        canvas.SetActive(false);
+        var parent = canvas;
+        foreach (var name in "MainMenu/Panel_Elements_Velmora/Scroll View/Content".Split('/')) parent = Child(parent, name);
+        parent.AddComponent<Scroll>();
+        parent.AddComponent<ScrollManager>();
+        var editor = canvas.AddComponent<EditorChapterManager>();
+        canvas.SetActive(true);
+        host.Step();
+        editor.tempAvatarParameter = new MyAvatarParameter("Me");
+        editor.lastCategorySelected = "Eye";
+
+        hue.Value = 0.05f;
+        Assert.Equal(new Vector2(0.05f, 0.5f), editor.tempAvatarParameter.eyeColor);
+
+        GameObject.Destroy(canvas);
+        host.Step();
+        hue.Value = 0.95f;
+        Assert.Equal(new Vector2(0.05f, 0.5f), editor.tempAvatarParameter.eyeColor);
     }
 }

@@ -55,6 +55,22 @@ public sealed class ScrollEditorTests
         Assert.Equal(114.54f, ((RectTransform)items[0].GetChild(0)).AnchoredPosition.Y, 1);
     }
 
+    [Fact]
+    public void Items_added_to_a_list_that_did_not_move_are_lifted_too()
+    {
+        var host = new HeadlessHost();
+        var (editor, _) = List(125f);
+        host.StepSeconds(0.2f);
+        var item = new GameObject("Later", rect: true);
+        item.Transform.SetParent(editor.Transform, false);
+        var rect = (RectTransform)item.Transform;
+        rect.SizeDelta = new Vector2(100f, 150f);
+        rect.AnchoredPosition = new Vector2(249f, 0f);
+        new GameObject("Holder", rect: true).Transform.SetParent(item.Transform, false);
+        host.Step(2);
+        Assert.Equal(114.54f, ((RectTransform)rect.GetChild(0)).AnchoredPosition.Y, 1);
+    }
+
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(0.25f, 0.5f)]

@@ -65,6 +65,24 @@ public class PlacementTests : IDisposable
         Assert.Equal(2f, other.Transform.LocalPosition.X, 4);
     }
 
+    [Theory]
+    [InlineData("BeachBall", -7f, "Bottom")]
+    [InlineData("Palm", -1f, "Middle")]
+    [InlineData("Gull", 7f, "Top")]
+    public void While_an_element_is_held_only_the_guide_of_its_band_shows(string prefab, float y, string band)
+    {
+        var element = Place(prefab, 0, y);
+        bool[] Guides() => new[] { "Top", "Middle", "Bottom" }.Select(b => editor.Camera.Find("Collider" + b + "/Guide")!.GameObject.ActiveSelf).ToArray();
+
+        editor.Host.PointerDown(editor.ScreenOf(element.Transform.Position + new Vector3(0, 0.1f, 0)));
+        editor.Host.Step();
+        Assert.Equal(new[] { "Top", "Middle", "Bottom" }.Select(b => b == band), Guides());
+
+        editor.Host.PointerUp(editor.ScreenOf(element.Transform.Position));
+        editor.Host.Step();
+        Assert.All(Guides(), Assert.False);
+    }
+
     [Fact]
     public void A_press_on_empty_space_drags_nothing_but_its_release_checks_the_last_touched()
     {

@@ -23,11 +23,21 @@ public static class BookWalker
     const float AnswerFadeSeconds = 3f;
     const float AnswerTakeSeconds = 1f;
 
+    const string MainMenuScreen = "MainMenu";
+    const int MainMenuFrames = 30;
+
     public static BookWalk Walk(string language, AnswerPattern pattern)
     {
         var walk = new BookWalk();
         using var f = new StoryScreenFixture(new StoryBook(), language);
-        // The whole shipped book, as the main menu builds it, with a fresh store.
+        // From the main menu, as a player comes: it builds the whole shipped book over the fresh
+        // store and leaves the sound service running, which knows every effect the story may ask for.
+        if (!f.Host.LoadScreen(MainMenuScreen))
+        {
+            walk.Faults.Add("the main menu did not load");
+            return walk;
+        }
+        f.Host.Step(MainMenuFrames);
         GlobalVariables.SetStoryBook();
         GlobalVariables.SetMyName("Mara");
         GlobalVariables.SetMyAvatartName("Pearl");
