@@ -59,6 +59,8 @@ public sealed partial class ActionManager
             Log.Error("ClockSet: sati i minuti nisu brojevi: " + hours + ", " + minutes);
             return;
         }
+        // A time the story names wins over a running clock animation, which would turn the hands on past it.
+        Stage.AnimationClock(false);
         Stage.ClockSet(h, m);
     }
 }

@@ -156,17 +156,19 @@ public sealed class EditorScreenTests
         Assert.Empty(f.Items());
     }
 
-    /// <summary>Draws the screen in both forms with a list open and keeps the pictures for a person to look at.</summary>
+    /// <summary>Draws the screen with a category open and keeps the pictures for a person to look at.</summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_screen_draws_the_actor_over_the_backdrop_and_the_deck_below(bool velmora)
+    [InlineData(false, "Hair")]
+    [InlineData(false, "Eye")]
+    [InlineData(true, "Tails")]
+    [InlineData(true, "Mouth")]
+    public void The_screen_draws_the_actor_over_the_backdrop_and_the_deck_below(bool velmora, string category)
     {
         using var f = new EditorScreenFixture(velmora).Open();
-        f.Category("Hair");
+        f.Category(category);
         var shot = ScreenCapture.Capture();
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "velmora-editor-shots")).FullName;
-        PngFile.Write(shot, Path.Combine(folder, (velmora ? "velmora" : "human") + "-hair.png"));
+        PngFile.Write(shot, Path.Combine(folder, (velmora ? "velmora-" : "human-") + category + ".png"));
         // The square view at the top holds a many-coloured picture; the deck below is the interface's navy.
         Assert.True(Colours(shot, 0, shot.Height * 9 / 16) > 60);
         var deck = shot.GetPixel(shot.Width / 2, shot.Height - 8);
