@@ -5,7 +5,7 @@ using Velmora.Engine.UI;
 
 namespace TemplateStory;
 
-/// <summary>The options panel: the sound switch, the language with its flag, and the player's name.</summary>
+/// <summary>The options panel: the sound switch, the music and effects volumes, the language with its flag, and the player's name.</summary>
 public sealed class AplicationOptionController : GameBehaviour
 {
     public Image? soundButton;
@@ -14,11 +14,51 @@ public sealed class AplicationOptionController : GameBehaviour
     /// <summary>Holder of the language buttons, each named by its code ("_usa").</summary>
     public GameObject? btnLanguageHolder;
     public Image? curentlanguageImage;
+    /// <summary>The volume sliders (0..1) and their labels, the interface texts at positions 30 and 31.</summary>
+    public Slider? musicVolumeSlider;
+    public Slider? effectsVolumeSlider;
+    public Text? musicVolumeLabel;
+    public Text? effectsVolumeLabel;
+
+    readonly List<TextSturuktua> volumeLabels = new();
 
     protected override void Start()
     {
         SetStartSound();
         SetStartLanguage();
+    }
+
+    // Every opening shows the stored volumes and the labels in the language chosen meanwhile.
+    protected override void OnEnable()
+    {
+        ShowVolumes();
+        ShowVolumeLabels();
+    }
+
+    /// <summary>Sets the sliders to the stored volumes without storing them again.</summary>
+    public void ShowVolumes()
+    {
+        musicVolumeSlider?.SetValueWithoutNotify(SoundManager.MusicVolume);
+        effectsVolumeSlider?.SetValueWithoutNotify(SoundManager.EffectsVolume);
+    }
+
+    /// <summary>The music slider: stores and applies the music volume.</summary>
+    public void SetMusicVolume(float volume) => SoundManager.SetMusicVolume(volume);
+
+    /// <summary>The effects slider: stores and applies the effects volume.</summary>
+    public void SetEffectsVolume(float volume) => SoundManager.SetEffectsVolume(volume);
+
+    void ShowVolumeLabels()
+    {
+        foreach (var (label, position) in (ReadOnlySpan<(Text?, int)>)[(musicVolumeLabel, 30), (effectsVolumeLabel, 31)])
+        {
+            if (label == null || label.IsDestroyed) continue;
+            var entry = volumeLabels.Find(t => t.textGUI == label);
+            if (entry == null) volumeLabels.Add(entry = new TextSturuktua(label));
+            entry.SetFont();
+            entry.SetDirection();
+            label.Value = LanguageManager.WrapForDisplay(label, LanguageManager.ReservedText(position));
+        }
     }
 
     public void SetStartSound()
@@ -65,6 +105,7 @@ public sealed class AplicationOptionController : GameBehaviour
         if (LanguageManager.Instance is { } languages) languages.SetChangeLanguageSceneMenu(button.Name);
         else GeneralGlobalVariables.SetMyLanguge(button.Name);
         GlobalVariables.storyBook?.ClearAllStoryItems();
+        ShowVolumeLabels();
     }
 
     /// <summary>

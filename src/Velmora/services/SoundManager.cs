@@ -41,6 +41,7 @@ public sealed partial class SoundManager : GameBehaviour, ISoundService
         dicAudioSourcesEffect = new();
         foreach (var source in GetComponents<AudioSource>())
             if (source.Clip != null) dicAudioSourcesEffect[source.Clip.Name] = source;
+        ApplyEffectsVolume();
         if (!GlobalVariables.Store.HasKey(PreferenceKeys.SoundOn)) SoundOn();
         else
         {
@@ -84,11 +85,15 @@ public sealed partial class SoundManager : GameBehaviour, ISoundService
         CheckBackgroundMusic();
     }
 
-    /// <summary>Enables the screen's music sources when the sound is on, disables them when off.</summary>
+    /// <summary>
+    /// Enables the screen's music sources when the sound is on, disables them when off, and gives
+    /// them the player's music volume (this runs on every screen load).
+    /// </summary>
     public static void CheckBackgroundMusic()
     {
         var canvas = GameObject.Find("Canvas");
         if (canvas == null) return;
+        ApplyMusicVolume();
         if (canvas.GetComponent<AudioSource>() is { } music) music.Enabled = soundOn;
         if (canvas.Transform.Find("Panel")?.GameObject.GetComponent<AudioSource>() is { } second) second.Enabled = soundOn;
     }
@@ -99,6 +104,7 @@ public sealed partial class SoundManager : GameBehaviour, ISoundService
         var canvas = GameObject.Find("Canvas");
         if (canvas?.GetComponent<AudioSource>() is not { } music) return;
         music.Clip = string.IsNullOrEmpty(sound) ? null : AudioClips.Load(GlobalVariables.projectName + "/Audio/" + sound);
+        ApplyMusicVolume();
         PlayOnObject(canvas);
     }
 

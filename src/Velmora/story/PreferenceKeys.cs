@@ -37,6 +37,10 @@ public static class PreferenceKeys
     public const string ShowEditBackground = "ShowEditBackground";
 
     public const string SoundOn = "SoundOn";
+    /// <summary>Float 0..1, default 1; anything else stored reads as the default.</summary>
+    public const string MusicVolume = "MusicVolume";
+    /// <summary>Float 0..1, default 1; anything else stored reads as the default.</summary>
+    public const string EffectsVolume = "EffectsVolume";
     /// <summary>Music chosen by a command for a scene.</summary>
     public static string BackAudio(string sceneName) => "backAudio_" + sceneName;
     public const string ChoosenLanguage = "choosenLanguage";

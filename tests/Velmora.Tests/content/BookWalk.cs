@@ -16,6 +16,4 @@ public sealed class BookWalk
 
     /// <summary>Log lines that name something the content asks for and the game does not have.</summary>
     public List<string> Errors { get; } = new();
-
-    public int LinesRead { get; set; }
 }

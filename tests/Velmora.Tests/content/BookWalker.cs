@@ -15,7 +15,7 @@ public static class BookWalker
 {
     const string Talk = StoryScreenFixture.Talk;
 
-    // Game seconds without anything to press before the walk calls itself stuck; the longest
+    // Game seconds without the story moving on before the walk calls itself stuck; the longest
     // waits in the book (chapter titles, moments, phone rings) are a few seconds.
     const float StuckSeconds = 30f;
 
@@ -30,15 +30,22 @@ public static class BookWalker
     {
         var walk = new BookWalk();
         using var f = new StoryScreenFixture(new StoryBook(), language);
-        // From the main menu, as a player comes: it builds the whole shipped book over the fresh
-        // store and leaves the sound service running, which knows every effect the story may ask for.
+        // A returning player who chose this language, coming from the main menu: it builds the
+        // whole shipped book and leaves the sound service running, which knows every effect the
+        // story may ask for.
+        f.Store.SetString(PreferenceKeys.ChoosenLanguage, language);
+        f.Store.SetInt(PreferenceKeys.IsAppStarted, 1);
         if (!f.Host.LoadScreen(MainMenuScreen))
         {
             walk.Faults.Add("the main menu did not load");
             return walk;
         }
         f.Host.Step(MainMenuFrames);
-        GlobalVariables.SetStoryBook();
+        if (LanguageManager.chosenLanguage != language)
+        {
+            walk.Faults.Add("the main menu chose the language " + LanguageManager.chosenLanguage + " over the stored " + language);
+            return walk;
+        }
         GlobalVariables.SetMyName("Mara");
         GlobalVariables.SetMyAvatartName("Pearl");
         var book = f.Book;
@@ -69,13 +76,21 @@ public static class BookWalker
     {
         var book = f.Book;
         var chapterName = book.listChapter[book.currentChapter].name;
-        var idle = 0f;
+        var stalled = 0f;
         var lastScene = "";
+        var lastPlace = Place(f);
         while (!f.WentToEndMenu)
         {
-            if (idle > StuckSeconds)
+            // Presses that lead nowhere are no progress: only a new position or screen is.
+            var place = Place(f);
+            if (place != lastPlace)
             {
-                walk.Faults.Add("stuck in " + Where(f) + " with nothing to press");
+                lastPlace = place;
+                stalled = 0;
+            }
+            else if (stalled > StuckSeconds)
+            {
+                walk.Faults.Add("stuck in " + Where(f));
                 return;
             }
             var runner = ScreenManager.ActiveScreen.Name == FallbackNavigation.StoryScreen
@@ -83,7 +98,7 @@ public static class BookWalker
                 : null;
             if (runner?.TextBox == null)
             {
-                idle += Step(f, 1);
+                stalled += Step(f, 1);
                 continue;
             }
             var scene = SceneName(book);
@@ -95,27 +110,26 @@ public static class BookWalker
             if (runner.IsAnswerPanelOpen)
             {
                 if (!Answer(f, runner, pattern, walk, chapterName, scene ?? "?")) return;
-                idle = 0;
             }
             else if (IsShowing(f, Talk + "ButtonEOL"))
             {
                 f.Host.Press(Talk + "ButtonEOL");
-                Step(f, 1);
-                idle = 0;
+                stalled += Step(f, 1);
             }
             else if (IsShowing(f, Talk + "ButtonNext") && !runner.TextBox.isShowTextProgress)
             {
                 f.Host.Press(Talk + "ButtonNext");
-                Step(f, 1);
-                walk.LinesRead++;
-                idle = 0;
+                stalled += Step(f, 1);
             }
             else
             {
-                idle += Step(f, 1);
+                stalled += Step(f, 1);
             }
         }
     }
+
+    static (int, int, int, int, int) Place(StoryScreenFixture f) =>
+        (f.StoryLoads, f.Book.currentScene, f.Book.currentStoryItem, f.Book.currentLine, f.Book.currentAnswerIndex);
 
     /// <summary>Presses the pattern's answer on the open panel; false when the press did not take.</summary>
     static bool Answer(StoryScreenFixture f, StoryManager runner, AnswerPattern pattern, BookWalk walk, string chapter, string scene)
@@ -136,7 +150,8 @@ public static class BookWalker
         var slot = pattern.Slot(offered, answers.Any(IsDecision));
         f.Host.Press(panel + "Answer_" + slot);
         Seconds(f, AnswerTakeSeconds);
-        if (runner.IsAnswerPanelOpen || book.currentAnswerIndex != slot)
+        // A response without lines moves straight on to the next item.
+        if (runner.IsAnswerPanelOpen || (book.currentAnswerIndex != slot && book.currentStoryItem == item))
         {
             walk.Faults.Add("pressing " + panel + "Answer_" + slot + " did not choose it in " + Where(f));
             return false;

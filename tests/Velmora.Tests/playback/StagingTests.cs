@@ -35,7 +35,7 @@ public sealed class StagingTests
         stage.Open();
         var camera = stage.Object("Actor Camera");
         Assert.True(camera.GetComponent<Animator>()!.HasParameter(ActorManager.CameraLeft));
-        // Which side the camera went to first for each move (−1 left, +1 right), and how far.
+        // Which side of the stage each move starts from (−1 left, +1 right), and how far out.
         var (side, reach) = (0, 0f);
         camera.AddComponent<FrameProbe>().OnFrame = () =>
         {
@@ -58,9 +58,9 @@ public sealed class StagingTests
         }
         Assert.Equal(speakers, seen.Select(s => s.OnStage));
         Assert.All(seen, s => Assert.True(s.CameraHome));
-        // Me to Alisia goes left, Alisia to Teo and Teo to Me go right; each slides the old speaker out of view.
-        Assert.Equal(new[] { -1, 1, 1 }, seen.Skip(1).Select(s => s.Side));
-        Assert.All(seen.Skip(1), s => Assert.True(s.Reach > 5f, "the camera did not slide far enough: " + s));
+        // Me to Alisia pans left, so it starts right of the stage; Alisia to Teo and Teo to Me pan right.
+        Assert.Equal(new[] { 1, -1, -1 }, seen.Skip(1).Select(s => s.Side));
+        Assert.All(seen.Skip(1), s => Assert.True(s.Reach > 5f, "the camera did not pan in from off the stage: " + s));
         Assert.Empty(stage.Log.Errors);
     }
 
@@ -108,6 +108,26 @@ public sealed class StagingTests
         Assert.Equal(["Still", state, "Still"], states);
         Assert.DoesNotContain(stage.Log.Errors, e => e.Contains("Neodgovarajuci"));
         Assert.Equal("none", GlobalVariables.strAnimActor);
+    }
+
+    [Theory]
+    [InlineData("Text")]
+    [InlineData("Phone")]
+    [InlineData("SMS")]
+    [InlineData("Menu")]
+    public void AFlatSpeakerShowsItsFace(string actor)
+    {
+        using var stage = new StoryScreenFixture(Single(Lines(new StoryLine(),
+            Say("Narator", "Meanwhile."),
+            Say(actor, "A line of my own."))));
+        stage.Open();
+        var face = stage.Get<Image>(Talk + "Actor_" + actor + "/emotion");
+        Assert.False(face.Enabled);
+        stage.Next();
+        Assert.True(face.Enabled);
+        Assert.Equal(actor + "_Neutral", face.Sprite?.Name);
+        Assert.Equal(1f, face.Color.A);
+        Assert.Empty(stage.Log.Errors);
     }
 
     [Fact]
