@@ -21,6 +21,8 @@ public sealed class AplicationOptionController : GameBehaviour
     public Text? effectsVolumeLabel;
 
     readonly List<TextSturuktua> volumeLabels = new();
+    Menu? _menu;
+    bool wasOpen;
 
     protected override void Start()
     {
@@ -29,7 +31,22 @@ public sealed class AplicationOptionController : GameBehaviour
     }
 
     // Every opening shows the stored volumes and the labels in the language chosen meanwhile.
+    // A closed panel stays active (only its animator closes it), so openings are watched here.
     protected override void OnEnable()
+    {
+        _menu ??= GetComponent<Menu>();
+        wasOpen = _menu?.IsOpen ?? true;
+        RefreshVolumes();
+    }
+
+    protected override void Update()
+    {
+        var open = _menu?.IsOpen ?? true;
+        if (open && !wasOpen) RefreshVolumes();
+        wasOpen = open;
+    }
+
+    void RefreshVolumes()
     {
         ShowVolumes();
         ShowVolumeLabels();

@@ -37,7 +37,7 @@ public static class BookWalker
         f.Store.SetInt(PreferenceKeys.IsAppStarted, 1);
         if (!f.Host.LoadScreen(MainMenuScreen))
         {
-            walk.Faults.Add("the main menu did not load");
+            walk.Faults.Add("the main menu did not load:\n" + string.Join("\n", f.Log.Errors));
             return walk;
         }
         f.Host.Step(MainMenuFrames);
@@ -62,7 +62,7 @@ public static class BookWalker
             GlobalVariables.isNextScene = -1;
             if (!f.Host.LoadScreen(FallbackNavigation.StoryScreen))
             {
-                walk.Faults.Add("the story screen did not load for chapter " + book.listChapter[chapter].name);
+                walk.Faults.Add("the story screen did not load for chapter " + book.listChapter[chapter].name + ":\n" + string.Join("\n", f.Log.Errors));
                 break;
             }
             WalkChapter(f, pattern, walk);
