@@ -228,6 +228,9 @@ public sealed partial class ActorManager : GameBehaviour, IActorStage
         if (!dicActors.ContainsKey(name))
         {
             Log.Error("Ne postoji actor : -" + name + "-");
+            // A content error must not strand the player: the line is printed by the
+            // text-only speaker, so its text shows and Next comes back.
+            if (dicActors.ContainsKey("Text")) ShowActor("Text");
             return;
         }
         ShowActor(name);
