@@ -6,13 +6,12 @@ namespace Velmora.Engine.Audio;
 public static class AudioClips
 {
     static readonly string[] extensions = [".wav", ".ogg", ".qoa", ".mp3"];
-    static readonly Dictionary<string, AudioClip?> cache = new(StringComparer.Ordinal);
+    static readonly Resources.ReleasingCache<AudioClip?> cache = new();
 
     /// <summary>The clip at a resource path without extension; null (logged) when missing or corrupt.</summary>
     public static AudioClip? Load(string path)
     {
-        lock (cache)
-            if (cache.TryGetValue(Key(path), out var known)) return known;
+        if (cache.TryGet(Key(path), out var known)) return known;
         AudioClip? clip = null;
         var file = Resources.Resources.Tree.FindFile(path, extensions);
         if (file == null) Log.Warning("Audio clip not found: " + path);
@@ -29,7 +28,7 @@ public static class AudioClips
                 Log.Error("Audio clip unreadable: " + path + " (" + e.Message + ")");
             }
         }
-        lock (cache) cache[Key(path)] = clip;
+        cache.Set(Key(path), clip);
         return clip;
     }
 
@@ -44,8 +43,8 @@ public static class AudioClips
     // Keyed by the tree's root too, so a test that swaps the resource root never sees old entries.
     static string Key(string path) => Resources.Resources.Tree.Root + "|" + path;
 
-    public static void Clear()
-    {
-        lock (cache) cache.Clear();
-    }
+    public static void Clear() => cache.Clear();
+
+    /// <summary>Lets go of the clips nothing asked for since the last release.</summary>
+    public static void ReleaseUnused() => cache.ReleaseUnused();
 }

@@ -35,19 +35,21 @@ public static class Presentation
         Resources.Resources.RegisterLoader(SpriteMesh.Load);
         Resources.Resources.RegisterLoader(AudioClips.Load);
         Resources.Resources.RegisterLoader(FontLibrary.Get);
-        Resources.Resources.Released += ReleaseCaches;
+        Resources.Resources.Released += ReleaseUnused;
     }
 
-    static void ReleaseCaches()
+    static void ReleaseUnused()
     {
-        Sprites.Clear();
-        Textures.Clear();
-        AudioClips.Clear();
+        Sprites.ReleaseUnused();
+        Textures.ReleaseUnused();
+        AudioClips.ReleaseUnused();
     }
 
     static void Reset()
     {
-        ReleaseCaches();
+        Sprites.Clear();
+        Textures.Clear();
+        AudioClips.Clear();
         EventSystem.Reset();
         Clipboard.Reset();
         AudioSystem.StopAll();

@@ -10,17 +10,14 @@ namespace Velmora.Engine.Rendering;
 /// </summary>
 public static class Sprites
 {
-    static readonly Dictionary<string, IReadOnlyList<Sprite>> sheets = new(StringComparer.Ordinal);
+    static readonly Resources.ReleasingCache<IReadOnlyList<Sprite>> sheets = new();
 
     /// <summary>All sprites of a sheet, in file order; empty (logged) when the picture is missing.</summary>
     public static IReadOnlyList<Sprite> LoadAll(string sheetPath)
     {
-        lock (sheets)
-        {
-            if (sheets.TryGetValue(Key(sheetPath), out var known)) return known;
-        }
+        if (sheets.TryGet(Key(sheetPath), out var known)) return known;
         var list = ReadSheet(sheetPath);
-        lock (sheets) sheets[Key(sheetPath)] = list;
+        sheets.Set(Key(sheetPath), list);
         return list;
     }
 
@@ -49,10 +46,10 @@ public static class Sprites
     // Keyed by the tree's root too, so a test that swaps the resource root never sees old entries.
     static string Key(string path) => Resources.Resources.Tree.Root + "|" + path;
 
-    public static void Clear()
-    {
-        lock (sheets) sheets.Clear();
-    }
+    public static void Clear() => sheets.Clear();
+
+    /// <summary>Lets go of the sheets nothing asked for since the last release.</summary>
+    public static void ReleaseUnused() => sheets.ReleaseUnused();
 
     static IReadOnlyList<Sprite> ReadSheet(string sheetPath)
     {
