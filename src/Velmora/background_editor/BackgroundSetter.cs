@@ -158,11 +158,25 @@ public class BackgroundSetter : GameBehaviour
             return;
         }
         Log.Info("Set new building element : " + record.prefabName);
-        var holder = mainBackgroundHolder?.Transform.Find(BackgroundObjectName + "/" + BuildingHolderName);
+        var holder = EmptyBuildingHolder(mainBackgroundHolder?.Transform);
+        if (holder == null) return;
+        var building = CreateElement(record, holder, scaled: false);
+        if (building == null) return;
+        building.Transform.LocalPosition = new Vector3(0, 0, -2);
+        building.SetSortingLayerRoot("Building");
+    }
+
+    /// <summary>
+    /// The building holder of the background under the given camera holder, with its old building
+    /// removed; null (logged) when the background has no building holder. Both screens use it.
+    /// </summary>
+    internal static Transform? EmptyBuildingHolder(Transform? cameraHolder)
+    {
+        var holder = cameraHolder?.Find(BackgroundObjectName + "/" + BuildingHolderName);
         if (holder == null)
         {
             Log.Error("Pozadina nema mesto za zgradu: " + GlobalVariables.backgroundToSet);
-            return;
+            return null;
         }
         if (holder.ChildCount > 0)
         {
@@ -170,10 +184,7 @@ public class BackgroundSetter : GameBehaviour
             old.SetParent(null, false);
             GameObject.DestroyImmediate(old.GameObject);
         }
-        var building = CreateElement(record, holder, scaled: false);
-        if (building == null) return;
-        building.Transform.LocalPosition = new Vector3(0, 0, -2);
-        building.SetSortingLayerRoot("Building");
+        return holder;
     }
 
     GameObject? CreateElement(ElementData record, Transform parent, bool scaled)

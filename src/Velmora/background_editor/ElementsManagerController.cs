@@ -109,18 +109,8 @@ public partial class ElementsManagerController : GameBehaviour, IBackgroundEdito
     public void SetBuildingElement(ElementData record)
     {
         Log.Info("Set new building element : " + record.prefabName);
-        var holder = _editorCamera?.Find(BackgroundSetter.BackgroundObjectName + "/" + BackgroundSetter.BuildingHolderName);
-        if (holder == null)
-        {
-            Log.Error("Pozadina nema mesto za zgradu: " + GlobalVariables.backgroundToSet);
-            return;
-        }
-        if (holder.ChildCount > 0)
-        {
-            var old = holder.GetChild(0);
-            old.SetParent(null, false);
-            GameObject.DestroyImmediate(old.GameObject);
-        }
+        var holder = BackgroundSetter.EmptyBuildingHolder(_editorCamera);
+        if (holder == null) return;
         var building = Create(record, holder);
         if (building == null) return;
         building.Transform.LocalPosition = new Vector3(0, 0, -2);
