@@ -1,21 +1,14 @@
 using Velmora.Engine.Rendering;
-using Velmora.Engine.Resources;
+using Velmora.Engine.Tests.Screens;
 
 namespace Velmora.Engine.Tests.Rendering;
 
 /// <summary>A throw-away resource root for fixture pictures and sheets; restores the previous root when disposed.</summary>
 public sealed class TempContent : IDisposable
 {
-    readonly ResourceTree previous;
+    readonly TempTree tree = new();
 
-    public TempContent()
-    {
-        previous = Resources.Resources.Tree;
-        Root = Directory.CreateTempSubdirectory("velmora-present-").FullName;
-        Resources.Resources.Tree = new ResourceTree(Root);
-    }
-
-    public string Root { get; }
+    public string Root => tree.Root;
 
     public string PathOf(string relative) => System.IO.Path.Combine(Root, relative);
 
@@ -30,11 +23,7 @@ public sealed class TempContent : IDisposable
         return t;
     }
 
-    public void WriteText(string relative, string text)
-    {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(PathOf(relative))!);
-        File.WriteAllText(PathOf(relative), text);
-    }
+    public void WriteText(string relative, string text) => tree.With(relative, text);
 
     public void WriteBytes(string relative, byte[] data)
     {
@@ -42,9 +31,5 @@ public sealed class TempContent : IDisposable
         File.WriteAllBytes(PathOf(relative), data);
     }
 
-    public void Dispose()
-    {
-        Resources.Resources.Tree = previous;
-        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => tree.Dispose();
 }
