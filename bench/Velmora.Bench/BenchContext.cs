@@ -15,7 +15,7 @@ public sealed class BenchContext(string benchmark, double runScale)
     /// </summary>
     public BenchResult Measure(string figure, Action body, int runs = 100, int warmup = 5, Action? beforeEach = null, double? limitMs = null)
     {
-        runs = Math.Max(3, (int)(runs * runScale));
+        runs = Runs(runs);
         for (var i = 0; i < warmup; i++) { beforeEach?.Invoke(); body(); }
         var samples = new double[runs];
         for (var i = 0; i < runs; i++)
@@ -25,6 +25,17 @@ public sealed class BenchContext(string benchmark, double runScale)
             body();
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        var result = new BenchResult(benchmark, figure, samples, limitMs);
+        results.Add(result);
+        return result;
+    }
+
+    /// <summary>A run count scaled by --quick, at least 3.</summary>
+    public int Runs(int runs) => Math.Max(3, (int)(runs * runScale));
+
+    /// <summary>Adds timings measured elsewhere, such as in child processes.</summary>
+    public BenchResult Record(string figure, double[] samples, double? limitMs = null)
+    {
         var result = new BenchResult(benchmark, figure, samples, limitMs);
         results.Add(result);
         return result;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Velmora.Engine.Audio;
@@ -39,6 +40,9 @@ public sealed class RaylibHost : IHost
     /// <summary>Frames drawn (not skipped as unchanged) so far.</summary>
     public int FramesDrawn { get; private set; }
     public int FramesRun { get; private set; }
+
+    /// <summary>Start of the log line written when the first frame is on screen (tools wait for it).</summary>
+    public const string FirstFrameMessage = "First frame drawn";
 
     /// <summary>Seconds from opening the window to the first drawn frame on screen.</summary>
     public double SecondsToFirstFrame { get; private set; } = double.NaN;
@@ -205,7 +209,11 @@ public sealed class RaylibHost : IHost
             Raylib.EndDrawing();  // waits for vsync and polls input
             pendingDraw = false;
             FramesDrawn++;
-            if (double.IsNaN(SecondsToFirstFrame)) SecondsToFirstFrame = sinceOpen!.Elapsed.TotalSeconds;
+            if (double.IsNaN(SecondsToFirstFrame))
+            {
+                SecondsToFirstFrame = sinceOpen!.Elapsed.TotalSeconds;
+                Log.Info(FirstFrameMessage + ", " + (SecondsToFirstFrame * 1000).ToString("0", CultureInfo.InvariantCulture) + " ms after the window was asked for");
+            }
             return;
         }
         double spent = clock.Elapsed.TotalSeconds - frameStart;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Velmora.Engine.Logging;
 
 namespace Velmora.Engine.Rendering;
@@ -60,7 +61,7 @@ public static class Sprites
             return [Sprite.FromTexture(texture)];
         try
         {
-            var file = JsonSerializer.Deserialize<SheetFile>(File.ReadAllText(sheetFile), jsonOptions);
+            var file = JsonSerializer.Deserialize(File.ReadAllText(sheetFile), SheetJson.Default.SheetFile);
             if (file?.Sprites == null) throw new JsonException("no \"sprites\" list");
             float ppu = file.PixelsPerUnit > 0 ? file.PixelsPerUnit : 100f;
             var list = new List<Sprite>(file.Sprites.Count);
@@ -84,15 +85,13 @@ public static class Sprites
         }
     }
 
-    static readonly JsonSerializerOptions jsonOptions = new() { PropertyNameCaseInsensitive = true };
-
-    sealed class SheetFile
+    internal sealed class SheetFile
     {
         public float PixelsPerUnit { get; set; } = 100f;
         public List<SheetEntry>? Sprites { get; set; }
     }
 
-    sealed class SheetEntry
+    internal sealed class SheetEntry
     {
         public string? Name { get; set; }
         public int X { get; set; }
@@ -104,3 +103,8 @@ public static class Sprites
         public float[]? Border { get; set; }
     }
 }
+
+// Generated at build time: no reflection when a sheet is read, so the native build can read it too.
+[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
+[JsonSerializable(typeof(Sprites.SheetFile))]
+internal sealed partial class SheetJson : JsonSerializerContext;

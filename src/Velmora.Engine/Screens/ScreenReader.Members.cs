@@ -53,9 +53,13 @@ internal sealed partial class ScreenReader
         {
             if (IsList(type, out var itemType))
             {
-                var list = ReadList(element, type, itemType!, go);
+                // A list the owner already made is filled in place: a read-only member keeps it, and
+                // late references then land in the list the owner holds.
+                var existing = type.IsArray ? null : member.Get(owner) as IList;
+                if (existing != null && existing.GetType() != type) existing = null;
+                if (existing == null && !member.CanWrite) throw Fault(at, owner.GetType().Name + "." + name + " is read-only and holds no list");
+                var list = ReadList(element, type, itemType!, go, existing);
                 if (member.CanWrite) member.Set(owner, list);
-                else if (member.Get(owner) is IList existing) { existing.Clear(); foreach (var x in (IList)list) existing.Add(x); }
                 return;
             }
             member.Set(owner, ReadComplex(element, type, go));
@@ -83,7 +87,7 @@ internal sealed partial class ScreenReader
         return false;
     }
 
-    object ReadList(XElement e, Type listType, Type itemType, GameObject go)
+    object ReadList(XElement e, Type listType, Type itemType, GameObject go, IList? reuse = null)
     {
         var items = new List<object?>();
         var slots = new List<int>();
@@ -122,7 +126,8 @@ internal sealed partial class ScreenReader
             for (var i = 0; i < items.Count; i++) if (!slots.Contains(i)) array.SetValue(items[i], i);
             return array;
         }
-        var list = (IList)Activator.CreateInstance(listType)!;
+        var list = reuse ?? (IList)Activator.CreateInstance(listType)!;
+        list.Clear();
         foreach (var item in items) list.Add(item);
         if (slots.Count > 0)
             references.Add(new PendingReference("", typeof(void), go, 0, _ => { foreach (var i in slots) list[i] = items[i]; }));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using TemplateStory;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Logging;
@@ -27,7 +28,6 @@ public static class PlayCommand
     /// <summary>Game-clock seconds a play may take unless --max-seconds says otherwise: far beyond the whole book.</summary>
     public const float DefaultMaxSeconds = 6 * 3600;
 
-    static readonly JsonSerializerOptions json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
 
@@ -97,14 +97,9 @@ public static class PlayCommand
                 problems += unexplained;
             }
             if (!reached) errors.WriteLine("velmora play: " + run.Outcome + " at " + run.Position);
-            output.WriteLine(JsonSerializer.Serialize(new
-            {
-                summary = true,
-                stopped = run.Outcome,
-                scenes = run.Scenes.Count,
-                answers = run.Scenes.Sum(s => s.Answers.Count),
-                errors = problems,
-            }, json));
+            output.WriteLine(JsonSerializer.Serialize(
+                new PlaySummary(true, run.Outcome, run.Scenes.Count, run.Scenes.Sum(s => s.Answers.Count), problems),
+                PlayJson.Relaxed.PlaySummary));
             return reached && problems == 0 ? 0 : 1;
         }
         finally
@@ -117,14 +112,10 @@ public static class PlayCommand
         }
     }
 
-    static string SceneLine(PlayedScene scene) => JsonSerializer.Serialize(new
-    {
-        chapter = scene.Chapter,
-        scene = scene.Scene,
-        lines = scene.Lines,
-        answers = scene.Answers.Select(a => new { answer = a.Slot, text = a.Text }),
-        commands = scene.Commands,
-    }, json);
+    static string SceneLine(PlayedScene scene) => JsonSerializer.Serialize(
+        new PlayedSceneLine(scene.Chapter, scene.Scene, scene.Lines,
+            scene.Answers.Select(a => new PlayedAnswer(a.Slot, a.Text)).ToList(), scene.Commands),
+        PlayJson.Relaxed.PlayedSceneLine);
 
     sealed class Options
     {
@@ -181,4 +172,21 @@ public static class PlayCommand
         if (!options.Headless) { error = "only --headless is supported: the play runs without a window"; return false; }
         return true;
     }
+}
+
+internal sealed record PlaySummary(bool Summary, string Stopped, int Scenes, int Answers, int Errors);
+internal sealed record PlayedAnswer(int Answer, string Text);
+internal sealed record PlayedSceneLine(string Chapter, string Scene, int Lines, List<PlayedAnswer> Answers, List<string> Commands);
+
+// Story text is printed as it is (no \uXXXX escapes), so a reader can follow the play in any language.
+[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+[JsonSerializable(typeof(PlaySummary))]
+[JsonSerializable(typeof(PlayedSceneLine))]
+internal sealed partial class PlayJson : JsonSerializerContext
+{
+    public static PlayJson Relaxed { get; } = new(new JsonSerializerOptions
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    });
 }

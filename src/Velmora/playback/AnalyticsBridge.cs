@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Velmora.Engine.Logging;
 using Velmora.Engine.Storage;
 
@@ -36,7 +37,7 @@ public static class AnalyticsBridge
             var path = DataFolder.FileFor(FileName)!;
             var old = File.Exists(path) ? File.ReadAllText(path) : "";
             // Files of the data folder are replaced whole, so a crash never leaves half a line.
-            SafeFile.WriteAllText(path, old + JsonSerializer.Serialize(record) + "\n");
+            SafeFile.WriteAllText(path, old + JsonSerializer.Serialize(record, AnalyticsJson.Default.DictionaryStringString) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -44,3 +45,6 @@ public static class AnalyticsBridge
         }
     }
 }
+
+[JsonSerializable(typeof(Dictionary<string, string>))]
+internal sealed partial class AnalyticsJson : JsonSerializerContext;

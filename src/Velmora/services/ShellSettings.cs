@@ -42,8 +42,6 @@ public sealed class ShellSettings
     public bool ShowsSceneName(string? playerName) =>
         playerName != null && (playerName == AutoPlayName || playerName == GlideName1 || playerName == GlideName2);
 
-    static readonly JsonSerializerOptions json = new() { WriteIndented = true, PropertyNameCaseInsensitive = true, NumberHandling = JsonNumberHandling.AllowReadingFromString };
-
     static ShellSettings Load()
     {
         var path = DataFolder.FileFor(FileName);
@@ -51,9 +49,9 @@ public sealed class ShellSettings
         try
         {
             if (File.Exists(path))
-                return JsonSerializer.Deserialize<ShellSettings>(File.ReadAllText(path), json) ?? new ShellSettings();
+                return JsonSerializer.Deserialize(File.ReadAllText(path), ShellSettingsJson.Default.ShellSettings) ?? new ShellSettings();
             var defaults = new ShellSettings();
-            SafeFile.WriteAllText(path, JsonSerializer.Serialize(defaults, json));
+            SafeFile.WriteAllText(path, JsonSerializer.Serialize(defaults, ShellSettingsJson.Default.ShellSettings));
             return defaults;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
@@ -63,3 +61,7 @@ public sealed class ShellSettings
         }
     }
 }
+
+[JsonSourceGenerationOptions(WriteIndented = true, PropertyNameCaseInsensitive = true, NumberHandling = JsonNumberHandling.AllowReadingFromString)]
+[JsonSerializable(typeof(ShellSettings))]
+internal sealed partial class ShellSettingsJson : JsonSerializerContext;

@@ -24,6 +24,7 @@ public sealed class ScreenLoadTests : IDisposable
               <words><Item>a</Item><Item>b c</Item></words>
               <entries><Item Id="x" Weight="2"/><Item Id="y"/></entries>
               <slots><Item ref="Canvas"/><Item ref="./"/></slots>
+              <Followers><Item ref="Canvas/Panel"/><Item>Canvas</Item></Followers>
             </ValueWidget>
           </Object>
           <Object name="Canvas" layer="5" tag="UI">
@@ -79,6 +80,8 @@ public sealed class ScreenLoadTests : IDisposable
         Assert.Same(host.Find("Canvas/Panel/Button"), w.target);
         Assert.Same(host.Find("Canvas")!.Transform, w.anchor);
         Assert.Equal([host.Find("Canvas")!, app], w.slots);
+        // A read-only list is filled in place, late references included.
+        Assert.Equal([host.Find("Canvas/Panel")!, host.Find("Canvas")!], w.Followers);
 
         var canvas = host.Find("Canvas")!;
         Assert.Equal((5, "UI"), (canvas.Layer, canvas.Tag));

@@ -22,6 +22,7 @@ public sealed class ValueWidget : GameBehaviour
     public Transform? anchor;
     public List<GameObject> slots = new();
     public string Caption { get; set; } = "";
+    public List<GameObject> Followers { get; } = new();
     public static readonly List<string> Awakened = new();
     protected override void Awake() => Awakened.Add(GameObject.Name + ":" + (other?.GameObject.Name ?? "-"));
 }

@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Globalization;
+using Velmora.Engine.Hosting;
+
+namespace Velmora.Bench.Presentation;
+
+/// <summary>
+/// The game as a player starts it, `velmora --demo` in a real window, once as the native build
+/// (scripts/publish-native) and once as the portable build on the JIT, in turns: time from
+/// process start to the first drawn frame, and resident memory with the demo open.
+/// </summary>
+public sealed class GameProcessBenchmark : IBenchmark
+{
+    public string Name => "game-process";
+
+    /// <summary>How long the demo stays open before its memory is read: past start-up, with the bubbles moving.</summary>
+    static readonly TimeSpan settle = TimeSpan.FromSeconds(3);
+
+    public void Run(BenchContext context)
+    {
+        if (!DemoWindow.HasDisplay()) return;
+        var builds = new List<(string Label, string Program, string[] Prefix)>();
+        var native = PublishNative();
+        if (native != null) builds.Add(("native", native, []));
+        var portable = Path.Combine(AppContext.BaseDirectory, "Velmora.dll");
+        builds.Add(("portable", "dotnet", [portable]));
+
+        int runs = context.Runs(5);
+        var firstFrame = builds.ToDictionary(b => b.Label, _ => new List<double>());
+        var resident = builds.ToDictionary(b => b.Label, _ => new List<double>());
+        var peak = builds.ToDictionary(b => b.Label, _ => new List<double>());
+        // Turns, not blocks, so a busy moment of the machine falls on both builds alike.
+        for (var i = 0; i < runs; i++)
+        {
+            foreach (var b in builds)
+            {
+                var run = RunOnce(b.Program, b.Prefix);
+                if (run == null) { Console.WriteLine("game-process: the " + b.Label + " build did not draw a frame"); return; }
+                firstFrame[b.Label].Add(run.Value.FirstFrameMs);
+                resident[b.Label].Add(run.Value.ResidentMb);
+                peak[b.Label].Add(run.Value.PeakMb);
+            }
+        }
+        var inv = CultureInfo.InvariantCulture;
+        foreach (var b in builds)
+        {
+            context.Record(b.Label + ": process start to first frame", firstFrame[b.Label].ToArray(), limitMs: 1000);
+            Console.WriteLine(string.Format(inv, "game-process   {0,-8} resident with the demo open: median {1:0} MB, peak {2:0} MB (limit 150 MB)",
+                b.Label, Median(resident[b.Label]), peak[b.Label].Max()));
+        }
+        if (native != null)
+            Console.WriteLine(string.Format(inv, "game-process   native / portable: resident {0:0.00}, first frame {1:0.00}",
+                Median(resident["native"]) / Median(resident["portable"]), Median(firstFrame["native"]) / Median(firstFrame["portable"])));
+    }
+
+    static double Median(List<double> values)
+    {
+        var s = values.Order().ToArray();
+        return s.Length % 2 == 1 ? s[s.Length / 2] : (s[s.Length / 2 - 1] + s[s.Length / 2]) / 2;
+    }
+
+    static (double FirstFrameMs, double ResidentMb, double PeakMb)? RunOnce(string program, string[] prefix)
+    {
+        var data = Directory.CreateTempSubdirectory("velmora-bench-");
+        try
+        {
+            var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in prefix) info.ArgumentList.Add(a);
+            foreach (var a in new[] { "--demo", "--verbose", "--data-dir", data.FullName }) info.ArgumentList.Add(a);
+            var clock = Stopwatch.StartNew();
+            using var child = Process.Start(info)!;
+            child.ErrorDataReceived += (_, _) => { };
+            child.BeginErrorReadLine();
+            double firstFrame = double.NaN;
+            while (child.StandardOutput.ReadLine() is { } line)
+            {
+                if (!line.Contains(RaylibHost.FirstFrameMessage, StringComparison.Ordinal)) continue;
+                firstFrame = clock.Elapsed.TotalMilliseconds;
+                break;
+            }
+            if (double.IsNaN(firstFrame)) return null;
+            // Keep reading, so a chatty child never blocks on a full pipe.
+            _ = Task.Run(() => { while (child.StandardOutput.ReadLine() != null) { } });
+            Thread.Sleep(settle);
+            var (rss, hwm) = ReadStatus(child.Id);
+            try { child.Kill(); } catch (InvalidOperationException) { }
+            child.WaitForExit();
+            return (firstFrame, rss / 1024.0, hwm / 1024.0);
+        }
+        finally
+        {
+            data.Delete(true);
+        }
+    }
+
+    /// <summary>VmRSS and VmHWM of a process, in kB.</summary>
+    static (double Rss, double Hwm) ReadStatus(int pid)
+    {
+        double rss = double.NaN, hwm = double.NaN;
+        foreach (var line in File.ReadLines("/proc/" + pid.ToString(CultureInfo.InvariantCulture) + "/status"))
+        {
+            if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) rss = Kb(line);
+            else if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) hwm = Kb(line);
+        }
+        return (rss, hwm);
+
+        static double Kb(string line) => double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Builds (or brings up to date) the native game with the project's script; null when it cannot be made here.</summary>
+    static string? PublishNative()
+    {
+        var root = CheckoutAbove(AppContext.BaseDirectory) ?? CheckoutAbove(Directory.GetCurrentDirectory());
+        if (root == null) { Console.WriteLine("game-process: no checkout found above the benchmark; native build skipped"); return null; }
+        var info = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(Path.Combine(root.FullName, "scripts", "publish-native"));
+        using var publish = Process.Start(info)!;
+        var stderr = publish.StandardError.ReadToEndAsync();
+        var path = publish.StandardOutput.ReadToEnd().Trim();
+        publish.WaitForExit();
+        if (publish.ExitCode == 0 && File.Exists(path)) return path;
+        Console.WriteLine("game-process: native build failed; measuring the portable build only\n" + stderr.Result);
+        return null;
+    }
+
+    static DirectoryInfo? CheckoutAbove(string start)
+    {
+        var dir = new DirectoryInfo(start);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Velmora.slnx"))) dir = dir.Parent;
+        return dir;
+    }
+}
