@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Velmora.Engine.Hosting;
 
 namespace Velmora.Bench.Presentation;
@@ -7,7 +8,8 @@ namespace Velmora.Bench.Presentation;
 /// <summary>
 /// The game as a player starts it, `velmora --demo` in a real window, once as the native build
 /// (scripts/publish-native) and once as the portable build on the JIT, in turns: time from
-/// process start to the first drawn frame, and resident memory with the demo open.
+/// process start to the first drawn frame, resident memory with the demo open, and the frame
+/// figures the game logs when it closes (frames per second, update + draw CPU at the 99th percentile).
 /// </summary>
 public sealed class GameProcessBenchmark : IBenchmark
 {
@@ -15,6 +17,9 @@ public sealed class GameProcessBenchmark : IBenchmark
 
     /// <summary>How long the demo stays open before its memory is read: past start-up, with the bubbles moving.</summary>
     static readonly TimeSpan settle = TimeSpan.FromSeconds(3);
+
+    /// <summary>Frames the demo runs in all, about seven seconds at 60 per second.</summary>
+    const int frames = 420;
 
     public void Run(BenchContext context)
     {
@@ -29,24 +34,29 @@ public sealed class GameProcessBenchmark : IBenchmark
         var firstFrame = builds.ToDictionary(b => b.Label, _ => new List<double>());
         var resident = builds.ToDictionary(b => b.Label, _ => new List<double>());
         var peak = builds.ToDictionary(b => b.Label, _ => new List<double>());
+        var p99 = builds.ToDictionary(b => b.Label, _ => new List<double>());
+        var fps = builds.ToDictionary(b => b.Label, _ => new List<double>());
         // Turns, not blocks, so a busy moment of the machine falls on both builds alike.
         for (var i = 0; i < runs; i++)
         {
             foreach (var b in builds)
             {
                 var run = RunOnce(b.Program, b.Prefix);
-                if (run == null) { Console.WriteLine("game-process: the " + b.Label + " build did not draw a frame"); return; }
+                if (run == null) { Console.WriteLine("game-process: the " + b.Label + " build did not draw a frame or report its frames"); return; }
                 firstFrame[b.Label].Add(run.Value.FirstFrameMs);
                 resident[b.Label].Add(run.Value.ResidentMb);
                 peak[b.Label].Add(run.Value.PeakMb);
+                p99[b.Label].Add(run.Value.P99Ms);
+                fps[b.Label].Add(run.Value.Fps);
             }
         }
         var inv = CultureInfo.InvariantCulture;
         foreach (var b in builds)
         {
             context.Record(b.Label + ": process start to first frame", firstFrame[b.Label].ToArray(), limitMs: 1000);
-            Console.WriteLine(string.Format(inv, "game-process   {0,-8} resident with the demo open: median {1:0} MB, peak {2:0} MB (limit 150 MB)",
-                b.Label, Median(resident[b.Label]), peak[b.Label].Max()));
+            context.Record(b.Label + ": update + draw CPU, p99 of a run", p99[b.Label].ToArray(), limitMs: 8);
+            Console.WriteLine(string.Format(inv, "game-process   {0,-8} resident with the demo open: median {1:0} MB, peak {2:0} MB (limit 150 MB); {3:0.0} frames per second",
+                b.Label, Median(resident[b.Label]), peak[b.Label].Max(), Median(fps[b.Label])));
         }
         if (native != null)
             Console.WriteLine(string.Format(inv, "game-process   native / portable: resident {0:0.00}, first frame {1:0.00}",
@@ -59,14 +69,17 @@ public sealed class GameProcessBenchmark : IBenchmark
         return s.Length % 2 == 1 ? s[s.Length / 2] : (s[s.Length / 2 - 1] + s[s.Length / 2]) / 2;
     }
 
-    static (double FirstFrameMs, double ResidentMb, double PeakMb)? RunOnce(string program, string[] prefix)
+    static readonly Regex frameStats = new(@"(?<fps>[0-9.]+) per second;.* p99 (?<p99>[0-9.]+) ms", RegexOptions.CultureInvariant);
+
+    static (double FirstFrameMs, double ResidentMb, double PeakMb, double P99Ms, double Fps)? RunOnce(string program, string[] prefix)
     {
         var data = Directory.CreateTempSubdirectory("velmora-bench-");
         try
         {
             var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var a in prefix) info.ArgumentList.Add(a);
-            foreach (var a in new[] { "--demo", "--verbose", "--data-dir", data.FullName }) info.ArgumentList.Add(a);
+            foreach (var a in new[] { "--demo", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--verbose", "--data-dir", data.FullName })
+                info.ArgumentList.Add(a);
             var clock = Stopwatch.StartNew();
             using var child = Process.Start(info)!;
             child.ErrorDataReceived += (_, _) => { };
@@ -80,12 +93,24 @@ public sealed class GameProcessBenchmark : IBenchmark
             }
             if (double.IsNaN(firstFrame)) return null;
             // Keep reading, so a chatty child never blocks on a full pipe.
-            _ = Task.Run(() => { while (child.StandardOutput.ReadLine() != null) { } });
+            var rest = Task.Run(() =>
+            {
+                string? stats = null;
+                while (child.StandardOutput.ReadLine() is { } line)
+                    if (line.Contains(RaylibHost.FrameStatsMessage + ":", StringComparison.Ordinal)) stats = line;
+                return stats;
+            });
             Thread.Sleep(settle);
             var (rss, hwm) = ReadStatus(child.Id);
-            try { child.Kill(); } catch (InvalidOperationException) { }
-            child.WaitForExit();
-            return (firstFrame, rss / 1024.0, hwm / 1024.0);
+            if (!child.WaitForExit(TimeSpan.FromSeconds(60)))
+            {
+                try { child.Kill(); } catch (InvalidOperationException) { }
+                child.WaitForExit();
+            }
+            var m = frameStats.Match(rest.Result ?? "");
+            if (!m.Success) return null;
+            return (firstFrame, rss / 1024.0, hwm / 1024.0,
+                double.Parse(m.Groups["p99"].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups["fps"].Value, CultureInfo.InvariantCulture));
         }
         finally
         {

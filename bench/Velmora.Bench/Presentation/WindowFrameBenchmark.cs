@@ -5,7 +5,7 @@ namespace Velmora.Bench.Presentation;
 
 /// <summary>
 /// The demo screen in the real window with its bubbles moving: CPU per frame for update plus
-/// draw (the vsync wait is not counted), frames per second, and resident memory.
+/// draw (the vsync wait is not counted), frames per second, and this process's resident memory.
 /// </summary>
 public sealed class WindowFrameBenchmark : IBenchmark
 {
@@ -28,7 +28,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
             var proc = Process.GetCurrentProcess();
             proc.Refresh();
             var inv = CultureInfo.InvariantCulture;
-            Console.WriteLine(string.Format(inv, "window-frame   p99 {0:0.00} ms (limit 8 ms), {1:0.0} frames per second, {2:0} MB resident (limit 150 MB), {3} batches and {4} vertices a frame",
+            Console.WriteLine(string.Format(inv, "window-frame   p99 {0:0.00} ms (limit 8 ms), {1:0.0} frames per second, {2:0} MB resident in this benchmark process (the game's own: game-process), {3} batches and {4} vertices a frame",
                 p99, fps, proc.WorkingSet64 / 1e6, host.LastFrameSize.Batches, host.LastFrameSize.Vertices));
             var b = host.Breakdown;
             Console.WriteLine(string.Format(inv, "window-frame   per drawn frame: engine loop {0:0.00} ms, building the drawing {1:0.00} ms, handing it to raylib {2:0.00} ms",

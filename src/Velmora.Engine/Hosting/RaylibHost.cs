@@ -44,11 +44,14 @@ public sealed class RaylibHost : IHost
     /// <summary>Start of the log line written when the first frame is on screen (tools wait for it).</summary>
     public const string FirstFrameMessage = "First frame drawn";
 
+    /// <summary>Start of the log line with the frame figures, written when the window closes.</summary>
+    public const string FrameStatsMessage = "Frames";
+
     /// <summary>Seconds from opening the window to the first drawn frame on screen.</summary>
     public double SecondsToFirstFrame { get; private set; } = double.NaN;
 
-    /// <summary>CPU milliseconds of update plus draw, per frame run.</summary>
-    public List<double> FrameMilliseconds { get; } = new();
+    /// <summary>CPU milliseconds of update plus draw of the last minute's frames; a long session does not grow it.</summary>
+    public FrameTimes FrameMilliseconds { get; } = new(3600);
 
     /// <summary>Batches and vertices of the last frame's drawing.</summary>
     public (int Batches, int Vertices) LastFrameSize => (drawList.CommandCount, drawList.VertexCount);
@@ -226,6 +229,14 @@ public sealed class RaylibHost : IHost
     {
         if (!opened) return;
         opened = false;
+        if (FrameMilliseconds.Count > 0)
+        {
+            var inv = CultureInfo.InvariantCulture;
+            double seconds = sinceOpen!.Elapsed.TotalSeconds - (double.IsNaN(SecondsToFirstFrame) ? 0 : SecondsToFirstFrame);
+            Log.Info(string.Format(inv, "{0}: {1} run, {2} drawn, {3:0.0} per second; update + draw CPU of the last {4}: median {5:0.00} ms, p99 {6:0.00} ms",
+                FrameStatsMessage, FramesRun, FramesDrawn, seconds > 0 ? FramesRun / seconds : 0, FrameMilliseconds.Count,
+                FrameMilliseconds.Percentile(0.5), FrameMilliseconds.Percentile(0.99)));
+        }
         if (pendingDraw) Raylib.EndDrawing();
         pendingDraw = false;
         Application.NotifyQuitting();
