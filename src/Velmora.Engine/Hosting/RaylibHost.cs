@@ -31,6 +31,9 @@ public sealed class RaylibHost : IHost
     /// <summary>Loads the first screen instead of the start screen of the options (the demo uses it); true when loaded.</summary>
     public Func<bool>? LoadFirstScreen { get; set; }
 
+    /// <summary>Also read the X server's raw button events, so a press and release within one frame still click (on by default).</summary>
+    public bool WatchRawButtons { get; set; } = true;
+
     public int WindowWidth { get; set; } = 540;
     public int WindowHeight { get; set; } = 960;
 
@@ -139,7 +142,7 @@ public sealed class RaylibHost : IHost
         canvas = Raylib.LoadRenderTexture(VirtualScreen.Width, VirtualScreen.Height);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         backend = new RaylibRenderBackend(canvas);
-        input = new RaylibInputSource();
+        input = new RaylibInputSource(WatchRawButtons);
         InputState.Source = input;
         FrameRenderer.OnDemandBackend = backend;
         ScreenCapture.FrameReader = () => RaylibRenderBackend.ReadBack(canvas, "screen");
@@ -245,6 +248,7 @@ public sealed class RaylibHost : IHost
         FrameRenderer.OnDemandBackend = null;
         Clipboard.Reset();
         if (ReferenceEquals(InputState.Source, input)) InputState.Source = null;
+        input?.Dispose();
         backend?.Dispose();
         Raylib.UnloadRenderTexture(canvas);
         Raylib.CloseWindow();

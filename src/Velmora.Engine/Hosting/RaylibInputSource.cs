@@ -9,13 +9,21 @@ namespace Velmora.Engine.Hosting;
 /// Mouse and keyboard from the raylib window, the mouse mapped through the letterbox into canvas
 /// coordinates (y up). Events injected by code (tests) are delivered after the device's.
 /// </summary>
-internal sealed class RaylibInputSource : IInputSource
+internal sealed class RaylibInputSource : IInputSource, IDisposable
 {
     static readonly (KeyboardKey Raylib, KeyCode Key)[] keys = BuildKeys();
     static readonly HashSet<KeyCode> repeating = [KeyCode.Backspace, KeyCode.Delete, KeyCode.Left, KeyCode.Right, KeyCode.Up, KeyCode.Down];
 
     readonly ScriptedInputSource injected = new();
+    readonly X11RawButtons? rawButtons;
+    readonly List<bool> rawLeft = new();
     Vector2 lastMouse = new(float.NaN);
+
+    /// <param name="watchRawButtons">Also read the X server's own button events, to catch clicks raylib loses.</param>
+    public RaylibInputSource(bool watchRawButtons = true)
+    {
+        if (watchRawButtons) rawButtons = X11RawButtons.TryOpen();
+    }
 
     public Letterbox Letterbox { get; set; } = Letterbox.For(VirtualScreen.Width, VirtualScreen.Height);
 
@@ -39,8 +47,10 @@ internal sealed class RaylibInputSource : IInputSource
             if (!float.IsNaN(lastMouse.X)) events.Add(InputEvent.Move(mouse));
             lastMouse = mouse;
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) events.Add(InputEvent.Down(mouse));
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) events.Add(InputEvent.Up(mouse));
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left), released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (pressed) events.Add(InputEvent.Down(mouse));
+        if (released) events.Add(InputEvent.Up(mouse));
+        AddSwallowedClicks(events, mouse, pressed || released || Raylib.IsMouseButtonDown(MouseButton.Left));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) events.Add(InputEvent.Scroll(wheel));
         foreach (var (rk, key) in keys)
@@ -61,6 +71,29 @@ internal sealed class RaylibInputSource : IInputSource
         injected.Poll(events);
         HadEvents |= events.Count > before;
     }
+
+    /// <summary>
+    /// A press and release that reach raylib in one poll (a touchpad tap, a synthetic click) leave
+    /// its button state as it was, so it reports nothing. The server's raw events still hold them:
+    /// when raylib saw no button activity this frame, each raw press followed by its release
+    /// becomes a click at the pointer, provided the pointer is over our window.
+    /// </summary>
+    void AddSwallowedClicks(List<InputEvent> events, Vector2 mouse, bool raylibSawButton)
+    {
+        if (rawButtons == null) return;
+        rawLeft.Clear();
+        rawButtons.Drain(1, rawLeft);
+        if (raylibSawButton || !Raylib.IsCursorOnScreen()) return;
+        for (int i = 0; i + 1 < rawLeft.Count; i++)
+        {
+            if (!rawLeft[i] || rawLeft[i + 1]) continue;
+            events.Add(InputEvent.Down(mouse));
+            events.Add(InputEvent.Up(mouse));
+            i++;
+        }
+    }
+
+    public void Dispose() => rawButtons?.Dispose();
 
     static (KeyboardKey, KeyCode)[] BuildKeys()
     {
