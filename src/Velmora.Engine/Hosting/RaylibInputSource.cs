@@ -17,6 +17,7 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
     readonly ScriptedInputSource injected = new();
     readonly X11RawButtons? rawButtons;
     readonly List<bool> rawLeft = new();
+    readonly HashSet<KeyboardKey> queuedKeys = new();
     Vector2 lastMouse = new(float.NaN);
 
     /// <param name="watchRawButtons">Also read the X server's own button events, to catch clicks raylib loses.</param>
@@ -53,15 +54,20 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
         AddSwallowedClicks(events, mouse, pressed || released || Raylib.IsMouseButtonDown(MouseButton.Left));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) events.Add(InputEvent.Scroll(wheel));
+        // raylib's key state misses a key pressed and released within one poll; its queue of
+        // pressed keys does not, so a key found there but no longer down is pressed and released.
+        queuedKeys.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) queuedKeys.Add((KeyboardKey)k);
         foreach (var (rk, key) in keys)
         {
-            if (Raylib.IsKeyPressed(rk)) events.Add(InputEvent.KeyPressed(key));
+            bool keyPressed = Raylib.IsKeyPressed(rk) || queuedKeys.Contains(rk);
+            if (keyPressed) events.Add(InputEvent.KeyPressed(key));
             else if (repeating.Contains(key) && Raylib.IsKeyPressedRepeat(rk))
             {
                 events.Add(InputEvent.KeyReleased(key));
                 events.Add(InputEvent.KeyPressed(key));
             }
-            if (Raylib.IsKeyReleased(rk)) events.Add(InputEvent.KeyReleased(key));
+            if (Raylib.IsKeyReleased(rk) || (keyPressed && !Raylib.IsKeyDown(rk))) events.Add(InputEvent.KeyReleased(key));
         }
         var typed = new System.Text.StringBuilder();
         for (int cp = Raylib.GetCharPressed(); cp > 0; cp = Raylib.GetCharPressed())

@@ -6,12 +6,32 @@ using Velmora.Engine.UI;
 namespace Velmora.Engine.Tests.Window;
 
 /// <summary>
-/// Clicks made by the X server itself (XTest), as a touchpad tap makes them: press and release
-/// back to back, so both reach raylib in one poll. Taps on the demo's button are counted.
+/// Clicks and keys made by the X server itself (XTest), as a touchpad tap or a key macro makes
+/// them: press and release back to back, so both reach raylib in one poll.
 /// </summary>
 [Collection("Engine")]
-public class FastClickTests
+public class FastInputTests
 {
+    [WindowFact]
+    public void AKeyPressedAndReleasedInOneFrameIsPressedOnceAndNotLeftHeld()
+    {
+        EngineState.Reset();
+        using var xtest = XTest.Open();
+        var host = new RaylibHost { LoadFirstScreen = DemoScreen.Load };
+        int backPresses = 0, framesHeldAfter = 0, frame = 0;
+        host.AfterFrame = _ =>
+        {
+            frame++;
+            if (InputState.BackPressed) backPresses++;
+            if (frame > 20 && InputState.IsKeyDown(KeyCode.Escape)) framesHeldAfter++;
+            if (frame == 10) xtest.TapKey(0xff1b);  // Escape
+            if (frame == 40) host.Quit();
+        };
+        Assert.Equal(0, host.Run(new HostOptions { Frames = 300 }));
+        Assert.Equal(1, backPresses);
+        Assert.Equal(0, framesHeldAfter);
+    }
+
     [WindowFact]
     public void PressAndReleaseInOneFrameStillClickAndASlowClickCountsOnce()
     {
@@ -80,11 +100,21 @@ public class FastClickTests
             XFlush(display);
         }
 
+        public void TapKey(ulong keysym)
+        {
+            uint code = XKeysymToKeycode(display, keysym);
+            XTestFakeKeyEvent(display, code, 1, 0);
+            XTestFakeKeyEvent(display, code, 0, 0);
+            XFlush(display);
+        }
+
         public void Dispose() => XCloseDisplay(display);
 
         [DllImport("libX11.so.6")] static extern IntPtr XOpenDisplay(IntPtr name);
         [DllImport("libX11.so.6")] static extern int XCloseDisplay(IntPtr display);
         [DllImport("libX11.so.6")] static extern int XFlush(IntPtr display);
+        [DllImport("libX11.so.6")] static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
         [DllImport("libXtst.so.6")] static extern int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, ulong delay);
+        [DllImport("libXtst.so.6")] static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, ulong delay);
     }
 }
