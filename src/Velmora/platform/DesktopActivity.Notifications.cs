@@ -38,7 +38,8 @@ public sealed partial class DesktopActivity
         foreach (var (id, entry) in pending.Where(p => p.Value.Due <= now).ToArray())
         {
             pending.Remove(id);
-            if (runner.IsInstalled("notify-send")) runner.Run("notify-send", ["--app-name=Velmora", "Velmora", entry.Text]);
+            // The desktop shapes and orders text itself: it gets the sentence as written, the banner the drawn form.
+            if (runner.IsInstalled("notify-send")) runner.Run("notify-send", ["--app-name=Velmora", "Velmora", TemplateStory.LanguageManager.ReadingOrder(entry.Text)]);
             else Log.Info("Notification: " + entry.Text);
             NotificationShown?.Invoke(entry.Text);
         }

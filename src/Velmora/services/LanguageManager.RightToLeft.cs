@@ -26,4 +26,11 @@ public sealed partial class LanguageManager
             TextLayout.Layout(s, font, text.FontSize, italic, TextAnchor.UpperLeft, float.PositiveInfinity).Width;
         return Measure(display) <= width ? display : ArabicReshaper.ForDisplayWrapped(logical, Measure, width);
     }
+
+    /// <summary>
+    /// The reading-order text behind an interface text held ready to draw, for programs that shape
+    /// and order text themselves (desktop notifications); any other text comes back unchanged.
+    /// </summary>
+    public static string ReadingOrder(string display) =>
+        logicalTexts.TryGetValue(display, out var logical) ? logical : display;
 }

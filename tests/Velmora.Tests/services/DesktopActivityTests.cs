@@ -98,6 +98,23 @@ public sealed class DesktopActivityTests : IDisposable
     }
 
     [Fact]
+    public void AnArabicNotificationReachesTheDesktopInReadingOrderAndTheBannerShaped()
+    {
+        LanguageManager.chosenLanguage = "_ar";
+        Assert.True(LanguageManager.RefreshTexts());
+        var written = LanguageFile.ReadTexts("_ar")![14];
+        Assert.NotEqual(written, LanguageManager.chapterUnlocked);   // held shaped, ready to draw
+
+        Assert.True(AndroidExtension.CallMethod("sendNotification", LanguageManager.chapterUnlocked, 10, 1112332));
+        game.Clock = game.Clock.AddSeconds(11);
+        game.Host.Step(2);
+
+        var run = Assert.Single(game.Programs.Runs);
+        Assert.Equal(written, run.Arguments[2]);
+        Assert.Equal(LanguageManager.chapterUnlocked, GameObject.FindObjectOfType<DesktopNotifier>()!.ShownText);
+    }
+
+    [Fact]
     public void WithoutNotifySendTheSchedulingReportsFailureButTheBannerStillShows()
     {
         game.Programs.Installed.Remove("notify-send");
