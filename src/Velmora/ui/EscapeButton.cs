@@ -22,6 +22,9 @@ public sealed class EscapeButton : GameBehaviour
     public Button? btnPopUpExitPrevious;
     /// <summary>The pop-up panel; while it is on, the back key closes it and nothing else.</summary>
     public GameObject? popUpMenu;
+    /// <summary>The main menu's share panel, which opens over any state; the back key closes it through <see cref="btnLikeUsExit"/>.</summary>
+    public GameObject? likeUsPanel;
+    public Button? btnLikeUsExit;
 
     public string StateToEscape
     {
@@ -64,6 +67,12 @@ public sealed class EscapeButton : GameBehaviour
             else if (IsOn(btnPopUpExitPrevious)) Click(btnPopUpExitPrevious);
             return;
         }
+        // The share panel toggles open and shut and sets no state, so without this the key would quit the game under it.
+        if (Showing(likeUsPanel))
+        {
+            Click(btnLikeUsExit);
+            return;
+        }
         Log.Info("Radimo escape za " + stateToEscape);
         switch (stateToEscape)
         {
@@ -79,9 +88,11 @@ public sealed class EscapeButton : GameBehaviour
     }
 
     // A closed pop-up keeps its object on (its animator stands in "Closed"), so it shows only while "IsOpen" holds.
-    bool PopUpShowing() =>
-        popUpMenu != null && !popUpMenu.IsDestroyed && popUpMenu.ActiveInHierarchy
-        && (popUpMenu.GetComponent<Velmora.Engine.Animation.Animator>() is not { } a || a.GetBool("IsOpen"));
+    bool PopUpShowing() => Showing(popUpMenu);
+
+    static bool Showing(GameObject? panel) =>
+        panel != null && !panel.IsDestroyed && panel.ActiveInHierarchy
+        && (panel.GetComponent<Velmora.Engine.Animation.Animator>() is not { } a || a.GetBool("IsOpen"));
 
     static bool IsOn(Button? b) => b != null && !b.IsDestroyed && b.GameObject.ActiveSelf;
 
