@@ -19,12 +19,28 @@ public sealed class SpringManager : GameBehaviour
         if (Bones.Length == 0) Bones = GetComponentsInChildren<SpringBone>(includeInactive: true);
     }
 
+    /// <summary>The springs run in steps of this length whatever the frame rate: a longer step makes them overshoot and swing ever wider.</summary>
+    public const float StepSeconds = 1f / 60f;
+
+    const int MaxStepsPerFrame = 4;
+    [NonSerialized] float pending;
+
     protected override void LateUpdate()
     {
         if (DynamicRatio <= 0f) return;
         float dt = GameTime.DeltaTime * DynamicRatio;
         if (dt <= 0f) return;
-        foreach (var b in Bones)
-            if (b.IsActiveAndEnabled) b.Simulate(dt);
+        pending += dt;
+        // Half a step is enough to take one, so a 60 Hz frame with a little jitter takes exactly one.
+        int steps = 0;
+        while (pending > StepSeconds * 0.5f && steps < MaxStepsPerFrame)
+        {
+            foreach (var b in Bones)
+                if (b.IsActiveAndEnabled) b.Simulate(StepSeconds);
+            pending -= StepSeconds;
+            steps++;
+        }
+        // A long stall is not caught up later.
+        if (steps == MaxStepsPerFrame) pending = Math.Min(pending, StepSeconds * 0.5f);
     }
 }

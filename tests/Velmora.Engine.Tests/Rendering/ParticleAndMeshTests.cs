@@ -147,6 +147,43 @@ public class ParticleAndMeshTests
         Assert.True(MathF.Abs(bone.Transform.LocalEulerAngles.Z) > 10f);
     }
 
+    [Theory]
+    [InlineData(20)]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void SpringBonesSettleAtAnyFrameRate(int framesPerSecond)
+    {
+        var host = new HeadlessHost(1f / framesPerSecond);
+        var hair = new GameObject("Hair");
+        hair.AddComponent<SpringManager>();
+        var bone = new GameObject("hair_1");
+        bone.Transform.SetParent(hair.Transform, false);
+        var tip = new GameObject("hair_2");
+        tip.Transform.SetParent(bone.Transform, false);
+        tip.Transform.LocalPosition = new Vector3(0, -1, 0);
+        // Loose hair: little pull, little drag, so a step too long for it makes it swing wider and wider.
+        var spring = bone.AddComponent<SpringBone>();
+        spring.StiffnessForce = 0.02f;
+        spring.DragForce = 0.1f;
+        spring.SpringForce = Vector3.Zero;
+        host.Step();
+
+        hair.Transform.Position = new Vector3(1, 0, 0);
+        host.Step();
+        float lag = MathF.Abs(bone.Transform.LocalEulerAngles.Z);
+        host.StepSeconds(6);
+        float worst = 0;
+        for (int i = 0; i < framesPerSecond; i++)
+        {
+            host.Step();
+            worst = MathF.Max(worst, MathF.Abs(bone.Transform.LocalEulerAngles.Z));
+        }
+
+        Assert.True(lag > 1f, "lag " + lag);
+        Assert.True(worst < 2f, "still swinging " + worst + " degrees at " + framesPerSecond + " frames per second");
+    }
+
     [Fact]
     public void ATrailFollowsItsObjectAndFadesAfterItsTime()
     {
