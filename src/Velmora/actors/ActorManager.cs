@@ -142,6 +142,8 @@ public sealed partial class ActorManager : GameBehaviour, IActorStage
     void ShowSkeletal(string name, GameObject shown)
     {
         SetActorTextAlpha(1f);
+        // The text-only speaker's icon goes with its own lines, not with the actors who share its panel.
+        if (_storyManager?.actorText?.Transform.Find("emotion")?.GameObject.GetComponent<Image>() is { } icon) icon.Enabled = false;
         if (GlobalVariables.actorToShow != name)
         {
             var left = GlobalVariables.actorToShow != "null" ? GlobalVariables.actorToShow == "Me" : name == "Me";

@@ -19,6 +19,9 @@ public sealed class PhoneSMSConversation : GameBehaviour
     public string? mainActor;
     public GameObject? meThumbMain;
     public GameObject? meThumbOther;
+    // A bubble is narrower than the text box: its rows are broken earlier, so the text never wraps twice.
+    const int BubbleWrap = 30;
+    const int BubbleWrapRightToLeft = 34;
 
     /// <summary>Bubbles created so far, oldest first.</summary>
     public IReadOnlyList<GameObject> Bubbles => bubbles;
@@ -42,12 +45,26 @@ public sealed class PhoneSMSConversation : GameBehaviour
         var bubble = GameObject.Instantiate(template, list);
         if (bubble.Transform.ChildCount > 0 && bubble.Transform.GetChild(0).ChildCount > 0
             && bubble.Transform.GetChild(0).GetChild(0).GetComponent<Text>() is { } text)
-            text.Value = TextBox.FormatLine(prevMessage);
+        {
+            text.Value = TextBox.FormatLine(prevMessage, BubbleWrap, BubbleWrapRightToLeft);
+            FitHeight(bubble, text);
+        }
         bubble.Transform.LocalPosition = Vector3.Zero;
         bubble.Transform.LocalScale = Vector3.One;
         bubble.SetActive(true);
         // Just before the list's last child, which stays at the end.
         bubble.Transform.SetSiblingIndex(Math.Max(0, list.ChildCount - 2));
         bubbles.Add(bubble);
+    }
+
+    // A long message makes a taller bubble; a short one keeps the template's height.
+    static void FitHeight(GameObject bubble, Text text)
+    {
+        if (bubble.Transform is not RectTransform rect || text.RectTransform is not { } textRect) return;
+        var height = rect.SizeDelta.Y;
+        var needed = MathF.Ceiling(text.PreferredSize.Y + height - textRect.Size.Y);
+        if (needed <= height) return;
+        rect.SizeDelta = rect.SizeDelta with { Y = needed };
+        if (bubble.GetComponent<LayoutElement>() is { } layout) layout.PreferredHeight = needed;
     }
 }

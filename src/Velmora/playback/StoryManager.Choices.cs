@@ -106,7 +106,8 @@ public sealed partial class StoryManager
         if (_textBox != null)
         {
             if (oldChoiceserParent != null && !oldChoiceserParent.IsDestroyed) _textBox.Transform.SetParent(oldChoiceserParent, false);
-            SetAnchored(_textBox.GameObject, Vector2.Zero);
+            // Out of the panel the box has its full width again, even when the same speaker goes on.
+            _textBox.Settle(false);
             _textBox.SetText("");
         }
         SetAnchored(_blackCoverChoiceser, CoverAway);

@@ -28,6 +28,8 @@ public sealed partial class TextBox : GameBehaviour
     /// <summary>The line being shown; none while answers are offered.</summary>
     public Line? _line;
     Animator? animator;
+    float baseHeight = 200f;
+    float lift;
 
     protected override void Awake()
     {
@@ -38,6 +40,7 @@ public sealed partial class TextBox : GameBehaviour
         btnEndOfLine = ScreenPaths.Child(parent, "ButtonEOL")?.GetComponent<Button>();
         btnNext = ScreenPaths.Child(parent, "ButtonNext")?.GetComponent<Button>();
         animator = GetComponent<Animator>();
+        if (Transform is RectTransform own) baseHeight = own.SizeDelta.Y;
         if (textLine != null) textLine.Alignment = LanguageManager.IsRightToLeft ? TextAnchor.UpperRight : TextAnchor.UpperLeft;
     }
 
@@ -61,12 +64,7 @@ public sealed partial class TextBox : GameBehaviour
         Transform.SetAsLastSibling();
         imgArrow = actor.Transform.Find("HolderTexBox/Arrow")?.GameObject;
         imgArrow?.SetActive(false);
-        if (Transform is RectTransform rect)
-        {
-            rect.AnchoredPosition = Vector2.Zero;
-            var inPanel = Transform.Parent?.Parent?.Parent?.GameObject.Name == "Choiceser";
-            rect.SizeDelta = rect.SizeDelta with { X = inPanel ? WidthInPanel : Width };
-        }
+        Settle(Transform.Parent?.Parent?.Parent?.GameObject.Name == "Choiceser");
         if (animator != null && StoryScreen.Menu.PlayOpenSingleAnimaton(animator)) SetColor();
         else AnimScaleFinish();
     }
@@ -87,6 +85,7 @@ public sealed partial class TextBox : GameBehaviour
             textLine.FontStyle = _line.actor is "Narator" or "Shadow" ? FontStyle.Italic : FontStyle.Normal;
             text = FormatLine(_line.textLine);
         }
+        FitHeight(text);
         StopRoutine("ShowText");
         StartRoutine("ShowText", ShowText(text));
         SetColor();
@@ -97,7 +96,12 @@ public sealed partial class TextBox : GameBehaviour
     {
         StopRoutine("ShowText");
         if (strText.StartsWith('#')) strText = WithoutFrame(strText);
-        if (textLine != null) textLine.Value = FormatLine(strText);
+        if (textLine != null)
+        {
+            var text = FormatLine(strText);
+            FitHeight(text);
+            textLine.Value = text;
+        }
         isShowTextProgress = false;
         StopTalk();
     }
@@ -109,7 +113,9 @@ public sealed partial class TextBox : GameBehaviour
         if (_line != null && textLine != null)
         {
             var text = _line.textLine.StartsWith('#') ? WithoutFrame(_line.textLine) : _line.textLine;
-            textLine.Value = FormatLine(text);
+            text = FormatLine(text);
+            FitHeight(text);
+            textLine.Value = text;
         }
         isShowTextProgress = false;
         SetVisible(btnEndOfLine, false);
@@ -125,6 +131,31 @@ public sealed partial class TextBox : GameBehaviour
         StoryScreen.Sound.StopAllEffect();
         SetVisible(btnNext, false);
         _storyManager?.Next();
+    }
+
+    /// <summary>Centres the box in its holder at the holder's width and the box's own height.</summary>
+    public void Settle(bool inAnswerPanel)
+    {
+        if (Transform is not RectTransform rect) return;
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = new Vector2(inAnswerPanel ? WidthInPanel : Width, baseHeight);
+        lift = 0f;
+    }
+
+    // A long line has more rows than the box has room for: the box grows upwards to hold them all,
+    // its bottom edge (and the arrow in its corner) staying where it was.
+    void FitHeight(string text)
+    {
+        if (textLine?.RectTransform is not { } textRect || Transform is not RectTransform rect) return;
+        var inset = rect.SizeDelta.Y - textRect.Size.Y;
+        var shown = textLine.Value;
+        textLine.Value = text;
+        var height = MathF.Max(baseHeight, MathF.Ceiling(textLine.PreferredSize.Y + inset));
+        textLine.Value = shown;
+        var newLift = (height - baseHeight) / 2f;
+        rect.SizeDelta = rect.SizeDelta with { Y = height };
+        rect.AnchoredPosition += new Vector2(0f, newLift - lift);
+        lift = newLift;
     }
 
     public void ShowLine(Line? tempLine) => _line = tempLine;
@@ -161,6 +192,8 @@ public sealed partial class TextBox : GameBehaviour
                 textLine.Value = shown;
                 if (WaitsBetweenLetters) yield return new WaitForSeconds(LetterDelay);
             }
+            // The last row's break would count as one more (empty) row when the box is fitted.
+            textLine.Value = text;
         }
         ShowTextEnded();
     }
