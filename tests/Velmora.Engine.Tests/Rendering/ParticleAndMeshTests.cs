@@ -117,10 +117,9 @@ public class ParticleAndMeshTests
         Assert.Equal(default, part.Bounds);
     }
 
-    [Fact]
-    public void SpringBonesSwingBackToRestAndANegatedStiffnessPushesAway()
+    /// <summary>One bone hanging a unit below its manager, with no gravity.</summary>
+    static (GameObject Hair, GameObject Bone, SpringBone Spring) HairChain()
     {
-        var host = new HeadlessHost();
         var hair = new GameObject("Hair");
         hair.AddComponent<SpringManager>();
         var bone = new GameObject("hair_1");
@@ -130,6 +129,14 @@ public class ParticleAndMeshTests
         tip.Transform.LocalPosition = new Vector3(0, -1, 0);
         var spring = bone.AddComponent<SpringBone>();
         spring.SpringForce = Vector3.Zero;
+        return (hair, bone, spring);
+    }
+
+    [Fact]
+    public void SpringBonesSwingBackToRestAndANegatedStiffnessPushesAway()
+    {
+        var host = new HeadlessHost();
+        var (hair, bone, spring) = HairChain();
         host.Step();
 
         hair.Transform.Position = new Vector3(1, 0, 0);   // the head moves: the hair lags, then settles
@@ -155,18 +162,10 @@ public class ParticleAndMeshTests
     public void SpringBonesSettleAtAnyFrameRate(int framesPerSecond)
     {
         var host = new HeadlessHost(1f / framesPerSecond);
-        var hair = new GameObject("Hair");
-        hair.AddComponent<SpringManager>();
-        var bone = new GameObject("hair_1");
-        bone.Transform.SetParent(hair.Transform, false);
-        var tip = new GameObject("hair_2");
-        tip.Transform.SetParent(bone.Transform, false);
-        tip.Transform.LocalPosition = new Vector3(0, -1, 0);
+        var (hair, bone, spring) = HairChain();
         // Loose hair: little pull, little drag, so a step too long for it makes it swing wider and wider.
-        var spring = bone.AddComponent<SpringBone>();
         spring.StiffnessForce = 0.02f;
         spring.DragForce = 0.1f;
-        spring.SpringForce = Vector3.Zero;
         host.Step();
 
         hair.Transform.Position = new Vector3(1, 0, 0);

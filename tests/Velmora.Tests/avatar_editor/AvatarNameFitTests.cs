@@ -16,9 +16,7 @@ public sealed class AvatarNameFitTests
     [Fact]
     public void TheNamePanelTakesNoLongerANameThanTheEditorHolds()
     {
-        var store = new MemoryPreferenceStore();
-        store.SetInt(PreferenceKeys.IsAppStarted, 1);
-        store.SetString(PreferenceKeys.MyName, "Mira");
+        var store = ShellFixture.ReturningPlayer();
         using (var game = new ShellFixture(store))
         {
             game.StartGame();

@@ -14,10 +14,7 @@ public sealed class ChapterListScrollbarTests
     [InlineData(0f, false)]   // at its end: the handle at the bottom
     public void TheHandleFollowsTheList(float position, bool handleAtTop)
     {
-        var store = new MemoryPreferenceStore();
-        store.SetInt(PreferenceKeys.IsAppStarted, 1);
-        store.SetString(PreferenceKeys.MyName, "Mira");
-        using var game = new ShellFixture(store);
+        using var game = new ShellFixture(ShellFixture.ReturningPlayer());
         game.StartGame();
         game.Press("Canvas/MainMenu/PlayBtn", 60);
 

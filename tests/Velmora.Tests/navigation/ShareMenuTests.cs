@@ -15,10 +15,7 @@ public sealed class ShareMenuTests : IDisposable
 
     public ShareMenuTests()
     {
-        var store = new MemoryPreferenceStore();
-        store.SetInt(PreferenceKeys.IsAppStarted, 1);
-        store.SetString(PreferenceKeys.MyName, "Mira");
-        game = new ShellFixture(store);
+        game = new ShellFixture(ShellFixture.ReturningPlayer());
         game.StartGame();
     }
 

@@ -39,6 +39,15 @@ public sealed class ShellFixture : IDisposable
         Log = new LogCapture();
     }
 
+    /// <summary>A store of a player who has started the game before: language chosen, name given.</summary>
+    public static MemoryPreferenceStore ReturningPlayer(string name = "Mira")
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(TemplateStory.PreferenceKeys.IsAppStarted, 1);
+        store.SetString(TemplateStory.PreferenceKeys.MyName, name);
+        return store;
+    }
+
     public static string ContentRoot([CallerFilePath] string caller = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(caller)!, "..", "..", "..", "content"));
 

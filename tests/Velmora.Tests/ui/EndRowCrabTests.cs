@@ -13,10 +13,7 @@ public sealed class EndRowCrabTests
     [Fact]
     public void TheCrabWalksOnTheEndPicture()
     {
-        var store = new MemoryPreferenceStore();
-        store.SetInt(PreferenceKeys.IsAppStarted, 1);
-        store.SetString(PreferenceKeys.MyName, "Mira");
-        using var game = new ShellFixture(store);
+        using var game = new ShellFixture(ShellFixture.ReturningPlayer());
         game.StartGame();
         game.Press("Canvas/MainMenu/PlayBtn", 40);
         var list = game.Object("Canvas/Chapters/Holder_Chapters/ChapterScroll/Scroll").Transform;
