@@ -56,17 +56,11 @@ public sealed class GameProcessBenchmark : IBenchmark
             context.Record(b.Label + ": process start to first frame", firstFrame[b.Label].ToArray(), limitMs: 1000);
             context.Record(b.Label + ": update + draw CPU, p99 of a run", p99[b.Label].ToArray(), limitMs: 8);
             Console.WriteLine(string.Format(inv, "game-process   {0,-8} resident with the demo open: median {1:0} MB, peak {2:0} MB (limit 150 MB); {3:0.0} frames per second",
-                b.Label, Median(resident[b.Label]), peak[b.Label].Max(), Median(fps[b.Label])));
+                b.Label, BenchResult.MedianOf(resident[b.Label]), peak[b.Label].Max(), BenchResult.MedianOf(fps[b.Label])));
         }
         if (native != null)
             Console.WriteLine(string.Format(inv, "game-process   native / portable: resident {0:0.00}, first frame {1:0.00}",
-                Median(resident["native"]) / Median(resident["portable"]), Median(firstFrame["native"]) / Median(firstFrame["portable"])));
-    }
-
-    static double Median(List<double> values)
-    {
-        var s = values.Order().ToArray();
-        return s.Length % 2 == 1 ? s[s.Length / 2] : (s[s.Length / 2 - 1] + s[s.Length / 2]) / 2;
+                BenchResult.MedianOf(resident["native"]) / BenchResult.MedianOf(resident["portable"]), BenchResult.MedianOf(firstFrame["native"]) / BenchResult.MedianOf(firstFrame["portable"])));
     }
 
     static readonly Regex frameStats = new(@"(?<fps>[0-9.]+) per second;.* p99 (?<p99>[0-9.]+) ms", RegexOptions.CultureInvariant);

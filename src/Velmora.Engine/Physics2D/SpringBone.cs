@@ -37,12 +37,11 @@ public sealed class SpringBone : GameBehaviour
         ready = length > 0;
     }
 
-    /// <summary>Moves the tip one step of <paramref name="dt"/> seconds (called by its manager in order along the chain).</summary>
-    internal void Simulate(float dt)
+    /// <summary>Moves the tip one step of <see cref="SpringManager.StepSeconds"/>, the step its forces are tuned for (called by its manager in order along the chain).</summary>
+    internal void Simulate()
     {
         if (!ready) Prepare();
         if (!ready) return;
-        float k = Math.Clamp(dt * 60f, 0f, 3f);  // the forces are tuned per 1/60 s step
         var origin = Transform.Position;
         // Rest tip: where the child would be with the bone at its rest angle.
         var euler = Transform.LocalEulerAngles;
@@ -52,7 +51,7 @@ public sealed class SpringBone : GameBehaviour
 
         var velocity = (tip - previousTip) * (1f - DragForce);
         var pull = (restTip - tip) * StiffnessForce;
-        var next = tip + (velocity + pull + SpringForce) * k;
+        var next = tip + velocity + pull + SpringForce;
         var dir = next - origin;
         if (dir.LengthSquared() < 1e-12f) dir = restTip - origin;
         next = origin + Vector3.Normalize(dir) * length;

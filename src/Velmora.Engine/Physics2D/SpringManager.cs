@@ -36,7 +36,7 @@ public sealed class SpringManager : GameBehaviour
         while (pending > StepSeconds * 0.5f && steps < MaxStepsPerFrame)
         {
             foreach (var b in Bones)
-                if (b.IsActiveAndEnabled) b.Simulate(StepSeconds);
+                if (b.IsActiveAndEnabled) b.Simulate();
             pending -= StepSeconds;
             steps++;
         }

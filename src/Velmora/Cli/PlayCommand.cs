@@ -28,7 +28,6 @@ public static class PlayCommand
     /// <summary>Game-clock seconds a play may take unless --max-seconds says otherwise: far beyond the whole book.</summary>
     public const float DefaultMaxSeconds = 6 * 3600;
 
-
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
 
     internal static int Run(string[] args, TextWriter output, TextWriter errors)
