@@ -27,6 +27,9 @@ public sealed class PhoneSMSConversation : GameBehaviour
     public IReadOnlyList<GameObject> Bubbles => bubbles;
     readonly List<GameObject> bubbles = new();
 
+    /// <summary>A message as its bubble shows it, broken into the bubble's rows.</summary>
+    public static string BubbleText(string message) => TextBox.FormatLine(message, BubbleWrap, BubbleWrapRightToLeft);
+
     /// <summary>The next step of the conversation: the message now shown, and who sends it.</summary>
     public void SetText(string text, string? sender)
     {
@@ -46,7 +49,7 @@ public sealed class PhoneSMSConversation : GameBehaviour
         if (bubble.Transform.ChildCount > 0 && bubble.Transform.GetChild(0).ChildCount > 0
             && bubble.Transform.GetChild(0).GetChild(0).GetComponent<Text>() is { } text)
         {
-            text.Value = TextBox.FormatLine(prevMessage, BubbleWrap, BubbleWrapRightToLeft);
+            text.Value = BubbleText(prevMessage);
             FitHeight(bubble, text);
         }
         bubble.Transform.LocalPosition = Vector3.Zero;

@@ -21,30 +21,4 @@ public sealed partial class TextBox
         if (rightToLeft) text = ArabicReshaper.ForDisplay(GlobalVariables.SetTackaForArabian(text));
         return text;
     }
-
-    /// <summary>
-    /// Breaks a text longer than <paramref name="width"/> before each word that would not fit,
-    /// so no row with its trailing space is longer than the width (a single longer word excepted).
-    /// </summary>
-    public static string Wrap(string text, int width)
-    {
-        if (text.Length <= width) return text;
-        var words = text.Split(' ');
-        var result = new StringBuilder(text.Length + 8);
-        var running = 0;
-        for (var i = 0; i < words.Length; i++)
-        {
-            var word = words[i];
-            if (word.Length + running < width) running += word.Length + 1;
-            else
-            {
-                // Nothing stands before the first word, so it gets no break of its own.
-                if (i > 0) result.Append('\n');
-                running = word.Length + 1;
-            }
-            result.Append(word);
-            if (i < words.Length - 1) result.Append(' ');
-        }
-        return result.ToString();
-    }
 }

@@ -36,7 +36,10 @@ public static class GeneralGlobalVariables
         GlobalVariables.Store.Save();
     }
 
-    /// <summary>Restores the stored language; none stored, or a retired "_hol" or "_el", becomes "_usa".</summary>
+    /// <summary>
+    /// Restores the stored language; none stored becomes "_usa", and so does a retired "_hol" or
+    /// "_el" while the story has no scene files in it.
+    /// </summary>
     public static void SetStoryShop()
     {
         var store = GlobalVariables.Store;
@@ -46,7 +49,7 @@ public static class GeneralGlobalVariables
             if (stored.Length > 0)
             {
                 strMyLanguage = stored;
-                if (stored != "_hol" && stored != "_el") return;
+                if (stored is not ("_hol" or "_el") || Parser.HasStory(stored)) return;
             }
         }
         SetMyLanguge(DefaultLanguage);

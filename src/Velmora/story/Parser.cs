@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml.Linq;
 using Velmora.Engine.Logging;
+using Velmora.Engine.Resources;
 
 namespace TemplateStory;
 
@@ -18,6 +19,10 @@ public static partial class Parser
 
     public static string ScenePath(StoryScene scene, string language) =>
         GlobalVariables.projectName + "/XML/" + scene.nameChapter + "/" + language + "/" + scene.nameScene;
+
+    /// <summary>True when the first chapter has a folder of scene files in the language.</summary>
+    public static bool HasStory(string language) =>
+        Resources.Tree.ResolveInside(GlobalVariables.projectName + "/XML/1/" + language) is { } folder && Directory.Exists(folder);
 
     /// <summary>Reads the chapters and then the actors of the story book into the book.</summary>
     public static void ReadXMLBook()

@@ -63,6 +63,34 @@ public sealed class TextBoxTests
         Assert.Equal(text, string.Concat(rows));
     }
 
+    // Written without spaces: rows break between characters, counted two columns each, but never
+    // before closing punctuation or a small kana, nor after an opening bracket.
+    [Theory]
+    [InlineData("灯台の明かりが、湾の向こうでゆっくりと回っている。「本当に帰ってきたんだね」と彼女は言った。", 20)]
+    [InlineData("她把钥匙放进口袋里，看着港口的灯光一盏一盏地亮起来。“欢迎回家，”她轻声说。", 18)]
+    [InlineData("ちょっと待って！キャッシュカードは、ベッドの下にあったっけ？", 12)]
+    public void TextWithoutSpacesBreaksBetweenCharactersOutsideTheNoBreakPairs(string text, int width)
+    {
+        var rows = TextBox.Wrap(text, width).Split('\n');
+        Assert.True(rows.Length > 1);
+        Assert.Equal(text, string.Concat(rows));
+        Assert.All(rows, row => Assert.True(TextBox.Columns(row) <= width, "row \"" + row + "\""));
+        Assert.All(rows.Skip(1), row => Assert.DoesNotContain(row[0], "、。，！？」”ーっャッ"));
+        Assert.All(rows.SkipLast(1), row => Assert.DoesNotContain(row[^1], "「“"));
+    }
+
+    [Theory]
+    [InlineData("바다가 노래하는 소리를 들어 본 적 있어? 오늘 밤에는 꼭 들을 수 있을 거야.", 24)]
+    [InlineData("Mira는 항구에서 기다렸다.", 12)]
+    public void KoreanBreaksAtSpacesWithItsSyllablesTwoColumnsWide(string text, int width)
+    {
+        var rows = TextBox.Wrap(text, width).Split('\n');
+        Assert.True(rows.Length > 1);
+        Assert.Equal(text, string.Concat(rows));
+        Assert.All(rows, row => Assert.True(TextBox.Columns(row.TrimEnd()) <= width, "row \"" + row + "\""));
+        Assert.All(rows.SkipLast(1), row => Assert.EndsWith(" ", row));
+    }
+
     [Theory]
     [InlineData("Narator", "The tide turns.", "The tide turns.", FontStyle.Italic)]
     [InlineData("Me", "#Not now.#", "Not now.", FontStyle.Italic)]

@@ -39,6 +39,26 @@ public class LanguageSettingTests : StoryTestBase
         Assert.Equal(rewritten ? "_usa" : stored, Store.GetString("choosenLanguage"));
     }
 
+    [Theory]
+    [InlineData("_el")]
+    [InlineData("_hol")]
+    public void A_retired_language_is_kept_once_the_story_has_scene_files_in_it(string code)
+    {
+        var root = Directory.CreateTempSubdirectory("velmora-retired-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "Velmora", "XML", "1", code));
+            UseContent(root);
+            Store.SetString("choosenLanguage", code);
+
+            GeneralGlobalVariables.SetStoryShop();
+
+            Assert.Equal(code, GeneralGlobalVariables.strMyLanguage);
+            Assert.Equal(code, Store.GetString("choosenLanguage"));
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
     [Fact]
     public void The_push_topic_has_a_default_until_one_is_stored()
     {
