@@ -9,6 +9,7 @@ public static class Program
     {
         ["book"] = BookCommand.Run,
         ["play"] = PlayCommand.Run,
+        ["lint"] = LintCommand.Run,
     };
 
     public static int Main(string[] args)

@@ -199,6 +199,14 @@ public static class AnimatorControllerFile
                     if (!Enum.TryParse<BindingArgumentKind>(kindText, true, out var kind) || kind == BindingArgumentKind.Object)
                         throw Fault(c, "Event argType must be none, string, int, float or bool");
                     call.ArgumentKind = kind;
+                    // The animated object is not known here: a named class must have the method, and
+                    // without a name some component class must, so a misspelt event fails the load.
+                    if (call.Component is { Length: > 0 } named)
+                    {
+                        var type = Screens.ComponentTypes.TryResolve(named, out var error) ?? throw Fault(c, error);
+                        if (!EventBinding.HasMethod(type, call.Method)) throw Fault(c, type.Name + " has no public method " + call.Method + " for this event");
+                    }
+                    else if (!Screens.ComponentTypes.AnyHasMethod(call.Method)) throw Fault(c, "no component has a public method " + call.Method + " for this event");
                     events.Add(new AnimationEvent(Number(c.Attribute("time") ?? throw Fault(c, "<Event> needs a time")), call));
                     break;
                 default: throw Fault(c, "Unknown element <" + c.Name.LocalName + "> in a clip");

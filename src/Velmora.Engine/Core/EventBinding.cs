@@ -66,6 +66,30 @@ public sealed class EventBinding
         return called;
     }
 
+    /// <summary>True when <paramref name="type"/> has a public method of that name with at most one parameter.</summary>
+    public static bool HasMethod(Type type, string method) =>
+        type.GetMethods(BindingFlags.Instance | BindingFlags.Public).Any(m => m.Name == method && m.GetParameters().Length <= 1);
+
+    /// <summary>
+    /// Null when the call can reach its method on <paramref name="target"/>, else why not. A named
+    /// component that is not on the object yet passes when its class has the method, since code may
+    /// add it when the screen runs.
+    /// </summary>
+    internal string? Problem(GameObject target)
+    {
+        var matching = target.Components.Where(MatchesComponent).ToList();
+        if (matching.Any(c => HasMethod(c.GetType(), Method))) return null;
+        var where = (string.IsNullOrEmpty(Component) ? "" : Component + ".") + Method;
+        if (!string.IsNullOrEmpty(Component))
+        {
+            var type = Screens.ComponentTypes.TryResolve(Component, out var error);
+            if (type == null) return "bound call " + where + ": " + error;
+            if (matching.Count == 0 && HasMethod(type, Method)) return null;
+            return "bound call: " + type.Name + " has no public method " + Method + " with at most one parameter";
+        }
+        return "bound call: no component on \"" + target.Transform.Path + "\" has a public method " + Method;
+    }
+
     bool MatchesComponent(Component c)
     {
         if (string.IsNullOrEmpty(Component)) return true;

@@ -48,6 +48,18 @@ public static class ComponentTypes
         return null;
     }
 
+    /// <summary>True when some component class has a public method of that name that a bound call could use.</summary>
+    public static bool AnyHasMethod(string method)
+    {
+        Type[] all;
+        lock (gate)
+        {
+            if (byShortName == null || byFullName == null) Scan();
+            all = byFullName!.Values.ToArray();
+        }
+        return all.Any(t => EventBinding.HasMethod(t, method));
+    }
+
     static void Scan()
     {
         var shortNames = new Dictionary<string, List<Type>>(StringComparer.Ordinal);

@@ -182,6 +182,7 @@ internal sealed partial class ScreenReader
                 throw Fault(a, "Unknown call attribute \"" + a.Name.LocalName + "\"");
         }
         into.Add(binding);
+        calls.Add((binding, go, LineOf(e)));
     }
 
     /// <summary>An object by path from the file's roots ("Canvas/Panel"), relative ("./Child", "../Sibling"), or a template ("template:Velmora/Prefabs/X"); "" or "null" is none.</summary>

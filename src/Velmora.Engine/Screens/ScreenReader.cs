@@ -15,6 +15,7 @@ internal sealed partial class ScreenReader
     [ThreadStatic] static HashSet<string>? templatesInProgress;
     readonly List<GameObject> roots = new();
     readonly List<PendingReference> references = new();
+    readonly List<(EventBinding Binding, GameObject Owner, int Line)> calls = new();
 
     sealed record PendingReference(string Path, Type Type, GameObject Owner, int Line, Action<object?> Assign);
 
@@ -52,6 +53,9 @@ internal sealed partial class ScreenReader
             }
         }
         foreach (var r in references) r.Assign(Resolve(r));
+        // Checked once every reference is resolved, so a misspelt method fails the load, not the click.
+        foreach (var (binding, owner, line) in calls)
+            if (binding.Problem(binding.Target ?? owner) is { } problem) throw new ScreenFormatException(problem, line);
         return roots;
     }
 

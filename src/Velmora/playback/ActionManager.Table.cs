@@ -6,6 +6,10 @@ namespace TemplateStory;
 // The command table, in the order the story format lists it.
 public sealed partial class ActionManager
 {
+    /// <summary>Each command's name with the number of parameters it reads, for tools that check story files.</summary>
+    public static IReadOnlyDictionary<string, int> ParameterCounts { get; } =
+        new ActionManager().BuildTable().ToDictionary(c => c.Key, c => c.Value.Parameters, StringComparer.Ordinal);
+
     Dictionary<string, Command> BuildTable()
     {
         return new Dictionary<string, Command>(StringComparer.Ordinal)

@@ -23,7 +23,13 @@ public static partial class GlobalVariables
         ["scene_97"] = [new("scene_79", "80a", 7, null), new("scene_79", "80b", 8, 9)],
     };
 
-    readonly record struct BranchRule(string Consulted, string Label, int IfLabel, int? Otherwise);
+    /// <summary>The branch table as tools read it: for a scene that records "Check", the rules consulted in order.</summary>
+    internal static IReadOnlyDictionary<string, BranchRule[]> BranchRules => branchTable;
+
+    /// <summary>The scenes at which a chapter's play may start, given the branches recorded so far.</summary>
+    internal static int[] PossibleStartScenes(string chapter) => chapter is "5" or "13" ? [0, 1] : [0];
+
+    internal readonly record struct BranchRule(string Consulted, string Label, int IfLabel, int? Otherwise);
 
     /// <summary>Records the branch taken in the current scene.</summary>
     public static void SetNextScene(string toScene)

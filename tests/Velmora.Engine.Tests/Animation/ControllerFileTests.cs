@@ -23,6 +23,9 @@ public sealed class ControllerFileTests : IDisposable
     [InlineData("<AnimatorController>\n<Layer name=\"L\" default=\"Z\">\n<State name=\"A\"/>\n</Layer>\n</AnimatorController>", 2, "Default state \"Z\"")]
     [InlineData("<AnimatorController>\n<Layer name=\"L\">\n<State name=\"A\" speed=\"fast\"/>\n</Layer>\n</AnimatorController>", 3, "not a number")]
     [InlineData("<AnimatorController>\n<Layer name=\"L\">\n</AnimatorController>", 3, "Malformed XML")]
+    // The animated object is unknown until a screen uses the controller; a misspelt event still fails the load.
+    [InlineData("<AnimatorController>\n<Layer name=\"L\">\n<State name=\"A\">\n<Clip>\n<Event time=\"0\" method=\"Pressed_\"/>\n</Clip>\n</State>\n</Layer>\n</AnimatorController>", 5, "no component has a public method Pressed_")]
+    [InlineData("<AnimatorController>\n<Layer name=\"L\">\n<State name=\"A\">\n<Clip>\n<Event time=\"0\" component=\"PressTarget\" method=\"Prss\"/>\n</Clip>\n</State>\n</Layer>\n</AnimatorController>", 5, "PressTarget has no public method Prss")]
     public void FaultsAreReportedWithTheirLine(string xml, int line, string message)
     {
         var e = Assert.Throws<ScreenFormatException>(() => AnimatorControllerFile.Parse(xml, "T"));

@@ -32,6 +32,9 @@ public sealed class ScreenFormatErrorTests : IDisposable
     [InlineData("<Screen>\n<Object name=\"A\" visible=\"no\"/>\n</Screen>", 2, "Unknown object attribute \"visible\"")]
     [InlineData("<Screen>\n<Object name=\"A\">\n<Twin/>\n</Object>\n</Screen>", 3, "ambiguous")]
     [InlineData("<Screen>\n<Object name=\"A\">\n<PressTarget><OnClick method=\"Go\" argType=\"number\"/></PressTarget>\n</Object>\n</Screen>", 3, "argType")]
+    // A misspelt bound method fails the load, not the click.
+    [InlineData("<Screen>\n<Object name=\"A\">\n<PressTarget>\n<OnClick method=\"Presss\"/></PressTarget>\n</Object>\n</Screen>", 4, "no component on \"A\" has a public method Presss")]
+    [InlineData("<Screen>\n<Object name=\"A\">\n<PressTarget/>\n</Object>\n<Object name=\"B\"><PressTarget>\n<OnClick target=\"A\" component=\"PressTarget\" method=\"Pres\"/></PressTarget></Object>\n</Screen>", 6, "PressTarget has no public method Pres")]
     [InlineData("<Screen>\n<Object name=\"A\">\n<Instance template=\"Prefabs/Missing\"/>\n</Object>\n</Screen>", 3, "Template not found")]
     [InlineData("<Screen>\n<Object name=\"A\">\n<PickySetter Value=\"-1\"/>\n</Object>\n</Screen>", 3, "Cannot set PickySetter.Value")]
     [InlineData("<Screen>\n<Object name=\"A\">\n<Transform position=\"1\"/>\n</Object>\n</Screen>", 3, "needs 2 to 3 numbers")]
