@@ -10,6 +10,8 @@ public static class Program
         ["book"] = BookCommand.Run,
         ["play"] = PlayCommand.Run,
         ["lint"] = LintCommand.Run,
+        ["graph"] = GraphCommand.Run,
+        ["coverage"] = CoverageCommand.Run,
     };
 
     public static int Main(string[] args)

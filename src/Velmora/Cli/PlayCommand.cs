@@ -11,20 +11,21 @@ namespace Velmora.Cli;
 
 /// <summary>
 /// "velmora play --headless [--data-dir DIR] [--name NAME] [--chapter N] [--until scene|chapter|story]
-/// [--max-seconds S] [--lang CODE] [--verbose]": starts the game without a window with a test name stored
+/// [--max-seconds S] [--lang CODE] [--coverage FILE] [--verbose]": starts the game without a window with a test name stored
 /// (default "Glidemode1"), opens chapter N (default 1) at its start from the main menu and lets
 /// the automatic player play on the fixed clock, without real-time waiting, until the end of the
 /// first scene, of the chapter (the default) or of the last story chapter. S limits the game-clock
 /// seconds; CODE plays the story in that language (default: the stored one). Prints one JSON line
 /// per scene played ({"chapter","scene","lines","answers":[{"answer","text"}],"commands"}) and a
 /// summary line ({"summary":true,"stopped","scenes","answers","errors"}).
+/// FILE gathers the scenes, lines and answers the play reached, added to what it holds already.
 /// DIR is used as the game's data folder and is written to; without it a throw-away folder is used.
 /// Exit code 0 when the stopping point was reached without a logged error, 1 for logged errors,
 /// a stall or the time limit, 2 for a bad command line, name or chapter.
 /// </summary>
 public static class PlayCommand
 {
-    const string Usage = "usage: velmora play --headless [--data-dir DIR] [--name NAME] [--chapter N] [--until scene|chapter|story] [--max-seconds S] [--lang CODE] [--verbose]";
+    const string Usage = "usage: velmora play --headless [--data-dir DIR] [--name NAME] [--chapter N] [--until scene|chapter|story] [--max-seconds S] [--lang CODE] [--coverage FILE] [--verbose]";
     /// <summary>Game-clock seconds a play may take unless --max-seconds says otherwise: far beyond the whole book.</summary>
     public const float DefaultMaxSeconds = 6 * 3600;
 
@@ -89,6 +90,7 @@ public static class PlayCommand
             var run = new PlayThroughRun(host, options.Until, options.MaxSeconds);
             run.ScenePlayed += scene => output.WriteLine(SceneLine(scene));
             var reached = run.Run();
+            if (options.Coverage != null) Velmora.DevTools.Coverage.CoverageFile.Merge(options.Coverage, run.Reached);
             var unexplained = Math.Max(0, noNextScene - run.ChapterEnds);
             if (unexplained > 0)
             {
@@ -126,6 +128,7 @@ public static class PlayCommand
         public float MaxSeconds = DefaultMaxSeconds;
         public bool Verbose;
         public string? Language;
+        public string? Coverage;
     }
 
     static bool TryParse(string[] args, out Options options, out string error)
@@ -144,6 +147,10 @@ public static class PlayCommand
                     if (string.IsNullOrEmpty(options.Language) || !options.Language.StartsWith('_')
                         || !GeneralGlobalVariables.LanguageCodes.Split('_', StringSplitOptions.RemoveEmptyEntries).Contains(options.Language[1..]))
                     { error = "--lang needs a language code such as _usa"; return false; }
+                    break;
+                case "--coverage":
+                    options.Coverage = Next();
+                    if (string.IsNullOrEmpty(options.Coverage)) { error = "--coverage needs a file"; return false; }
                     break;
                 case "--data-dir":
                     options.DataDir = Next();

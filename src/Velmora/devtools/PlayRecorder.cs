@@ -15,6 +15,8 @@ internal sealed class PlayRecorder : IPlayThroughTester
     public PlayRecorder(IPlayThroughTester inner) => this.inner = inner;
 
     public List<PlayedScene> Scenes { get; } = new();
+    /// <summary>The scenes, lines and answers reached, as coverage keys.</summary>
+    public HashSet<string> Reached { get; } = new(StringComparer.Ordinal);
     public PlayedScene? Current => Scenes.Count > 0 ? Scenes[^1] : null;
     /// <summary>Game time of the runner's last call: a play that stops calling has stalled.</summary>
     public float LastActivity { get; private set; }
@@ -27,6 +29,7 @@ internal sealed class PlayRecorder : IPlayThroughTester
         NoteActivity();
         var chapter = Book?.GetCurrentChapter()?.name ?? "?";
         var scene = Book?.GetCurrentScene()?.nameScene ?? "?";
+        Reached.Add(Velmora.DevTools.Coverage.StoryCoverage.SceneKey(chapter, scene));
         if (Current is { } current && current.Chapter == chapter && current.Scene == scene) return false;
         Scenes.Add(new PlayedScene(chapter, scene));
         return true;
@@ -70,6 +73,7 @@ internal sealed class PlayRecorder : IPlayThroughTester
         var answers = Book.GetListAnswer();
         if (slot >= answers.Count) return;
         Current.Answers.Add((slot, answers[slot].textAnswer));
+        Reached.Add(Velmora.DevTools.Coverage.StoryCoverage.AnswerKey(Current.Chapter, Current.Scene, Book.currentStoryItem, slot));
         Current.Commands.AddRange(answers[slot].actions.Select(Format));
     }
 
@@ -80,6 +84,7 @@ internal sealed class PlayRecorder : IPlayThroughTester
         // A line whose command moved the story on reports after the line it led to; and a line
         // shown again after an editor is the same line: each is noted once.
         if (ReferenceEquals(line, lastLine)) return;
+        if (Velmora.DevTools.Coverage.StoryCoverage.LineKey(Book, line) is { } key) Reached.Add(key);
         lastLine = line;
         Current.Lines++;
         Current.Commands.AddRange(line.actions.Select(Format));

@@ -57,6 +57,9 @@ public sealed class PlayThroughRun
 
     public IReadOnlyList<PlayedScene> Scenes => recorder.Scenes;
 
+    /// <summary>The places of the story the run reached, as coverage keys.</summary>
+    public IReadOnlySet<string> Reached => recorder.Reached;
+
     /// <summary>
     /// Chapters played to their end. Asking the book for the scene after a chapter's last one
     /// logs <see cref="NoNextSceneMessage"/> as an error, once per chapter end, by design.

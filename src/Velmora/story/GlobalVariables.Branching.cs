@@ -26,8 +26,9 @@ public static partial class GlobalVariables
     /// <summary>The branch table as tools read it: for a scene that records "Check", the rules consulted in order.</summary>
     internal static IReadOnlyDictionary<string, BranchRule[]> BranchRules => branchTable;
 
-    /// <summary>The scenes at which a chapter's play may start, given the branches recorded so far.</summary>
-    internal static int[] PossibleStartScenes(string chapter) => chapter is "5" or "13" ? [0, 1] : [0];
+    /// <summary>The scenes at which a chapter's play may start, each with the branch that decides it (see <see cref="GetStartScene()"/>).</summary>
+    internal static (int Scene, string When)[] PossibleStartScenes(string chapter) =>
+        chapter is "5" or "13" ? [(0, "unless scene_22 chose 23b"), (1, "when scene_22 chose 23b")] : [(0, "")];
 
     internal readonly record struct BranchRule(string Consulted, string Label, int IfLabel, int? Otherwise);
 

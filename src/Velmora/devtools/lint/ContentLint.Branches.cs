@@ -111,7 +111,7 @@ public sealed partial class ContentLint
                             Warning(file, 0, "the branch table consults label \"" + rule.Label + "\" of " + rule.Consulted + ", which no line records");
             }
             var reached = new HashSet<int>();
-            var queue = new Queue<int>(GlobalVariables.PossibleStartScenes(chapter.Name).Where(s => s < chapter.Scenes.Count));
+            var queue = new Queue<int>(GlobalVariables.PossibleStartScenes(chapter.Name).Select(s => s.Scene).Where(s => s < chapter.Scenes.Count));
             while (queue.Count > 0)
             {
                 var i = queue.Dequeue();
