@@ -28,7 +28,7 @@ public sealed class PhoneSMSConversation : GameBehaviour
     readonly List<GameObject> bubbles = new();
 
     /// <summary>A message as its bubble shows it, broken into the bubble's rows.</summary>
-    public static string BubbleText(string message) => TextBox.FormatLine(message, BubbleWrap, BubbleWrapRightToLeft);
+    public static string BubbleText(string message, Text? bubbleText = null) => TextBox.FormatLine(message, BubbleWrap, BubbleWrapRightToLeft, bubbleText);
 
     /// <summary>The next step of the conversation: the message now shown, and who sends it.</summary>
     public void SetText(string text, string? sender)
@@ -49,7 +49,7 @@ public sealed class PhoneSMSConversation : GameBehaviour
         if (bubble.Transform.ChildCount > 0 && bubble.Transform.GetChild(0).ChildCount > 0
             && bubble.Transform.GetChild(0).GetChild(0).GetComponent<Text>() is { } text)
         {
-            text.Value = BubbleText(prevMessage);
+            text.Value = BubbleText(prevMessage, text);
             FitHeight(bubble, text);
         }
         bubble.Transform.LocalPosition = Vector3.Zero;

@@ -1,4 +1,5 @@
-using System.Text;
+using Velmora.Engine.Fonts;
+using Velmora.Engine.UI;
 using Velmora.Platform;
 
 namespace TemplateStory;
@@ -12,13 +13,29 @@ public sealed partial class TextBox
     /// <summary>The text as the box shows it.</summary>
     public static string FormatLine(string strLine) => FormatLine(strLine, WrapWidth, WrapWidthRightToLeft);
 
-    /// <summary>The text formatted for a narrower (or wider) place than the box, wrapped at the given widths.</summary>
-    public static string FormatLine(string strLine, int wrapWidth, int wrapWidthRightToLeft)
+    /// <summary>The text as <paramref name="element"/> shows it in the box: never a row wider than the element.</summary>
+    public static string FormatLine(string strLine, Text? element) => FormatLine(strLine, WrapWidth, WrapWidthRightToLeft, element);
+
+    /// <summary>
+    /// The text formatted for a narrower (or wider) place than the box, wrapped at the given widths;
+    /// with <paramref name="element"/>, a row that the element's font draws wider than the element
+    /// breaks earlier too, so letters wider than the average never make the element break it again.
+    /// </summary>
+    public static string FormatLine(string strLine, int wrapWidth, int wrapWidthRightToLeft, Text? element = null)
     {
         var text = strLine.Replace("****", GlobalVariables.strMyName ?? "").Replace("++++", GlobalVariables.strMyAvatarName ?? "");
         var rightToLeft = LanguageManager.IsRightToLeft;
-        text = Wrap(text, rightToLeft ? wrapWidthRightToLeft : wrapWidth);
+        text = Wrap(text, rightToLeft ? wrapWidthRightToLeft : wrapWidth, rightToLeft ? null : RowFits(element));
         if (rightToLeft) text = ArabicReshaper.ForDisplay(GlobalVariables.SetTackaForArabian(text));
         return text;
+    }
+
+    static Func<string, bool>? RowFits(Text? element)
+    {
+        if (element?.RectTransform is not { } rect || !element.Wrap || rect.Size.X <= 0 || FontLibrary.Get(element.FontName) is not { } font) return null;
+        var width = rect.Size.X;
+        var italic = element.FontStyle == FontStyle.Italic;
+        var size = element.FontSize;
+        return row => TextLayout.Layout(row.TrimEnd(), font, size, italic, TextAnchor.UpperLeft, float.PositiveInfinity).Width <= width;
     }
 }

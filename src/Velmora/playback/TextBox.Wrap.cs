@@ -13,28 +13,36 @@ public sealed partial class TextBox
     /// Chinese and Japanese, written without spaces, may also break between two characters, but
     /// never before closing punctuation or a small kana, nor after an opening bracket.
     /// </summary>
-    public static string Wrap(string text, int width)
+    public static string Wrap(string text, int width) => Wrap(text, width, null);
+
+    /// <summary>
+    /// As <see cref="Wrap(string, int)"/>, and a row for which <paramref name="rowFits"/> says no
+    /// (measured in the font that draws it) breaks before its last word too.
+    /// </summary>
+    public static string Wrap(string text, int width, Func<string, bool>? rowFits)
     {
-        if (Columns(text) <= width) return text;
+        if (Columns(text) <= width && (rowFits == null || rowFits(text))) return text;
         var result = new StringBuilder(text.Length + 8);
+        var row = new StringBuilder();
         var running = 0;
-        var first = true;
         foreach (var (piece, spaceAfter, joined) in Pieces(text))
         {
             var w = Columns(piece);
             // A piece joined to the next one needs no room for a space after it.
             var fits = joined ? w + running <= width : w + running < width;
-            if (fits || first) running += w + (spaceAfter ? 1 : 0);
-            else
+            if (fits && rowFits != null && row.Length > 0) fits = rowFits(row + piece);
+            // Nothing stands before a row's first piece, so it gets no break of its own.
+            if (!fits && row.Length > 0)
             {
-                result.Append('\n');
-                running = w + (spaceAfter ? 1 : 0);
+                result.Append(row).Append('\n');
+                row.Clear();
+                running = 0;
             }
-            first = false;
-            result.Append(piece);
-            if (spaceAfter) result.Append(' ');
+            running += w + (spaceAfter ? 1 : 0);
+            row.Append(piece);
+            if (spaceAfter) row.Append(' ');
         }
-        return result.ToString();
+        return result.Append(row).ToString();
     }
 
     /// <summary>The width of a text in columns: two for a wide (East Asian) character, one for any other.</summary>

@@ -77,13 +77,13 @@ public sealed partial class TextBox : GameBehaviour
         if (_line.textLine.StartsWith('#'))
         {
             textLine.FontStyle = FontStyle.Italic;
-            text = FormatLine(WithoutFrame(_line.textLine));
+            text = FormatLine(WithoutFrame(_line.textLine), textLine);
             StopTalk();
         }
         else
         {
             textLine.FontStyle = _line.actor is "Narator" or "Shadow" ? FontStyle.Italic : FontStyle.Normal;
-            text = FormatLine(_line.textLine);
+            text = FormatLine(_line.textLine, textLine);
         }
         FitHeight(text);
         StopRoutine("ShowText");
@@ -98,7 +98,7 @@ public sealed partial class TextBox : GameBehaviour
         if (strText.StartsWith('#')) strText = WithoutFrame(strText);
         if (textLine != null)
         {
-            var text = FormatLine(strText);
+            var text = FormatLine(strText, textLine);
             FitHeight(text);
             textLine.Value = text;
         }
@@ -113,7 +113,7 @@ public sealed partial class TextBox : GameBehaviour
         if (_line != null && textLine != null)
         {
             var text = _line.textLine.StartsWith('#') ? WithoutFrame(_line.textLine) : _line.textLine;
-            text = FormatLine(text);
+            text = FormatLine(text, textLine);
             FitHeight(text);
             textLine.Value = text;
         }

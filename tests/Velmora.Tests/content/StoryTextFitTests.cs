@@ -56,7 +56,7 @@ public sealed class StoryTextFitTests
             var sms = (string?)element.Attribute("actor") == "SMS";
             var target = sms ? bubble : box;
             target.FontStyle = !sms && (thought || (string?)element.Attribute("actor") is "Narator" or "Shadow") ? FontStyle.Italic : FontStyle.Normal;
-            target.Value = sms ? PhoneSMSConversation.BubbleText(text) : TextBox.FormatLine(text);
+            target.Value = sms ? PhoneSMSConversation.BubbleText(text, bubble) : TextBox.FormatLine(text, box);
             var rows = target.Value.Split('\n').Length;
             if (target.LineCount != rows) faults.Add(where + " breaks again for width (" + rows + " rows drawn as " + target.LineCount + "): " + raw);
         }

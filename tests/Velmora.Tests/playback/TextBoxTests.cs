@@ -79,6 +79,18 @@ public sealed class TextBoxTests
         Assert.All(rows.SkipLast(1), row => Assert.DoesNotContain(row[^1], "「“"));
     }
 
+    // Cyrillic capitals are wider than the average letter the column count stands for.
+    [Fact]
+    public void ARowTheFontDrawsWiderThanItsPlaceBreaksBeforeItsLastWord()
+    {
+        const string text = "НИКАКОГО ШУМА ЖЕЛАТЕЛЬНО МОЩНЫЙ ЩИТ";
+        Assert.Equal(text, TextBox.Wrap(text, 37));
+
+        var rows = TextBox.Wrap(text, 37, row => row.TrimEnd().Length <= 20).Split('\n');
+
+        Assert.Equal(["НИКАКОГО ШУМА ", "ЖЕЛАТЕЛЬНО МОЩНЫЙ ", "ЩИТ"], rows);
+    }
+
     [Theory]
     [InlineData("바다가 노래하는 소리를 들어 본 적 있어? 오늘 밤에는 꼭 들을 수 있을 거야.", 24)]
     [InlineData("Mira는 항구에서 기다렸다.", 12)]
