@@ -139,6 +139,23 @@ public static class Resources
         catch (Exception e) { Log.Error("Exception while releasing resources: " + e.Message); }
     }
 
+    /// <summary>
+    /// Forgets every cached resource of type T and the cached texts, so the next load reads the
+    /// files again (a template or controller edited while the game runs).
+    /// </summary>
+    public static void Forget<T>() where T : class
+    {
+        lock (cache)
+        {
+            foreach (var key in cache.Keys.Where(k => k.Item1 == typeof(T)).ToList())
+            {
+                cache.Remove(key);
+                lastUsed.Remove(key);
+            }
+        }
+        Tree.ClearTextCache();
+    }
+
     /// <summary>Forgets cached resources and the tree (loaders stay registered); for tests.</summary>
     internal static void ResetCaches()
     {

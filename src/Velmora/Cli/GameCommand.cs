@@ -1,13 +1,15 @@
 using System.Globalization;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Logging;
+using Velmora.Engine.Screens;
 using Velmora.Engine.Storage;
 
 namespace Velmora.Cli;
 
 /// <summary>
 /// Starts the game: in a window, or with --headless for a fixed number of frames.
-/// velmora [--headless --frames N] [--screen NAME] [--data-dir DIR] [--verbose]
+/// velmora [--headless --frames N] [--screen NAME] [--data-dir DIR] [--watch] [--verbose]
+/// --watch reloads content files as they are saved (see ContentWatcher).
 /// Exit code 0; 1 when an error was logged; 2 for bad arguments.
 /// </summary>
 public static class GameCommand
@@ -20,7 +22,7 @@ public static class GameCommand
         if (!TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine("velmora: " + error);
-            Console.Error.WriteLine("usage: velmora [--headless --frames N] [--screen NAME | --demo] [--data-dir DIR] [--verbose]");
+            Console.Error.WriteLine("usage: velmora [--headless --frames N] [--screen NAME | --demo] [--data-dir DIR] [--watch] [--verbose]");
             return 2;
         }
         if (options.DataDir != null) DataFolder.Path = options.DataDir;
@@ -45,6 +47,8 @@ public static class GameCommand
         Prefs.Store = FilePreferenceStore.Open();
         Log.Info("Velmora starting; data folder " + DataFolder.Path);
         Starting?.Invoke();
+        // Hot reload lives across screens; the first screen is the earliest it can be made.
+        if (options.Watch) ScreenManager.ScreenLoaded += (_, _) => TemplateStory.ContentWatcher.Ensure();
         var code = host.Run(new HostOptions
         {
             StartScreen = options.Screen,
@@ -64,6 +68,7 @@ public static class GameCommand
         public string? DataDir;
         public bool Verbose;
         public bool Demo;
+        public bool Watch;
     }
 
     static bool TryParse(string[] args, out Options options, out string error)
@@ -78,6 +83,7 @@ public static class GameCommand
                 case "--headless": options.Headless = true; break;
                 case "--verbose": options.Verbose = true; break;
                 case "--demo": options.Demo = true; break;
+                case "--watch": options.Watch = true; break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 0) { error = "--frames needs a whole number"; return false; }
                     options.Frames = n;

@@ -68,6 +68,8 @@ public sealed partial class HelpTest : GameBehaviour
         // Settings are read only where there is a panel to show.
         var testOn = ScreenPaths.Find(MenuPath + "/TestON");
         testOn?.SetActive(TestNames.ShowsPanel(GlobalVariables.strMyName));
+        // The developer's name also reloads content as it is saved.
+        if (GlobalVariables.strMyName == TestNames.PanelName) ContentWatcher.Ensure();
     }
 
     /// <summary>The next chapter, after the last one the first.</summary>
