@@ -27,6 +27,8 @@ public sealed partial class LanguageManager : GameBehaviour
     public string? fallBackFont = "NotoSans";
     /// <summary>Font name for the codes in <see cref="badLanguages2"/>.</summary>
     public string? koreanFont = "NotoSansKR";
+    /// <summary>Font name for Simplified Chinese ("_ch"), so that characters shared with Japanese take their Chinese forms.</summary>
+    public string? chineseFont = "NotoSansSC";
     /// <summary>The localized menus of this screen; each carries one <see cref="LanguageBase"/> handler.</summary>
     public GameObject?[] arrAllMeniWithLanguage = [];
 
@@ -90,6 +92,7 @@ public sealed partial class LanguageManager : GameBehaviour
     {
         // An empty code is contained in every text but names no language.
         if (chosenLanguage.Length == 0) return font;
+        if (chosenLanguage == "_ch" && !string.IsNullOrEmpty(chineseFont)) return chineseFont;
         if (badLanguages.Contains(chosenLanguage, StringComparison.Ordinal) && !string.IsNullOrEmpty(fallBackFont))
             return fallBackFont;
         if (badLanguages2.Contains(chosenLanguage, StringComparison.Ordinal) && !string.IsNullOrEmpty(koreanFont))
