@@ -164,17 +164,18 @@ public sealed partial class EditorChapterManager : GameBehaviour
         }
     }
 
-    /// <summary>Shows the picker with the open category's colour; the slider range is narrowed last.</summary>
+    /// <summary>Shows the picker with the open category's colour.</summary>
+    /// <remarks>The range is set before the values: the last category's narrower one would clamp them.</remarks>
     public void ShowColorPalete()
     {
         if (colorHSVtoRGBE == null) return;
         colorHSVtoRGBE.Show();
+        colorHSVtoRGBE.SetMinMaxValue(lastCategorySelected);
         if (tempAvatarParameter != null && EditorCategories.IsColourable(lastCategorySelected))
         {
             var pair = EditorCategories.GetPair(tempAvatarParameter, lastCategorySelected);
             colorHSVtoRGBE.SetColorSliders(pair.X, pair.Y);
         }
-        colorHSVtoRGBE.SetMinMaxValue(lastCategorySelected);
     }
 
     public void HideColorPalete() => colorHSVtoRGBE?.Hide();
