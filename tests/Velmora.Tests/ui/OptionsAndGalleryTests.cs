@@ -66,4 +66,25 @@ public sealed class OptionsAndGalleryTests
         Assert.True(File.Exists(Path.Combine(game.DataDir, "Moment_Arrival.png")));
         Assert.True(File.Exists(Path.Combine(game.DataDir, "Pictures", Aplikacija.Album, "Moment_Arrival.png")));
     }
+
+    // stored player name, stored avatar name, typed name, avatar name after
+    [Theory]
+    [InlineData("Mira", "Mira", "Lena", "Lena")]        // never named apart: the avatar follows
+    [InlineData(null, null, "Lena", "Lena")]            // first start
+    [InlineData("Mira", "Avatar", "Lena", "Lena")]      // the default name
+    [InlineData("Mira", "Coral", "Lena", "Coral")]      // named in the editor: kept
+    [InlineData("Mira", "Coral", "   ", "Coral")]       // an empty name changes nothing
+    public void RenamingThePlayerKeepsANameTheAvatarWasGivenInTheEditor(string? player, string? avatar, string typed, string expected)
+    {
+        using var game = Started("_usa", s =>
+        {
+            if (player != null) s.SetString(PreferenceKeys.MyName, player);
+            if (avatar != null) s.SetString(PreferenceKeys.MyAvatarName, avatar);
+        });
+        game.Get<InputField>("Canvas/InsertName/Panel/InputField").Value = typed;
+        game.Get<AplicationOptionController>("Canvas/Options").SetName(game.Object("Canvas/InsertName/Panel/InputField"));
+
+        Assert.Equal(expected, GlobalVariables.strMyAvatarName);
+        Assert.Equal(string.IsNullOrWhiteSpace(typed) ? player : typed, GlobalVariables.strMyName);
+    }
 }
