@@ -59,6 +59,9 @@ public sealed class DesktopNotifier : GameBehaviour
         if (banner is { ActiveSelf: true } && GameTime.UnscaledTime >= hideAt) banner.SetActive(false);
     }
 
+    /// <summary>Shows a short message to the player in the banner (a save that failed, a picture saved).</summary>
+    public static void Say(string text) => Ensure().Show(text);
+
     void Show(string text)
     {
         if (banner == null || bannerText == null) return;
