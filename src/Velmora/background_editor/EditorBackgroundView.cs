@@ -103,7 +103,12 @@ public class EditorBackgroundView : GameBehaviour
     /// <summary>Saves the layout, and only once it is written goes back to the story.</summary>
     public void OnBtnClick_Finish()
     {
-        if (Manager?.EditFinish() != true) return;
+        if (Manager is not { } manager) return;
+        if (!manager.EditFinish())
+        {
+            Velmora.Platform.DesktopNotifier.Say(NoticeTexts.LayoutNotSaved);
+            return;
+        }
         (GameObject.Find("CanvasTopMenu")?.GetComponent<ScenaControler>())?.GoToNextScene();
     }
 

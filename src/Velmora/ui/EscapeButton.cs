@@ -78,13 +78,32 @@ public sealed class EscapeButton : GameBehaviour
         {
             case "exit": ServiceBridge.RequestExit("Exit"); break;
             case "story":
-            case "editor":
-            case "editorBackground": Click(btnHome); break;
+            case "editor": Click(btnHome); break;
+            case "editorBackground": LeaveDecorating(); break;
             case "chapters": Click(btnChapterExit); break;
             case "options": Click(btnOptionsExit); break;
             case "name": Click(btnSetNameExit); break;
             case "moments": Click(btnMomentsExit); break;
         }
+    }
+
+    /// <summary>Seconds within which a second back key leaves the background editor.</summary>
+    public const float LeaveConfirmSeconds = DesktopNotifier.BannerSeconds;
+
+    float leaveArmedUntil = float.NegativeInfinity;
+
+    // Leaving the background editor throws the unsaved decorations away, so the first back key
+    // only asks, and the second, while the question shows, leaves.
+    void LeaveDecorating()
+    {
+        if (GameTime.UnscaledTime <= leaveArmedUntil)
+        {
+            leaveArmedUntil = float.NegativeInfinity;
+            Click(btnHome);
+            return;
+        }
+        leaveArmedUntil = GameTime.UnscaledTime + LeaveConfirmSeconds;
+        DesktopNotifier.Say(NoticeTexts.LeaveEditorQuestion);
     }
 
     // A closed pop-up keeps its object on (its animator stands in "Closed"), so it shows only while "IsOpen" holds.
