@@ -67,6 +67,22 @@ public sealed class ChapterItemTests : IDisposable
         Assert.Equal(NotificationLogic.GetFormatedTime(duration - ago - 1), Part<Text>(item, "Chapter/ButtonWatchVideo/TextTime").Value);
     }
 
+    [Theory]
+    [InlineData("9999-12-31T23:59:59.9999999+00:00")]
+    [InlineData("2027-06-01T12:00:00.0000000+00:00")]
+    public void AWaitStoredAsStartingInTheFutureCountsFromNowAndTheWholeListIsBuilt(string stored)
+    {
+        game.Store.SetInt("Notify_Duration_Chapter_2", 3600);
+        game.Store.SetString("Notify_Time_Chapter_2", stored);
+        var item = OpenList("2");
+
+        Assert.Equal(NotificationLogic.GetFormatedTime(3600 - 1), Part<Text>(item, "Chapter/ButtonWatchVideo/TextTime").Value);
+        var list = game.Object("Canvas/Chapters/Holder_Chapters/ChapterScroll/Scroll").Transform;
+        var names = Enumerable.Range(0, list.ChildCount).Select(i => list.GetChild(i).GameObject.GetComponent<ScrolItemChapter>()?.data?.name).OfType<string>().ToList();
+        Assert.Contains("3", names);
+        Assert.Empty(game.Log.Errors);
+    }
+
     [Fact]
     public void WhenTheWaitEndsWhileTheListIsOpenTheChapterOpensAndItsCountdownStops()
     {
