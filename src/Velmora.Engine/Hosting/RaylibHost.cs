@@ -25,8 +25,8 @@ public sealed class RaylibHost : IHost
     RaylibInputSource? input;
     RaylibRenderBackend? backend;
     RenderTexture2D canvas;
-    long lastHash;
-    int lastWidth, lastHeight;
+    readonly RedrawPolicy redraw = new();
+    bool wasShown = true;
 
     /// <summary>Loads the first screen instead of the start screen of the options (the demo uses it); true when loaded.</summary>
     public Func<bool>? LoadFirstScreen { get; set; }
@@ -186,7 +186,10 @@ public sealed class RaylibHost : IHost
         FrameRenderer.RenderFrame(drawList, layoutDone: true);
         long hash = drawList.ContentHash();
         double afterBuild = cpu.Elapsed.TotalMilliseconds;
-        pendingDraw = hash != lastHash || w != lastWidth || h != lastHeight || FramesDrawn == 0;
+        // raylib does not report expose events; coming back from minimised or hidden is the one it shows.
+        bool shown = !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden();
+        pendingDraw = redraw.ShouldDraw(hash, w, h, frameStart, Raylib.IsWindowFocused(), exposed: shown && !wasShown);
+        wasShown = shown;
         if (pendingDraw)
         {
             Raylib.BeginDrawing();
@@ -197,9 +200,6 @@ public sealed class RaylibHost : IHost
                 new Rectangle(0, 0, VirtualScreen.Width, -VirtualScreen.Height),
                 new Rectangle(box.OffsetX, box.OffsetY, VirtualScreen.Width * box.Scale, VirtualScreen.Height * box.Scale),
                 Vector2.Zero, 0f, RlColor.White);
-            lastHash = hash;
-            lastWidth = w;
-            lastHeight = h;
         }
         cpu.Stop();
         Breakdown = (Breakdown.Update + afterUpdate, Breakdown.Build + afterBuild - afterUpdate,
