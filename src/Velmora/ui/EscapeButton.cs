@@ -25,6 +25,9 @@ public sealed class EscapeButton : GameBehaviour
     /// <summary>The main menu's share panel, which opens over any state; the back key closes it through <see cref="btnLikeUsExit"/>.</summary>
     public GameObject? likeUsPanel;
     public Button? btnLikeUsExit;
+    /// <summary>The no-video pop-up; like the pop-up panel, the back key closes it first.</summary>
+    public GameObject? popUpVideo;
+    public Button? btnPopUpVideoExit;
 
     public string StateToEscape
     {
@@ -60,6 +63,17 @@ public sealed class EscapeButton : GameBehaviour
     /// <summary>What the back key does now; public so tests and the window's close path can reach it.</summary>
     public void Escape()
     {
+        // What lies on top goes first: the reward video over everything, then the pop-ups.
+        if (RewardVideoPanel.Showing is { } video)
+        {
+            video.Close();
+            return;
+        }
+        if (Showing(popUpVideo))
+        {
+            Click(btnPopUpVideoExit);
+            return;
+        }
         if (PopUpShowing())
         {
             Log.Info("Radimo escape za popUp!!!");

@@ -154,6 +154,31 @@ public sealed class ChapterItemTests : IDisposable
         Assert.Null(RewardVideoPanel.Showing);
         Assert.True(game.Object("Canvas/PopUpVideo").ActiveSelf);
         Assert.Equal(LanguageManager.videoNotAvailable, game.Get<Text>("Canvas/PopUpVideo/Box/panelUpdate/Text").Value);
+
+        // The back key closes the pop-up and leaves the list under it.
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.StepSeconds(1);
+        Assert.False(game.Get<Velmora.Engine.Animation.Animator>("Canvas/PopUpVideo").GetBool("IsOpen"));
+        Assert.True(game.Object("Canvas/Chapters").ActiveSelf);
+        Assert.Equal("chapters", game.Get<EscapeButton>("Canvas").StateToEscape);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheRewardVideoBeforeTheListUnderIt()
+    {
+        Waiting(3 * 3600, 60);
+        var item = OpenList("2");
+        Tap(item);
+        game.Host.Step(2);
+        Assert.NotNull(RewardVideoPanel.Showing);
+
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.StepSeconds(4);
+
+        Assert.Null(RewardVideoPanel.Showing);
+        Assert.Equal((int)S.FreeToUnlock, item.data!.state);
+        Assert.True(game.Object("Canvas/Chapters").ActiveSelf);
+        Assert.Equal("chapters", game.Get<EscapeButton>("Canvas").StateToEscape);
     }
 
     [Theory]
