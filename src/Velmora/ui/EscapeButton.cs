@@ -69,6 +69,11 @@ public sealed class EscapeButton : GameBehaviour
             video.Close();
             return;
         }
+        if (MomentViewer.Showing is { } moment)
+        {
+            moment.Close();
+            return;
+        }
         if (Showing(popUpVideo))
         {
             Click(btnPopUpVideoExit);
