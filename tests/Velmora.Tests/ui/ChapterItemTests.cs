@@ -218,6 +218,38 @@ public sealed class ChapterItemTests : IDisposable
         var run = Assert.Single(game.Programs.Runs);
         Assert.Equal("xdg-open", run.Program);
         Assert.Equal([item.data!.linkgp], run.Arguments);
+        // The picture carries the title; no plate repeats it over the painted one.
+        Assert.False(item.Transform.Find("Chapter")!.GameObject.ActiveSelf);
+    }
+
+    static float CentreX(Transform t)
+    {
+        var c = ((RectTransform)t).GetWorldCorners();
+        return (c[0].X + c[2].X) / 2f;
+    }
+
+    [Fact]
+    public void LockedAndOpenTitlesStandInTheMiddleOfTheirPlate()
+    {
+        Waiting(3 * 3600, 60);
+        var waiting = OpenList("2");
+        var plate = waiting.Transform.Find("Chapter")!;
+        Assert.True(plate.Find("TextLock")!.GameObject.ActiveSelf);
+        Assert.Equal(CentreX(plate), CentreX(plate.Find("TextLock")!), 1);
+        Assert.Equal(CentreX(plate), CentreX(OpenList("1").Transform.Find("Chapter/Text")!), 1);
+    }
+
+    [Fact]
+    public void TheUnlockBannerLeavesTheListsHeaderInSight()
+    {
+        var item = OpenList("1");
+        Velmora.Platform.DesktopNotifier.Say(LanguageManager.chapterUnlocked);
+        game.Host.Step();
+        var banner = ((RectTransform)GameObject.Find("DesktopNotifications/Banner")!.Transform).GetWorldCorners();
+        var header = ((RectTransform)game.Object("Canvas/Chapters/Header").Transform).GetWorldCorners();
+        var back = ((RectTransform)game.Object("Canvas/Chapters/ButtonBack").Transform).GetWorldCorners();
+        Assert.True(banner[1].Y < header[0].Y, "banner top " + banner[1].Y + " over the header's bottom " + header[0].Y);
+        Assert.True(banner[1].Y < back[0].Y, "banner over the back button");
     }
 
     [Fact]
