@@ -1,4 +1,5 @@
 using System.Text.Json;
+using TemplateStory;
 using Velmora.Cli;
 using Velmora.Engine.Storage;
 
@@ -113,6 +114,21 @@ public class BookCommandTests : StoryTestBase
 
         Assert.True(code == 0, errors);
         Assert.NotEqual(0, book.GetProperty("listChapter").GetArrayLength());
+    }
+
+    public static TheoryData<string> LanguageCodes() =>
+        new(GeneralGlobalVariables.LanguageCodes.Split('_', StringSplitOptions.RemoveEmptyEntries).Select(c => "_" + c));
+
+    // Every language of the list has every scene file: nothing falls back to the English.
+    [Theory]
+    [MemberData(nameof(LanguageCodes))]
+    public void The_games_own_story_reads_in_every_language_without_errors_or_fallback(string language)
+    {
+        var (code, book, errors) = RunBook("--content", Fixtures.GameContent, "--scenes", "--lang", language);
+
+        Assert.True(code == 0, errors);
+        Assert.DoesNotContain("file not found", errors);
+        Assert.Equal(39, book.GetProperty("listChapter").EnumerateArray().Sum(c => c.GetProperty("listStoryScene").GetArrayLength()));
     }
 
     [Fact]
