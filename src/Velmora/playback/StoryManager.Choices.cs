@@ -103,6 +103,7 @@ public sealed partial class StoryManager
         var actions = new List<ActionStory>();
         var index = buttons.IndexOf(goBtn);
         if (index >= 0 && Book != null) actions = Book.SetAnswer(index);
+        progress.Changed();
         if (_textBox != null)
         {
             if (oldChoiceserParent != null && !oldChoiceserParent.IsDestroyed) _textBox.Transform.SetParent(oldChoiceserParent, false);
@@ -150,6 +151,7 @@ public sealed partial class StoryManager
     // The panel's animation reports its phase in isChoserAnima: 1 opening, another positive value closing.
     protected override void LateUpdate()
     {
+        progress.Tick();
         var phase = GlobalVariables.isChoserAnima;
         var started = phase > 0 && !wasChoserAnima;
         wasChoserAnima = phase > 0;

@@ -77,9 +77,6 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("this is not json")]
     [InlineData("{\"version\":1,\"ints\":{\"a\":1},\"floats\":{},\"strings\":")]
-    [InlineData("{\"version\":1,\"ints\":{\"a\":\"text\"},\"floats\":{},\"strings\":{}}")]
-    [InlineData("{\"version\":1,\"ints\":{\"a\":99999999999},\"floats\":{},\"strings\":{}}")]
-    [InlineData("{\"version\":7,\"ints\":{},\"floats\":{},\"strings\":{}}")]
     [InlineData("[1,2,3]")]
     [InlineData("")]
     public void AnUnreadableFileIsMovedAsideAndTheStoreStartsEmpty(string content)
@@ -95,6 +92,60 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Contains(backup, Assert.Single(log.Errors));
         store.SetInt("a", 2);
         Assert.Equal(2, Reopen(store).GetInt("a"));
+    }
+
+    // Each file holds "kept" (1, 2.5 and "x" in their sections) beside one bad entry.
+    [Theory]
+    [InlineData("\"ints\":{\"kept\":1,\"bad\":\"text\"}", "bad")]
+    [InlineData("\"ints\":{\"kept\":1,\"bad\":2147483648}", "bad")]
+    [InlineData("\"ints\":{\"kept\":1,\"bad\":null}", "bad")]
+    [InlineData("\"ints\":{\"kept\":1,\"bad\":1.5}", "bad")]
+    [InlineData("\"ints\":{\"kept\":1,\"bad\":[1]}", "bad")]
+    [InlineData("\"ints\":{\"kept\":1,\"kept\":7}", "kept")]
+    [InlineData("\"ints\":{\"kept\":1},\"strings\":{\"kept\":\"again\"}", "kept")]
+    [InlineData("\"ints\":{\"kept\":1},\"floats\":{\"bad\":\"not a number\"}", "bad")]
+    [InlineData("\"ints\":{\"kept\":1},\"strings\":{\"bad\":12}", "bad")]
+    [InlineData("\"ints\":{\"kept\":1},\"strings\":null", "strings")]
+    public void ABadEntryLosesOnlyItsKeyAndIsLogged(string sections, string named)
+    {
+        File.WriteAllText(StorePath, "{\"version\":1," + sections + "}");
+        using var log = new LogCapture();
+
+        var store = FilePreferenceStore.Open(StorePath);
+
+        Assert.Equal(1, store.GetInt("kept"));
+        Assert.False(store.HasKey("bad"));
+        Assert.Empty(Directory.GetFiles(dir, "*.broken-*"));
+        Assert.Contains("\"" + named + "\"", Assert.Single(log.Errors));
+    }
+
+    [Fact]
+    public void AnotherVersionIsReadAsFarAsItGoes()
+    {
+        File.WriteAllText(StorePath, "{\"version\":7,\"ints\":{\"a\":3},\"floats\":{},\"strings\":{\"s\":\"t\"}}");
+        using var log = new LogCapture();
+
+        var store = FilePreferenceStore.Open(StorePath);
+
+        Assert.Equal((3, "t"), (store.GetInt("a"), store.GetString("s")));
+        Assert.Contains("version", Assert.Single(log.Errors));
+    }
+
+    [Fact]
+    public void AFolderOrFifoUnderTheStoreNameIsRefusedWithoutBlocking()
+    {
+        Directory.CreateDirectory(StorePath);
+        using (var log = new LogCapture())
+        {
+            var store = FilePreferenceStore.Open(StorePath);
+            Assert.False(store.HasKey("a"));
+            Assert.Contains("not a regular file", Assert.Single(log.Errors));
+        }
+        Directory.Delete(StorePath);
+        Fifo.Make(StorePath);
+        var open = Task.Run(() => FilePreferenceStore.Open(StorePath));
+        Assert.True(open.Wait(TimeSpan.FromSeconds(10)), "opening a store that is a FIFO blocked");
+        Assert.False(open.Result.HasKey("a"));
     }
 
     [Fact]
