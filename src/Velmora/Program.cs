@@ -9,6 +9,7 @@ public static class Program
     {
         ["book"] = BookCommand.Run,
         ["play"] = PlayCommand.Run,
+        ["fuzz"] = FuzzCommand.Run,
     };
 
     public static int Main(string[] args)
