@@ -77,7 +77,8 @@ public static partial class GlobalVariables
         var stored = (book.currentChapter, book.currentScene, book.currentStoryItem, book.currentLine, book.currentAnswerIndex);
         if (book.currentChapter < 0 || book.currentChapter >= book.listChapter.Count)
         {
-            book.currentChapter = Math.Clamp(book.currentChapter, 0, book.listChapter.Count - 1);
+            // Past the book means the start of its last story chapter, never the end or a promotion entry.
+            book.currentChapter = book.currentChapter < 0 ? 0 : Math.Max(0, Math.Min(book.numberOfStoryChapter, book.listChapter.Count) - 1);
             book.currentScene = 0;
         }
         var scenes = book.listChapter[book.currentChapter].listStoryScene.Count;

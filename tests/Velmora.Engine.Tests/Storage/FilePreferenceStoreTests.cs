@@ -94,21 +94,22 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(2, Reopen(store).GetInt("a"));
     }
 
-    // Each file holds "kept" (1, 2.5 and "x" in their sections) beside one bad entry.
+    // Each file holds "kept" = 1 under "ints" beside one bad entry.
     [Theory]
-    [InlineData("\"ints\":{\"kept\":1,\"bad\":\"text\"}", "bad")]
-    [InlineData("\"ints\":{\"kept\":1,\"bad\":2147483648}", "bad")]
-    [InlineData("\"ints\":{\"kept\":1,\"bad\":null}", "bad")]
-    [InlineData("\"ints\":{\"kept\":1,\"bad\":1.5}", "bad")]
-    [InlineData("\"ints\":{\"kept\":1,\"bad\":[1]}", "bad")]
-    [InlineData("\"ints\":{\"kept\":1,\"kept\":7}", "kept")]
-    [InlineData("\"ints\":{\"kept\":1},\"strings\":{\"kept\":\"again\"}", "kept")]
-    [InlineData("\"ints\":{\"kept\":1},\"floats\":{\"bad\":\"not a number\"}", "bad")]
-    [InlineData("\"ints\":{\"kept\":1},\"strings\":{\"bad\":12}", "bad")]
-    [InlineData("\"ints\":{\"kept\":1},\"strings\":null", "strings")]
-    public void ABadEntryLosesOnlyItsKeyAndIsLogged(string sections, string named)
+    [InlineData("{\"kept\":1,\"bad\":\"text\"}", "{}", "{}", "bad")]
+    [InlineData("{\"kept\":1,\"bad\":2147483648}", "{}", "{}", "bad")]
+    [InlineData("{\"kept\":1,\"bad\":null}", "{}", "{}", "bad")]
+    [InlineData("{\"kept\":1,\"bad\":1.5}", "{}", "{}", "bad")]
+    [InlineData("{\"kept\":1,\"bad\":[1]}", "{}", "{}", "bad")]
+    [InlineData("{\"kept\":1,\"kept\":7}", "{}", "{}", "kept")]
+    [InlineData("{\"kept\":1}", "{}", "{\"kept\":\"again\"}", "kept")]
+    [InlineData("{\"kept\":1}", "{\"bad\":\"not a number\"}", "{}", "bad")]
+    [InlineData("{\"kept\":1}", "{\"bad\":null}", "{}", "bad")]
+    [InlineData("{\"kept\":1}", "{}", "{\"bad\":12}", "bad")]
+    [InlineData("{\"kept\":1}", "{}", "null", "strings")]
+    public void ABadEntryLosesOnlyItsKeyAndIsLogged(string ints, string floats, string strings, string named)
     {
-        File.WriteAllText(StorePath, "{\"version\":1," + sections + "}");
+        File.WriteAllText(StorePath, "{\"version\":1,\"ints\":" + ints + ",\"floats\":" + floats + ",\"strings\":" + strings + "}");
         using var log = new LogCapture();
 
         var store = FilePreferenceStore.Open(StorePath);
