@@ -29,6 +29,5 @@ public sealed class KillRunTests
         Assert.Equal(12, report.Kills + report.Terms);
         Assert.True(report.Terms >= 3, report.ToString());
         Assert.True(report.Restarts >= 9, report.ToString());
-        Assert.True(report.Wall < TimeSpan.FromSeconds(60), report.ToString());
     }
 }

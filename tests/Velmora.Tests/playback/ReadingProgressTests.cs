@@ -69,6 +69,21 @@ public sealed class ReadingProgressTests
         Assert.Equal(2, store.Saves);
     }
 
+    // A content update shortened the scene under a stored position: its last item plays, the scene is not skipped.
+    [Fact]
+    public void A_stored_item_past_the_scene_plays_the_scenes_last_item()
+    {
+        var book = Single(Lines(new StoryLine(), Say("Narator", "First.")), Lines(new StoryLine(), Say("Narator", "Last."), Say("Narator", "After.")));
+        (book.currentStoryItem, book.currentLine) = (7, 3);
+        using var f = new StoryScreenFixture(book);
+
+        f.Open();
+
+        Assert.Equal("Last.", f.Box._line?.textLine);
+        Assert.Equal((0, 0, 1, 0, -1), f.Position);
+        Assert.Contains(f.Log.Warnings, w => w.StartsWith("Stored item 7 is past the 2 items", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_choice_without_a_usable_answer_is_passed_over_with_an_error()
     {

@@ -30,7 +30,7 @@ internal static class FuzzTargets
             }),
             new("screen", false, [.. Under("Screens", "*.screen"), .. Under("Screens", "*.controller"), .. Under("Velmora/Prefabs", "*.template"), .. Under("Prefabs", "*.template")],
                 LoadScreen),
-            new("layout", true, [.. layouts.Select(l => l)], file => LayoutFiles.LoadLayout(Path.GetFileNameWithoutExtension(file))),
+            new("layout", true, layouts, file => LayoutFiles.LoadLayout(Path.GetFileNameWithoutExtension(file))),
             new("avatar", true, [MyAvatarParameter.FilePrefix + "Me.json", MyAvatarParameter.FilePrefix + "Velmora.json"],
                 file => new MyAvatarParameter(file.Contains("Velmora", StringComparison.Ordinal) ? "Velmora" : "Me").GetAvatarParameterFromDisk()),
             new("store", true, [FilePreferenceStore.DefaultFileName], _ =>
