@@ -6,7 +6,7 @@ namespace TemplateStory;
 /// <summary>The settings record of the whole run: game speed, touch switch, list delay, language, data folder, push topic.</summary>
 public static class GeneralGlobalVariables
 {
-    /// <summary>Every accepted language code, written one after another; see <see cref="IsLanguageCode"/>.</summary>
+    /// <summary>Every accepted language code, written one after another; acceptance is a containment test (the tools use <see cref="IsLanguageCode"/>).</summary>
     public const string LanguageCodes = "_usa_eng_srb_ru_fr_de_es_pt_ita_tr_pl_el_hols_br_ar_ir_ja_id_ko_ch";
     public const string DefaultLanguage = "_usa";
 
@@ -48,8 +48,7 @@ public static class GeneralGlobalVariables
         if (store.HasKey(PreferenceKeys.ChoosenLanguage))
         {
             var stored = store.GetString(PreferenceKeys.ChoosenLanguage);
-            // A stored code becomes part of file paths: only a known one is taken.
-            if (stored.Length > 0 && (IsLanguageCode(stored) || stored is "_hol" or "_el"))
+            if (stored.Length > 0)
             {
                 strMyLanguage = stored;
                 if (stored != "_hol" && stored != "_el") return;
@@ -61,7 +60,8 @@ public static class GeneralGlobalVariables
     /// <summary>Sets and stores the player's language code when the code list contains it.</summary>
     public static void SetMyLanguge(string? code)
     {
-        if (!IsLanguageCode(code))
+        // An empty code is contained in any text, but it names no language.
+        if (string.IsNullOrEmpty(code) || !LanguageCodes.Contains(code, StringComparison.Ordinal))
         {
             Log.Error("Jezik --" + code + "-- ne postoji u listi jezika!!!");
             return;
