@@ -16,6 +16,7 @@ public sealed class ProgressWriter
 
     double lastWrite = double.NegativeInfinity;
     bool pending;
+    bool held;
 
     /// <summary>Writes of the store file this writer made, for tests and the log.</summary>
     public int Writes { get; private set; }
@@ -25,13 +26,23 @@ public sealed class ProgressWriter
     {
         if (!GlobalVariables.StoreProgress()) return;
         pending = true;
-        Tick();
+        if (!held) Tick();
+    }
+
+    /// <summary>
+    /// While held, changes go into the store but not to disk. An answer holds the writer until
+    /// its commands have run, so its position never reaches the file without the branch it records.
+    /// </summary>
+    public void Hold(bool hold)
+    {
+        held = hold;
+        if (!hold) Tick();
     }
 
     /// <summary>Writes a waiting position once the interval since the last write has passed.</summary>
     public void Tick()
     {
-        if (pending && GameTime.UnscaledTime - lastWrite >= Interval) Flush();
+        if (pending && !held && GameTime.UnscaledTime - lastWrite >= Interval) Flush();
     }
 
     /// <summary>Writes a waiting position now.</summary>

@@ -133,7 +133,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFolderOrFifoUnderTheStoreNameIsRefusedWithoutBlocking()
+    public async Task AFolderOrFifoUnderTheStoreNameIsRefusedWithoutBlocking()
     {
         Directory.CreateDirectory(StorePath);
         using (var log = new LogCapture())
@@ -144,9 +144,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
         }
         Directory.Delete(StorePath);
         Fifo.Make(StorePath);
-        var open = Task.Run(() => FilePreferenceStore.Open(StorePath));
-        Assert.True(open.Wait(TimeSpan.FromSeconds(10)), "opening a store that is a FIFO blocked");
-        Assert.False(open.Result.HasKey("a"));
+        var store2 = await Task.Run(() => FilePreferenceStore.Open(StorePath)).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.False(store2.HasKey("a"));
     }
 
     [Fact]

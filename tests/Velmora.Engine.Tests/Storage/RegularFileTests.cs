@@ -31,17 +31,16 @@ public sealed class RegularFileTests : IDisposable
     }
 
     [Fact]
-    public void TheResourceTreeRefusesAFifoAndANulInAPath()
+    public async Task TheResourceTreeRefusesAFifoAndANulInAPath()
     {
         Directory.CreateDirectory(Path.Combine(dir, "Screens"));
         Fifo.Make(Path.Combine(dir, "Screens", "Menu.screen"));
         var tree = new ResourceTree(dir);
         using var log = new LogCapture();
 
-        var found = Task.Run(() => tree.FindFile("Screens/Menu", ".screen"));
+        var found = await Task.Run(() => tree.FindFile("Screens/Menu", ".screen")).WaitAsync(TimeSpan.FromSeconds(10));
 
-        Assert.True(found.Wait(TimeSpan.FromSeconds(10)));
-        Assert.Null(found.Result);
+        Assert.Null(found);
         Assert.Contains("not a regular file", Assert.Single(log.Errors));
         Assert.False(tree.TextExists("Velmora/XML/1/_u\0sa/scene_1"));
     }

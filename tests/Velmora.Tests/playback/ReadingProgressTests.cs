@@ -69,6 +69,32 @@ public sealed class ReadingProgressTests
         Assert.Equal(2, store.Saves);
     }
 
+    [Fact]
+    public void An_answer_reaches_the_disk_only_together_with_the_branch_it_records()
+    {
+        using var f = new StoryScreenFixture(Harbour());
+        var store = new SnapshotStore();
+        Prefs.Store = store;
+        f.Open();
+        while (!f.Runner.IsAnswerPanelOpen) f.Next();
+        f.Host.StepSeconds(1);
+
+        f.Answer(0);
+        f.Host.StepSeconds(1);
+
+        var answered = store.Saves.Where(s => s.TryGetValue("currentAnswer", out var a) && (int)a == 0).ToList();
+        Assert.NotEmpty(answered);
+        Assert.All(answered, s => Assert.Equal("3b", s.GetValueOrDefault("NextScene_scene_1")));
+    }
+
+    /// <summary>A store that keeps what every save would have written.</summary>
+    sealed class SnapshotStore : MemoryPreferenceStore
+    {
+        public List<IReadOnlyDictionary<string, object>> Saves { get; } = new();
+
+        public override void Save() => Saves.Add(Snapshot());
+    }
+
     // A content update shortened the scene under a stored position: its last item plays, the scene is not skipped.
     [Fact]
     public void A_stored_item_past_the_scene_plays_the_scenes_last_item()

@@ -104,7 +104,7 @@ public class BookCommandTests : StoryTestBase
 
     // A player's folder may hold anything: an impossible language code, a link to nowhere, a FIFO.
     [Fact]
-    public void Odd_player_files_are_passed_over_and_leave_no_scratch_folder()
+    public async Task Odd_player_files_are_passed_over_and_leave_no_scratch_folder()
     {
         var dataDir = UseTempContent().Root;
         var player = FilePreferenceStore.Open(Path.Combine(dataDir, FilePreferenceStore.DefaultFileName));
@@ -114,10 +114,8 @@ public class BookCommandTests : StoryTestBase
         Services.Fifo.Make(Path.Combine(dataDir, "VelmoraAvatarParameter_Velmora.json"));
         var scratchBefore = Directory.GetDirectories(Path.GetTempPath(), "velmora-book-*");
 
-        var run = Task.Run(() => RunBook("--content", Fixtures.Book, "--scenes", "--data-dir", dataDir));
-        Assert.True(run.Wait(TimeSpan.FromSeconds(20)), "the book command blocked");
-
-        var (_, book, errors) = run.Result;
+        // A read that blocked on the FIFO would time out here.
+        var (_, book, errors) = await Task.Run(() => RunBook("--content", Fixtures.Book, "--scenes", "--data-dir", dataDir)).WaitAsync(TimeSpan.FromSeconds(20));
         Assert.Equal("The ferry horn sounds as the harbour comes into view.",
             SceneNamed(book, "scene_1").GetProperty("listStoryItems")[0].GetProperty("listLines")[0].GetProperty("textLine").GetString());
         Assert.Contains("VelmoraAvatarParameter_Me.json", errors);
