@@ -64,7 +64,9 @@ internal sealed class KillChild
         if (summaryLine.Contains("\"stopped\":\"story\"", StringComparison.Ordinal)) child.StoryEnded = true;
         else if (started != 0 && child.Signal.Length == 0)
             child.Failure = (started == 1 ? "the play ended before it showed a line" : "no line shown within " + StartLimit + " s") + ", exit " + process.ExitCode;
-        else if (child.Signal == "SIGTERM" && process.ExitCode != 0) child.Failure = "SIGTERM ended the play with exit " + process.ExitCode;
+        // A quit prints the play's summary; exit 1 then only says that the story logged a content error on the way.
+        else if (child.Signal == "SIGTERM" && !summaryLine.Contains("\"stopped\":\"quit\"", StringComparison.Ordinal))
+            child.Failure = "SIGTERM ended the play without its summary, exit " + process.ExitCode;
         else if (child.Signal.Length == 0) child.Failure = "the play ended by itself with exit " + process.ExitCode + " (" + summaryLine + ")";
         if (child.Failure != null) lock (stderr) child.Failure += "\n" + stderr;
         return child;

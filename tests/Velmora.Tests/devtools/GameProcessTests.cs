@@ -12,9 +12,13 @@ public sealed class GameProcessTests : IDisposable
 
     public void Dispose() => Directory.Delete(scratch, true);
 
+    // A job started in the background inherits SIGINT ignored, and an ignored signal stays
+    // ignored; env gives the game the default back, as a terminal would.
     static Process Start(params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add("--default-signal=INT");
+        info.ArgumentList.Add("dotnet");
         info.ArgumentList.Add(typeof(Velmora.Program).Assembly.Location);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["VELMORA_CONTENT"] = Fixtures.GameContent;
