@@ -45,7 +45,6 @@ public sealed partial class StoryManager
     {
         StoryScreen.Menu.PlayOpenSingleAnimaton(panel?.GetComponent<Animator>());
         IsAnswerPanelOpen = true;
-        progress.Changed();
         SetNextVisible(false);
         var question = Book?.GetCurrentQuestion();
         if (_textBox != null)

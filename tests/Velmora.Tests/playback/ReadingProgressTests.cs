@@ -30,13 +30,15 @@ public sealed class ReadingProgressTests
         for (var step = 0; step < 7; step++)
         {
             f.Host.StepSeconds(ProgressWriter.Interval);
-            Assert.Equal(f.Position, OnDisk(path));
-            seen.Add(f.Position);
+            // With the answer panel open the question is kept: a restart asks it again.
+            var expected = f.Runner.IsAnswerPanelOpen ? f.Position with { Line = 0 } : f.Position;
+            Assert.Equal(expected, OnDisk(path));
+            seen.Add(OnDisk(path));
             if (f.Runner.IsAnswerPanelOpen) f.Answer(1);
             else f.Next();
         }
-        // The panel (item 3, past its question) and the chosen answer were among them.
-        Assert.Contains((0, 0, 3, 1, -1), seen);
+        // The question (item 3) and the chosen answer were among them.
+        Assert.Contains((0, 0, 3, 0, -1), seen);
         Assert.Contains((0, 0, 3, 0, 1), seen);
     }
 
