@@ -12,6 +12,7 @@ public static class Program
         ["lint"] = LintCommand.Run,
         ["graph"] = GraphCommand.Run,
         ["coverage"] = CoverageCommand.Run,
+        ["fuzz"] = FuzzCommand.Run,
     };
 
     public static int Main(string[] args)

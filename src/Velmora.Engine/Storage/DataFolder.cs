@@ -26,6 +26,26 @@ public static class DataFolder
     }
 
     /// <summary>
+    /// Makes sure the data folder exists and is a folder; null when it is ready, else a message
+    /// for the player (a file of that name, or a parent that cannot be created).
+    /// </summary>
+    public static string? Prepare()
+    {
+        var folder = Path;
+        var kind = RegularFile.KindOf(folder);
+        if (kind != RegularFile.Kind.Missing && kind != RegularFile.Kind.Directory) return "the data folder " + folder + " is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return "the data folder " + folder + " cannot be made: " + e.Message;
+        }
+    }
+
+    /// <summary>
     /// The full path of a file directly in the data folder. A name built from data that holds
     /// "/", "\", ".." or nothing is refused: logged, and null returned.
     /// </summary>

@@ -10,7 +10,8 @@ namespace Velmora.Cli;
 /// Starts the game: in a window, or with --headless for a fixed number of frames.
 /// velmora [--headless --frames N] [--screen NAME] [--data-dir DIR] [--watch] [--verbose]
 /// --watch reloads content files as they are saved (see ContentWatcher).
-/// Exit code 0; 1 when an error was logged; 2 for bad arguments.
+/// Exit code 0; 1 when an error was logged; 2 for bad arguments or a data folder that is no folder.
+/// SIGTERM and SIGINT end the game like closing its window: the position is saved, exit code 0.
 /// </summary>
 public static class GameCommand
 {
@@ -26,6 +27,12 @@ public static class GameCommand
             return 2;
         }
         if (options.DataDir != null) DataFolder.Path = options.DataDir;
+        if (DataFolder.Prepare() is { } problem)
+        {
+            Console.Error.WriteLine("velmora: " + problem);
+            return 2;
+        }
+        using var signals = QuitSignals.Register();
         using var console = options.Verbose ? new ConsoleLogSink() : null;
         using var file = FileLogSink.Open(Path.Combine(DataFolder.Path, "velmora.log"));
 
