@@ -1,3 +1,4 @@
+using System.Text;
 using Velmora.Cli;
 
 namespace Velmora;
@@ -9,10 +10,13 @@ public static class Program
     {
         ["book"] = BookCommand.Run,
         ["play"] = PlayCommand.Run,
+        ["--version"] = _ => { Console.Out.WriteLine(GameVersion.Banner); return 0; },
     };
 
     public static int Main(string[] args)
     {
+        // Story text in every language must survive a pipe; a Windows console would otherwise use its code page.
+        Console.OutputEncoding = new UTF8Encoding(false);
         if (args.Length > 0 && commands.TryGetValue(args[0], out var command))
             return command(args[1..]);
         return GameCommand.Run(args);

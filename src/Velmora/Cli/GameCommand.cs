@@ -26,6 +26,8 @@ public static class GameCommand
         if (options.DataDir != null) DataFolder.Path = options.DataDir;
         using var console = options.Verbose ? new ConsoleLogSink() : null;
         using var file = FileLogSink.Open(Path.Combine(DataFolder.Path, "velmora.log"));
+        // The first line of every log says which build wrote it.
+        Log.Info(GameVersion.Banner + " starting; data folder " + DataFolder.Path);
 
         IHost host;
         if (options.Headless)
@@ -43,13 +45,13 @@ public static class GameCommand
         }
         // After the host: a headless host starts from a reset engine, which would drop the store.
         Prefs.Store = FilePreferenceStore.Open();
-        Log.Info("Velmora starting; data folder " + DataFolder.Path);
         Starting?.Invoke();
         var code = host.Run(new HostOptions
         {
             StartScreen = options.Screen,
             Frames = options.Frames,
             LoadFirstScreen = options.Demo ? Velmora.Engine.UI.DemoScreen.Load : null,
+            IconFiles = WindowIcon.Files(),
         });
         Prefs.Store.Save();
         if (code == 0 && Log.ErrorCount > 0) code = 1;
