@@ -16,9 +16,24 @@ public static class Program
     public static int Main(string[] args)
     {
         // Story text in every language must survive a pipe; a Windows console would otherwise use its code page.
-        Console.OutputEncoding = new UTF8Encoding(false);
+        UseUtf8Output();
         if (args.Length > 0 && commands.TryGetValue(args[0], out var command))
             return command(args[1..]);
         return GameCommand.Run(args);
+    }
+
+    static void UseUtf8Output()
+    {
+        var utf8 = new UTF8Encoding(false);
+        try
+        {
+            Console.OutputEncoding = utf8;
+        }
+        catch (IOException)
+        {
+            // No console to set (a Windows program started without one): write UTF-8 to the handles directly.
+            Console.SetOut(new StreamWriter(Console.OpenStandardOutput(), utf8) { AutoFlush = true });
+            Console.SetError(new StreamWriter(Console.OpenStandardError(), utf8) { AutoFlush = true });
+        }
     }
 }

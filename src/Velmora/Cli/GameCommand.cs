@@ -1,14 +1,16 @@
 using System.Globalization;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Logging;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Storage;
 
 namespace Velmora.Cli;
 
 /// <summary>
 /// Starts the game: in a window, or with --headless for a fixed number of frames.
-/// velmora [--headless --frames N] [--screen NAME] [--data-dir DIR] [--verbose]
-/// Exit code 0; 1 when an error was logged; 2 for bad arguments.
+/// velmora [--headless --frames N] [--screen NAME] [--data-dir DIR] [--verbose] [--frames N --screenshot FILE]
+/// --screenshot writes the window's last frame as PNG (checks compare builds by it).
+/// Exit code 0; 1 when an error was logged or the screenshot failed; 2 for bad arguments.
 /// </summary>
 public static class GameCommand
 {
@@ -20,7 +22,7 @@ public static class GameCommand
         if (!TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine("velmora: " + error);
-            Console.Error.WriteLine("usage: velmora [--headless --frames N] [--screen NAME | --demo] [--data-dir DIR] [--verbose]");
+            Console.Error.WriteLine("usage: velmora [--headless --frames N] [--screen NAME | --demo] [--data-dir DIR] [--verbose] [--frames N --screenshot FILE]");
             return 2;
         }
         if (options.DataDir != null) DataFolder.Path = options.DataDir;
@@ -43,6 +45,9 @@ public static class GameCommand
             Console.Error.WriteLine("velmora: no window host is available; use --headless");
             return 1;
         }
+        var shot = false;
+        if (options.Screenshot != null && host is RaylibHost window)
+            window.AfterFrame += w => { if (w.FramesRun == options.Frames) shot = ScreenCapture.CaptureScreenshot(options.Screenshot); };
         // After the host: a headless host starts from a reset engine, which would drop the store.
         Prefs.Store = FilePreferenceStore.Open();
         Starting?.Invoke();
@@ -54,7 +59,7 @@ public static class GameCommand
             IconFiles = WindowIcon.Files(),
         });
         Prefs.Store.Save();
-        if (code == 0 && Log.ErrorCount > 0) code = 1;
+        if (code == 0 && (Log.ErrorCount > 0 || (options.Screenshot != null && !shot))) code = 1;
         return code;
     }
 
@@ -66,6 +71,7 @@ public static class GameCommand
         public string? DataDir;
         public bool Verbose;
         public bool Demo;
+        public string? Screenshot;
     }
 
     static bool TryParse(string[] args, out Options options, out string error)
@@ -88,6 +94,10 @@ public static class GameCommand
                     options.Screen = Next();
                     if (string.IsNullOrEmpty(options.Screen)) { error = "--screen needs a name"; return false; }
                     break;
+                case "--screenshot":
+                    options.Screenshot = Next();
+                    if (string.IsNullOrEmpty(options.Screenshot)) { error = "--screenshot needs a file"; return false; }
+                    break;
                 case "--data-dir":
                     options.DataDir = Next();
                     if (string.IsNullOrEmpty(options.DataDir)) { error = "--data-dir needs a folder"; return false; }
@@ -98,6 +108,7 @@ public static class GameCommand
             }
         }
         if (options.Headless && options.Frames == null) { error = "--headless needs --frames N"; return false; }
+        if (options.Screenshot != null && (options.Headless || options.Frames is null or 0)) { error = "--screenshot needs a window and --frames N"; return false; }
         return true;
     }
 }
