@@ -16,6 +16,7 @@ public static class Program
     public static int Main(string[] args)
     {
         // Story text in every language must survive a pipe; a Windows console would otherwise use its code page.
+        Velmora.Platform.WindowsConsole.AttachToParent();
         UseUtf8Output();
         if (args.Length > 0 && commands.TryGetValue(args[0], out var command))
             return command(args[1..]);
