@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using SkiaSharp;
 using Velmora.Art.Painting;
 using Velmora.ArtBuilder.Pipeline;
@@ -40,7 +41,16 @@ public sealed class IconSource : IArtSource
         using (var svg = SKSvgCanvas.Create(SKRect.Create(Unit, Unit), stream))
             Icon(svg, (int)Unit);
         using var data = stream.DetachAsData();
-        return data.ToArray();
+        return System.Text.Encoding.UTF8.GetBytes(StableIds(System.Text.Encoding.UTF8.GetString(data.ToArray())));
+    }
+
+    // Skia numbers gradients and clips per process, so a second build would name them otherwise:
+    // number them by their order in the file instead.
+    static string StableIds(string svg)
+    {
+        var names = Regex.Matches(svg, "id=\"([^\"]+)\"").Select(m => m.Groups[1].Value).Distinct().ToList();
+        var renamed = names.Select((name, i) => (name, "p" + i)).ToDictionary(p => p.name, p => p.Item2);
+        return Regex.Replace(svg, "(?<=id=\"|#)([^\"#)]+)(?=[\")])", m => renamed.TryGetValue(m.Value, out var n) ? n : m.Value);
     }
 
     /// <summary>The icon at a pixel size; below 32 px the fine detail is left out so the letter stays readable.</summary>
