@@ -13,7 +13,7 @@ namespace Velmora.Bench.Presentation;
 /// Child side of the still-dialogue figures: chapter 1's first line in the real window, printed
 /// in full and left alone; then the whole process's CPU (all threads, the GL renderer's
 /// included) over a few seconds, the frames run and drawn, and resident memory.
-/// Run alone: velmora-bench still-dialogue-probe [SECONDS] [CHAPTER].
+/// Run alone: velmora-bench still-dialogue-probe [SECONDS] [CHAPTER] [whole]; "whole" redraws every changed frame whole, as before partial redrawing.
 /// </summary>
 public sealed class StillDialogueProbe : IBenchmark
 {
@@ -44,7 +44,7 @@ public sealed class StillDialogueProbe : IBenchmark
             book.currentScene = 0;
             book.currentStoryItem = book.currentLine = 0;
             using var log = Environment.GetEnvironmentVariable("VELMORA_BENCH_LOG") == "1" ? new Velmora.Engine.Logging.ConsoleLogSink() : null;
-            var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(FallbackNavigation.StoryScreen) };
+            var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(FallbackNavigation.StoryScreen), PartialRedraw = !args.Contains("whole") };
             if (host.Open(new HostOptions()) != 0) { Console.WriteLine(Marker + " window did not open"); return; }
             try
             {
@@ -68,17 +68,20 @@ public sealed class StillDialogueProbe : IBenchmark
                 var cpu0 = proc.TotalProcessorTime;
                 int run0 = host.FramesRun, drawn0 = host.FramesDrawn;
                 var wall = Stopwatch.StartNew();
+                long pixels = 0;
                 while (wall.Elapsed.TotalSeconds < seconds)
                 {
+                    int before = host.FramesDrawn;
                     host.PrepareFrame();
                     host.PresentFrame();
+                    if (host.FramesDrawn > before) pixels += host.LastRedrawnPixels;
                 }
                 proc.Refresh();
                 double elapsed = wall.Elapsed.TotalSeconds;
                 double cpu = (proc.TotalProcessorTime - cpu0).TotalSeconds;
                 int run = host.FramesRun - run0, drawn = host.FramesDrawn - drawn0;
-                Console.WriteLine(string.Format(inv, "{0} cpu {1:0.0} % of a core, {2:0.0} frames/s run, {3:0.0} drawn/s, {4:0.00} ms CPU a frame, resident {5:0} MB",
-                    Marker, cpu / elapsed * 100, run / elapsed, drawn / elapsed, cpu * 1000 / Math.Max(1, run), proc.WorkingSet64 / 1048576.0));
+                Console.WriteLine(string.Format(inv, "{0} cpu {1:0.0} % of a core, {2:0.0} frames/s run, {3:0.0} drawn/s, {4:0.00} ms CPU a frame, resident {5:0} MB, {6:0} canvas pixels redrawn a drawn frame",
+                    Marker, cpu / elapsed * 100, run / elapsed, drawn / elapsed, cpu * 1000 / Math.Max(1, run), proc.WorkingSet64 / 1048576.0, pixels / (double)Math.Max(1, drawn)));
                 Console.Out.Flush();
             }
             finally
