@@ -12,22 +12,21 @@ public sealed class RedrawPolicy
     /// <summary>Longest time between two drawn frames while nothing changes.</summary>
     public const double StillSeconds = 0.4;
 
-    long lastHash;
     int lastWidth, lastHeight;
     bool lastFocused, drawnOnce;
     double lastDrawn = double.NegativeInfinity;
 
     /// <summary>Decides for the frame about to be presented, and remembers it when drawn.</summary>
-    /// <param name="hash">The content hash of the built frame.</param>
+    /// <param name="changed">The built frame differs from the last one drawn (or none was drawn yet).</param>
     /// <param name="now">Seconds on the host's clock.</param>
     /// <param name="exposed">The window system reported part of the window exposed since the last frame.</param>
-    public bool ShouldDraw(long hash, int width, int height, double now, bool focused, bool exposed)
+    public bool ShouldDraw(bool changed, int width, int height, double now, bool focused, bool exposed)
     {
-        bool draw = !drawnOnce || hash != lastHash || width != lastWidth || height != lastHeight
+        bool draw = !drawnOnce || changed || width != lastWidth || height != lastHeight
             || focused != lastFocused || exposed || now - lastDrawn >= StillSeconds;
         if (!draw) return false;
         drawnOnce = true;
-        (lastHash, lastWidth, lastHeight, lastFocused, lastDrawn) = (hash, width, height, focused, now);
+        (lastWidth, lastHeight, lastFocused, lastDrawn) = (width, height, focused, now);
         return true;
     }
 }
