@@ -145,7 +145,8 @@ public sealed class ActorRig
         if (!Template.Has(holderPath)) Template.Node(holderPath, 300, 570, active: false);
         TailHolder ??= holderPath;
         var path = holderPath + "/" + child;
-        MeshPart(path, 300, 570, 14, c => Figure.Tail(c, top, low, fin, pattern), active: active, spriteName: child);
+        // The cast's tails sit over the torso's lower edge and fade onto it; the player's meets the catalog's hip band.
+        MeshPart(path, 300, 570, tintable ? 14 : 27, c => Figure.Tail(c, top, low, fin, pattern, grown: !tintable), active: active, spriteName: child);
         if (tintable) TailParts.Add(path);
     }
 

@@ -180,10 +180,10 @@ public static class Cast
             HairFront = (c, col) => Hair.ShortCut(c, col, "slick"),
             Clothes =
             [
-                S("OUTFIT_Upper_Parts", c => { Top(c, H("3a3f5a"), H("242838"), "long", male: true); c.Poly(H("fbfaf8"), 280, 346, 320, 346, 306, 430, 294, 430); Lapels(c, H("3a3f5a")); }, 30),
-                S("OUTFIT_Upper_Parts_Arm_L", c => Sleeve(c, H("3a3f5a"), H("242838"), -1, "long", male: true), 39),
-                S("OUTFIT_Upper_Parts_Arm_R", c => Sleeve(c, H("3a3f5a"), H("242838"), 1, "long", male: true), 39),
-                S("OUTFIT_Lower_Parts", c => Bottom(c, H("3a3f5a"), H("242838"), "pants", male: true), 27),
+                S("OUTFIT_Upper_Parts", c => { Top(c, H("efe4cc"), H("cdb994"), "long", male: true); c.Poly(H("d6e6f2"), 280, 346, 320, 346, 306, 430, 294, 430); Lapels(c, H("efe4cc")); }, 30),
+                S("OUTFIT_Upper_Parts_Arm_L", c => Sleeve(c, H("efe4cc"), H("cdb994"), -1, "long", male: true), 39),
+                S("OUTFIT_Upper_Parts_Arm_R", c => Sleeve(c, H("efe4cc"), H("cdb994"), 1, "long", male: true), 39),
+                S("OUTFIT_Lower_Parts", c => Bottom(c, H("efe4cc"), H("cdb994"), "pants", male: true), 27),
             ],
         },
     ];

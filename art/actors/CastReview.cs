@@ -97,11 +97,15 @@ public static class CastReview
         });
         var beforeFile = Path.Combine(context.RepoRoot, "art", "actors", "review", "cast_before.png");
         if (Environment.GetEnvironmentVariable("VELMORA_CAST_BEFORE") == "write") File.WriteAllBytes(beforeFile, PngFile.Encode(after));
-        if (File.Exists(beforeFile))
+        // Side by side per character, so each pair reads at the sheet's cell size.
+        using var before = File.Exists(beforeFile) ? SKBitmap.Decode(beforeFile) : null;
+        for (int i = 0; i < cast.Count; i++)
         {
-            using var before = SKBitmap.Decode(beforeFile);
-            output.Review("cast_before_after", "before", before.Width, before.Height, c => c.DrawBitmap(before, 0, 0));
+            int k = i;
+            if (before != null && (k + 1) * lw <= before.Width)
+                output.Review("cast_before_after", cast[k].Rig.Name + " before", lw, fh, c => c.DrawBitmap(before, SKRect.Create(k * lw, 0, lw, fh), SKRect.Create(0, 0, lw, fh)));
+            output.Review("cast_before_after", cast[k].Rig.Name + " after", lw, fh, c => c.DrawBitmap(after, SKRect.Create(k * lw, 0, lw, fh), SKRect.Create(0, 0, lw, fh)));
         }
-        output.Review("cast_before_after", "after", after.Width, after.Height, c => c.DrawBitmap(after, 0, 0));
+        after.Dispose();
     }
 }

@@ -278,8 +278,35 @@ public static class Figure
     }
 
     /// <summary>A fish tail from the hips down, drawn light so that a tint colours it.</summary>
-    public static void Tail(SKCanvas c, SKColor top, SKColor low, string fin, int pattern)
+    public static void Tail(SKCanvas c, SKColor top, SKColor low, string fin, int pattern, bool grown = false)
     {
+        if (grown)
+        {
+            // Drawn over the hips, the scales thin out upwards onto the skin, so the tail grows out of the body.
+            c.SaveLayer();
+            Tail(c, top, low, fin, pattern);
+            using var rise = Path(p =>
+            {
+                p.MoveTo(236, 586); p.CubicTo(250, 560, 280, 548, 300, 546); p.CubicTo(320, 548, 350, 560, 364, 586);
+                p.LineTo(368, 620); p.LineTo(232, 620); p.Close();
+            });
+            c.Fill(rise, Brush.Linear(0, 546, 0, 600, top.A(0), top.A(0.9f)));
+            c.Save();
+            c.ClipPath(rise);
+            for (int row = 0; row < 4; row++)
+                for (int col = -4; col <= 4; col++)
+                {
+                    float x = 300 + col * 18 + (row % 2) * 9, y = 556 + row * 12;
+                    using var scale = Path(p => { p.MoveTo(x - 8, y); p.QuadTo(x, y + 10, x + 8, y); });
+                    c.Stroke(scale, low.Dark(0.2f).A(0.12f + row * 0.12f), 1.6f);
+                }
+            c.Restore();
+            // glints where the light from the upper left catches the scales
+            var rng = new Rng(11);
+            for (int i = 0; i < 9; i++) c.Glow(262 + rng.Range(0, 50), 610 + i * 28, 5, SKColors.White.A(0.55f));
+            c.Restore();
+            return;
+        }
         using var tail = Path(p =>
         {
             p.MoveTo(232, 570); p.LineTo(368, 570);
