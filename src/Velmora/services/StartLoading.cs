@@ -28,6 +28,8 @@ public sealed class StartLoading : GameBehaviour
 
     protected override void Start()
     {
+        // Waits that were running when the game last closed are scheduled again.
+        Velmora.Platform.DesktopActivity.Current.RestorePending();
         oldTimeout = -1;
         SetBar(loadingBarFirst, 0);
         SetBar(loadingBarSecond, 0);
