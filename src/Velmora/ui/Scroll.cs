@@ -56,16 +56,26 @@ public sealed class Scroll : GameBehaviour
         return button;
     }
 
+    /// <summary>The rows built around the view of a long column list; null when every row is built.</summary>
+    public ScrollWindow? Window { get; private set; }
+
     public void AddList(string name, IEnumerable<object> listItems)
     {
         ClearScroll();
-        foreach (var item in listItems) AddButton(name, item);
+        if (buttonEmpty == null) Awake();
+        var items = listItems.ToList();
+        // A column of equal rows builds only what the view shows, so a long book opens as fast as a short one.
+        Window = ScrollWindow.For(this, buttonEmpty, name, items);
+        if (Window != null) Window.Refresh();
+        else foreach (var item in items) AddButton(name, item);
         refreshLaguage = true;
     }
 
     /// <summary>Removes every item; they go one frame later.</summary>
     public void ClearScroll()
     {
+        Window?.Release();
+        Window = null;
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i).GameObject;
@@ -78,6 +88,7 @@ public sealed class Scroll : GameBehaviour
 
     protected override void LateUpdate()
     {
+        Window?.Refresh();
         if (!refreshLaguage) return;
         refreshLaguage = false;
         foreach (var item in Items()) item.OnLanguageChange();
@@ -120,6 +131,11 @@ public sealed class Scroll : GameBehaviour
     public void ScrollToPosition()
     {
         Log.Info("ScrollToPosition : " + tempNameScrollTo);
+        if (Window != null)
+        {
+            ScrollWindowTo(Window);
+            return;
+        }
         float sum = 0, correction = 0;
         for (var i = 0; i < Transform.ChildCount; i++)
         {
@@ -137,6 +153,16 @@ public sealed class Scroll : GameBehaviour
             }
         }
         if (Transform is RectTransform rect) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, sum - correction);
+    }
+
+    // The same sum over the data as over built rows: the rows above the target, less a quarter of one.
+    void ScrollWindowTo(ScrollWindow window)
+    {
+        var above = 0;
+        while (above < window.Items.Count && !(window.Items[above] is StoryChapter c && c.name == tempNameScrollTo)) above++;
+        var sum = above * window.RowHeight - (above > 0 ? window.RowHeight / 4 : 0);
+        if (Transform is RectTransform rect) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, sum);
+        window.Refresh();
     }
 
     public void ScrollToPositionHorizontal()

@@ -40,7 +40,9 @@ public sealed class FirstRunTests
             var list = game.Object("Canvas/Chapters/Holder_Chapters/ChapterScroll/Scroll");
             var items = Enumerable.Range(0, list.Transform.ChildCount).Select(i => list.Transform.GetChild(i).GameObject)
                 .Where(o => o.GetComponent<ScrolItemChapter>() is { data: not null }).ToList();
-            Assert.Equal(game.Book.listChapter.Count, items.Count);
+            // The rows around the view, the book's first chapters in order.
+            Assert.NotEmpty(items);
+            Assert.Equal(game.Book.listChapter.Take(items.Count), items.Select(o => o.GetComponent<ScrolItemChapter>()!.data));
 
             Assert.True(!game.Log.Errors.Any(), string.Join("\n", game.Log.Errors));
             game.Host.Press(items[0].Transform.Path);

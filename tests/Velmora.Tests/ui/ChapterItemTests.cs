@@ -40,8 +40,13 @@ public sealed class ChapterItemTests : IDisposable
         game.StartGame();
         game.Press("Canvas/MainMenu/PlayBtn", 40);
         var list = game.Object("Canvas/Chapters/Holder_Chapters/ChapterScroll/Scroll").Transform;
+        // Only the rows around the view are built: the player scrolls to the chapter first.
+        var scroll = list.GameObject.GetComponent<Scroll>()!;
+        scroll.tempNameScrollTo = name;
+        scroll.ScrollToPosition();
+        game.Host.Step(2);
         for (var i = 0; i < list.ChildCount; i++)
-            if (list.GetChild(i).GameObject.GetComponent<ScrolItemChapter>() is { data: { } d } item && d.name == name) return item;
+            if (list.GetChild(i).GameObject.GetComponent<ScrolItemChapter>() is { data: { } d } item && d.name == name && item.GameObject.ActiveSelf) return item;
         throw new Xunit.Sdk.XunitException("No item for chapter " + name);
     }
 

@@ -1,0 +1,105 @@
+using System.Numerics;
+using TemplateStory;
+using Velmora.Engine.Core;
+using Velmora.Engine.UI;
+using Velmora.Tests.Navigation;
+using S = TemplateStory.GlobalEnum.ChapterStatus;
+
+namespace Velmora.Tests.UI;
+
+/// <summary>A long chapter list builds only the rows around its view, and each shows its own chapter where it stands.</summary>
+[Collection("Engine")]
+public sealed class ChapterListWindowTests : IDisposable
+{
+    const string ListPath = "Canvas/Chapters/Holder_Chapters/ChapterScroll/Scroll";
+    const float Top = 10, RowHeight = 400, Pitch = 424;
+
+    readonly ShellFixture game = new(ShellFixture.ReturningPlayer());
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>The real book grown to <paramref name="count"/> chapters before the list opens; the end row stays last.</summary>
+    void OpenWith(int count)
+    {
+        game.StartGame();
+        var chapters = game.Book.listChapter;
+        var end = chapters.FindIndex(c => c.state == (int)S.End);
+        var at = end < 0 ? chapters.Count : end;
+        var names = chapters[0].dicNameLanguages;
+        for (var n = chapters.Count; n < count; n++)
+            chapters.Insert(at++, new StoryChapter { name = "extra" + n, state = (int)(n % 3 == 0 ? S.Lock : S.Unlock), dicNameLanguages = names });
+        game.Press("Canvas/MainMenu/PlayBtn", 40);
+    }
+
+    List<(int Index, ScrolItemChapter Item)> Built()
+    {
+        var list = game.Object(ListPath).Transform;
+        var rows = new List<(int, ScrolItemChapter)>();
+        for (var i = 0; i < list.ChildCount; i++)
+        {
+            var child = list.GetChild(i).GameObject;
+            if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<ScrolItemChapter>() is not { } item) continue;
+            var rect = (RectTransform)child.Transform;
+            // The slot the layout gave it, counted from the content's top.
+            var slotTop = -rect.AnchoredPosition.Y - (1 - rect.Pivot.Y) * rect.Size.Y;
+            rows.Add(((int)MathF.Round((slotTop - Top) / Pitch), item));
+        }
+        return rows;
+    }
+
+    [Fact]
+    public void ScrollingThroughThreeThousandChaptersKeepsTheBuiltRowsFewAndEachInItsPlace()
+    {
+        OpenWith(3000);
+        var chapters = game.Book.listChapter;
+        var content = game.Get<RectTransform>(ListPath);
+        var view = game.Get<ScrollRect>("Canvas/Chapters/Holder_Chapters/ChapterScroll");
+        var viewHeight = view.Viewport!.Size.Y;
+        var bound = (int)MathF.Ceiling(viewHeight / Pitch) + 2 + 2 * ScrollWindow.Margin;
+        var seen = new HashSet<int>();
+        view.VerticalNormalizedPosition = 1;
+        game.Host.Step(2);
+        var total = content.Size.Y;
+        // The content is as tall as every row laid out, so the bar shows the whole book.
+        Assert.Equal(Top + chapters.Count * Pitch - 24 + 40, total, 1);
+        for (float y = 0; y <= total - viewHeight; y += 977)
+        {
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, y);
+            game.Host.Step(2);
+            var rows = Built();
+            Assert.InRange(rows.Count, 1, bound);
+            foreach (var (index, item) in rows)
+            {
+                Assert.Same(chapters[index], item.data);
+                Assert.Equal(ChapterTexts.Title(chapters[index]), item.Transform.Find("Chapter/TextLock")!.GameObject.GetComponent<Text>()!.Value);
+                seen.Add(index);
+            }
+            // Every slot the view crosses has its row.
+            for (var i = (int)((y - Top) / Pitch); i * Pitch + Top < y + viewHeight; i++)
+                if (i >= 0 && i < chapters.Count) Assert.Contains(rows, r => r.Index == i);
+        }
+        Assert.True(seen.Count > 2000, seen.Count + " chapters came into view");
+    }
+
+    [Fact]
+    public void TheEndRowWithItsCrabAndTheScrollBarAreThereAtTheBottom()
+    {
+        OpenWith(3000);
+        var view = game.Get<ScrollRect>("Canvas/Chapters/Holder_Chapters/ChapterScroll");
+        view.VerticalNormalizedPosition = 0;
+        game.Host.Step(3);
+        var rows = Built();
+        var last = rows.MaxBy(r => r.Index);
+        Assert.Equal(game.Book.listChapter.Count - 1, last.Index);
+        Assert.Same(game.Book.listChapter[^1], last.Item.data);
+        // The promotion rows come after the end row, which carries the crab.
+        var end = Assert.Single(rows, r => r.Item.data!.state == (int)S.End);
+        Assert.Equal(game.Book.listChapter.FindIndex(c => c.state == (int)S.End), end.Index);
+        Assert.NotNull(end.Item.Transform.Find("CrabCanvas(Clone)"));
+        Assert.All(rows.Where(r => r.Index > end.Index), r => Assert.Equal((int)S.Promotion, r.Item.data!.state));
+        // BottomToTop: at the list's end the handle sits low and is small against three thousand rows.
+        var bar = game.Get<Scrollbar>("Canvas/Chapters/Holder_Chapters/Scrollbar");
+        Assert.Equal(0f, bar.Value, 2);
+        Assert.True(bar.Size < 0.01f, "handle size " + bar.Size);
+    }
+}
