@@ -59,6 +59,9 @@ public sealed class DesktopNotifier : GameBehaviour
         if (banner is { ActiveSelf: true } && GameTime.UnscaledTime >= hideAt) banner.SetActive(false);
     }
 
+    /// <summary>Shows <paramref name="text"/> in the banner now, as a due notification would.</summary>
+    public void ShowBanner(string text) => Show(text);
+
     void Show(string text)
     {
         if (banner == null || bannerText == null) return;

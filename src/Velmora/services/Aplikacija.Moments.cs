@@ -12,6 +12,8 @@ public sealed partial class Aplikacija
 {
     public const string GalleryPath = "Canvas/Moments/Holder_Chapters/ChapterScroll/Scroll";
     public const string Album = "ZizazirOduvivi";
+    /// <summary>Position of "Picture saved" in the language files.</summary>
+    public const int PictureSavedPosition = 76;
 
     /// <summary>Shows the thumbnails of the branches the player took, and opens those of chapters already passed.</summary>
     public void RefreshMoments()
@@ -63,7 +65,12 @@ public sealed partial class Aplikacija
         var picture = SharePicture.Copy(sprite);
         var path = Path.Combine(GeneralGlobalVariables.GetDataPath(), SafeName(sprite.Name) + ".png");
         PngFile.Write(picture, path);
-        if (!AndroidExtension.CallMethod("SaveToSD", path, Album)) Log.Info("Error Contacting Android!");
+        if (!AndroidExtension.CallMethod("SaveToSD", path, Album))
+        {
+            Log.Info("Error Contacting Android!");
+            return;
+        }
+        Velmora.Platform.DesktopNotifier.Ensure().ShowBanner(LanguageManager.PositionText(PictureSavedPosition));
     }
 
     // Sprite names are content, but they become a file name in the data folder.
