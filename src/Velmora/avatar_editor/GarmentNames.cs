@@ -53,6 +53,7 @@ public static class GarmentNames
             {
                 "Tail_" => ("garment.tail", number),
                 "Bathers_" => ("garment.bikini", number),
+                "BathersSilver" => ("garment.silver", number),
                 _ => null,
             };
         return looks.TryGetValue(rest, out var key) ? (key, number) : null;
