@@ -90,7 +90,7 @@ public static class BookCommand
     static string StoredLanguage(IPreferenceStore store)
     {
         var code = store.GetString(PreferenceKeys.ChoosenLanguage, "");
-        return code.Length == 0 || code == "_hol" || code == "_el" ? GeneralGlobalVariables.DefaultLanguage : code;
+        return code.Length == 0 || GeneralGlobalVariables.IsRetired(code) ? GeneralGlobalVariables.DefaultLanguage : code;
     }
 
     // The player's files are copied into the scratch folder: the game's own writes while loading,

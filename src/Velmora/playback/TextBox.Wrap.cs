@@ -30,7 +30,9 @@ public sealed partial class TextBox
             var w = Columns(piece);
             // A piece joined to the next one needs no room for a space after it.
             var fits = joined ? w + running <= width : w + running < width;
-            if (fits && rowFits != null && row.Length > 0) fits = rowFits(row + piece);
+            // Wide letters are narrower than two average Latin ones: where the font can measure
+            // the row, it alone decides for them, so their rows use the box's whole width.
+            if (rowFits != null && row.Length > 0 && (fits || w > piece.Length)) fits = rowFits(row + piece);
             // Nothing stands before a row's first piece, so it gets no break of its own.
             if (!fits && row.Length > 0)
             {

@@ -49,11 +49,17 @@ public static class GeneralGlobalVariables
             if (stored.Length > 0)
             {
                 strMyLanguage = stored;
-                if (stored is not ("_hol" or "_el") || Parser.HasStory(stored)) return;
+                if (!IsRetired(stored)) return;
             }
         }
         SetMyLanguge(DefaultLanguage);
     }
+
+    /// <summary>
+    /// True for a code older settings may hold whose language the story lacks: "_hol" (which passes
+    /// the containment test only through "_hols") and "_el", until the story has scene files in it.
+    /// </summary>
+    public static bool IsRetired(string code) => code is "_hol" or "_el" && !Parser.HasStory(code);
 
     /// <summary>Sets and stores the player's language code when the code list contains it.</summary>
     public static void SetMyLanguge(string? code)

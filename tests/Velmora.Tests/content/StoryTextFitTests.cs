@@ -1,6 +1,7 @@
 using System.Xml.Linq;
 using TemplateStory;
 using Velmora.Engine.Fonts;
+using Velmora.Engine.Resources;
 using Velmora.Engine.UI;
 using Velmora.Tests.Playback;
 using Velmora.Tests.Story;
@@ -67,7 +68,11 @@ public sealed class StoryTextFitTests
     [MemberData(nameof(StoryLanguages))]
     public void EveryLetterOfTheStoryHasAFace(string language)
     {
-        var font = FontLibrary.Get(null)!;
+        var saved = Resources.Tree;
+        Resources.Tree = new ResourceTree(StoryScreenFixture.ContentRoot());
+        var font = FontLibrary.Get(null);
+        Resources.Tree = saved;
+        Assert.NotNull(font);
         var missing = Texts(language).SelectMany(t => t.Element.Value.EnumerateRunes().Select(r => (t.File, r)))
             .Where(x => !System.Text.Rune.IsWhiteSpace(x.r) && font.FaceFor(x.r.Value, false) == null)
             .Select(x => "U+" + x.r.Value.ToString("X4") + " in " + Path.GetFileName(x.File)).Distinct().ToList();

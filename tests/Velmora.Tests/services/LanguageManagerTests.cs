@@ -16,9 +16,9 @@ public class LanguageManagerTests : LocalizationTestBase
     [InlineData(null, "_usa", "_usa", "Set name")]
     [InlineData("_ru", "_ru", "_ru", "Указать имя")]
     [InlineData("_ja", "_ja", "_ja", "名前を設定")]
-    // "_hol" passes the containment test ("_hols") and "_el" is listed, but both are retired.
+    // "_hol" passes the containment test ("_hols") but names no language; Greek has its story and stays.
     [InlineData("_hol", "_usa", "_usa", "Set name")]
-    [InlineData("_el", "_usa", "_usa", "Set name")]
+    [InlineData("_el", "_el", "_el", "Ορισμός ονόματος")]
     // Part of a listed code passes the containment test; it has no file, so the texts stay English.
     [InlineData("_us", "_us", "_us", "Set name")]
     // Outside the list: logged, the stored code stays, and there is no file to load.

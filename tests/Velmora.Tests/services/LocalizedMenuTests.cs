@@ -14,6 +14,7 @@ public class LocalizedMenuTests : LocalizationTestBase
     const string Own = "OwnFont";
     const string Fallback = "FallbackFont";
     const string Korean = "KoreanFont";
+    const string Chinese = "ChineseFont";
 
     // The handlers' element fields are what the screens bind by name, so they are set by name here.
     static (LanguageBase Handler, Text[] Texts) MenuWith(Type handlerType, string[] elements, string font = Own)
@@ -34,6 +35,7 @@ public class LocalizedMenuTests : LocalizationTestBase
         var manager = NewManager(handlers.Select(h => h.GameObject).ToArray());
         manager.fallBackFont = Fallback;
         manager.koreanFont = Korean;
+        manager.chineseFont = Chinese;
         return manager;
     }
 
@@ -66,7 +68,8 @@ public class LocalizedMenuTests : LocalizationTestBase
     [InlineData("_ir", Fallback)]
     [InlineData("_ru", Fallback)]
     [InlineData("_srb", Fallback)]
-    [InlineData("_ch", Fallback)]
+    // Simplified Chinese has its own face, so that characters Japanese shares take their Chinese forms.
+    [InlineData("_ch", Chinese)]
     [InlineData("_el", Fallback)]
     [InlineData("_pl", Fallback)]
     [InlineData("_tr", Fallback)]
