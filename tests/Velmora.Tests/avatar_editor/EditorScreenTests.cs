@@ -114,7 +114,7 @@ public sealed class EditorScreenTests
             // A display name, never the catalog id: an id nobody named would be logged into Errors.
             var label = holder.Find("Text")!.GameObject.GetComponent<Text>()!.Value;
             Assert.DoesNotContain('_', label);
-            Assert.NotEqual(clothes.name, label);
+            Assert.DoesNotMatch(@"\p{Ll}\p{Lu}|\p{L}\d", label);
             Assert.Equal("clothes_" + clothes.idClothes, holder.Find("Image/Thumb")!.GameObject.GetComponent<Image>()!.Sprite?.Name);
         }
         Assert.Empty(f.Errors);

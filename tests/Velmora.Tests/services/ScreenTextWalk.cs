@@ -15,7 +15,7 @@ internal static class ScreenTextWalk
         ["Engine/Screens/Demo.screen"] = "the engine's widget demo (--demo)",
         ["Screens/ActorTest.screen"] = "the actors' test screen (--screen ActorTest)",
         ["Screens/SpringDemo.screen"] = "the hair spring demo, opened from the developer panel",
-        ["Velmora/Prefabs/TestPanel.template"] = "the developer panel, shown only under the developer's name",
+        ["Velmora/Prefabs/TestPanel.template"] = "the testers' panel, hidden unless the name is a test name",
     };
 
     /// <summary>One text element: file, object path, its text, and the binding ("key:play", "position:18", "handler", or null).</summary>
