@@ -14,8 +14,8 @@ public class InterfaceFilesTests : LocalizationTestBase
     static readonly string[] allCodes =
         [.. GeneralGlobalVariables.LanguageCodes.Split('_', StringSplitOptions.RemoveEmptyEntries).Select(c => "_" + c)];
 
-    // Names of services and places, written as their owners or the language write them.
-    static readonly HashSet<string> names = ["facebook", "vkontakte", "twitter", "instagram", "youtube"];
+    // Names of services, written as their owners or the language write them, and unit symbols.
+    static readonly HashSet<string> names = ["facebook", "vkontakte", "twitter", "instagram", "youtube", "timeSeconds", "timeMinutes", "timeHours"];
 
     public static TheoryData<string> Codes() => new(allCodes);
 
