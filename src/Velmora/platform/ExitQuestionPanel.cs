@@ -42,9 +42,10 @@ public sealed class ExitQuestionPanel : GameBehaviour
         var text = new GameObject("Question", rect: true);
         text.Transform.SetParent(box.Transform, false);
         var rect = (RectTransform)text.Transform;
-        rect.AnchorMin = new Vector2(0, 0.45f);
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(-60, -40);
+        // Below the box's coloured band, above the answers.
+        rect.AnchorMin = new Vector2(0, 0.42f);
+        rect.AnchorMax = new Vector2(1, 0.8f);
+        rect.SizeDelta = new Vector2(-60, 0);
         question = text.AddComponent<Text>();
         question.FontSize = 40;
         question.Color = new Color(0.23f, 0.14f, 0.06f, 1);
