@@ -3,8 +3,12 @@ using System.Diagnostics;
 namespace Velmora.Bench;
 
 /// <summary>Times figures: warm-up runs first, then each run timed alone.</summary>
-public sealed class BenchContext(string benchmark, double runScale)
+public sealed class BenchContext(string benchmark, double runScale, IReadOnlyDictionary<string, string>? options = null)
 {
+    /// <summary>A whole-number option of the command line ("--count 1000"), or the default.</summary>
+    public int Option(string name, int fallback) =>
+        options != null && options.TryGetValue(name, out var text) && int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : fallback;
+
     readonly List<BenchResult> results = new();
 
     public IReadOnlyList<BenchResult> Results => results;

@@ -5,15 +5,23 @@ using Velmora.Engine.Core;
 namespace Velmora.Bench;
 
 /// <summary>
-/// dotnet run --project bench/Velmora.Bench -c Release -- [name ...] [--quick]
+/// dotnet run --project bench/Velmora.Bench -c Release -- [name ...] [--quick] [--OPTION VALUE ...]
 /// Runs every benchmark (or the named ones) and prints median, min, max and run count per figure.
+/// Options with a value ("--count 1000") go to the benchmarks that read them.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         var quick = args.Contains("--quick");
-        var names = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var options = new Dictionary<string, string>(StringComparer.Ordinal);
+        var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--quick") continue;
+            if (args[i].StartsWith("--", StringComparison.Ordinal) && i + 1 < args.Length) options[args[i][2..]] = args[++i];
+            else if (!args[i].StartsWith("--", StringComparison.Ordinal)) names.Add(args[i]);
+        }
         var benchmarks = Discover().Where(b => names.Count == 0 || names.Contains(b.Name)).ToList();
         if (benchmarks.Count == 0)
         {
@@ -25,7 +33,7 @@ public static class Program
         foreach (var benchmark in benchmarks)
         {
             EngineState.Reset();
-            var context = new BenchContext(benchmark.Name, quick ? 0.2 : 1.0);
+            var context = new BenchContext(benchmark.Name, quick ? 0.2 : 1.0, options);
             benchmark.Run(context);
             foreach (var r in context.Results)
             {

@@ -41,7 +41,7 @@ public static class AnimatorControllerFile
     public static AnimatorController Parse(string text, string name)
     {
         XDocument doc;
-        try { doc = XDocument.Parse(text, LoadOptions.SetLineInfo); }
+        try { doc = Resources.BoundedXml.Parse(text, LoadOptions.SetLineInfo); }
         catch (XmlException e) { throw new ScreenFormatException("Malformed XML: " + e.Message, e.LineNumber); }
         var root = doc.Root!;
         if (root.Name.LocalName != "AnimatorController") throw Fault(root, "The root element must be <AnimatorController>");

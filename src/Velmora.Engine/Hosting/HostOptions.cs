@@ -14,4 +14,7 @@ public sealed class HostOptions
 
     /// <summary>Window title.</summary>
     public string Title { get; set; } = "Velmora";
+
+    /// <summary>PNG files of the window's icon at several sizes; the desktop picks the size it shows. Missing files are skipped.</summary>
+    public IReadOnlyList<string> IconFiles { get; set; } = [];
 }

@@ -136,6 +136,7 @@ public sealed class RaylibHost : IHost
         }
         opened = true;
         errorsAtOpen = Log.ErrorCount;
+        WindowIcons.Apply(options.IconFiles);
         Raylib.SetWindowMinSize(1, 1);
         Raylib.SetExitKey(KeyboardKey.Null);  // Escape is the game's back key
         Raylib.SetTargetFPS(60);

@@ -1,23 +1,40 @@
 namespace Velmora.Engine.Resources;
 
-/// <summary>Finds the content/ folder: beside the executable, or in a parent folder of it or of the working folder.</summary>
+/// <summary>
+/// Finds the content/ folder: $VELMORA_CONTENT; beside the program or in a parent folder of it
+/// (a tarball, the Windows zip, a build in a source checkout); share/velmora beside the program's
+/// lib folder (an installed package: /usr/lib/velmora and /usr/share/velmora); or in a parent of the working folder.
+/// </summary>
 public static class ContentLocator
 {
-    public static string FindContentRoot()
+    public static string FindContentRoot() => FindContentRoot(
+        Environment.GetEnvironmentVariable("VELMORA_CONTENT"), AppContext.BaseDirectory, Directory.GetCurrentDirectory());
+
+    internal static string FindContentRoot(string? fromEnvironment, string programDir, string workingDir)
     {
-        var env = Environment.GetEnvironmentVariable("VELMORA_CONTENT");
-        if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return env;
-        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        if (!string.IsNullOrEmpty(fromEnvironment) && Directory.Exists(fromEnvironment)) return fromEnvironment;
+        var found = WalkUp(programDir);
+        if (found != null) return found;
+        // The package's program sits in <prefix>/lib/velmora, its content in <prefix>/share/velmora.
+        var program = new DirectoryInfo(programDir);
+        if (program.Parent?.Parent is { } prefix)
         {
-            var dir = new DirectoryInfo(start);
-            while (dir != null)
-            {
-                var candidate = Path.Combine(dir.FullName, "content");
-                if (Directory.Exists(Path.Combine(candidate, "Velmora")) || Directory.Exists(Path.Combine(candidate, "Engine")))
-                    return candidate;
-                dir = dir.Parent;
-            }
+            var shared = Path.Combine(prefix.FullName, "share", "velmora");
+            if (IsContent(shared)) return shared;
         }
-        return Path.Combine(AppContext.BaseDirectory, "content");
+        return WalkUp(workingDir) ?? Path.Combine(programDir, "content");
     }
+
+    static string? WalkUp(string start)
+    {
+        for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (IsContent(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    static bool IsContent(string dir) =>
+        Directory.Exists(Path.Combine(dir, "Velmora")) || Directory.Exists(Path.Combine(dir, "Engine"));
 }

@@ -29,9 +29,9 @@ public sealed class ResourceTree
         foreach (var ext in extensions)
         {
             var candidate = full + ext;
-            if (File.Exists(candidate)) return candidate;
+            if (File.Exists(candidate)) return Storage.RegularFile.IsReadable(candidate, "Resource") ? candidate : null;
         }
-        if (extensions.Length == 0 && File.Exists(full)) return full;
+        if (extensions.Length == 0 && File.Exists(full)) return Storage.RegularFile.IsReadable(full, "Resource") ? full : null;
         return null;
     }
 
@@ -76,9 +76,10 @@ public sealed class ResourceTree
         return text;
     }
 
-    /// <summary>True when a text resource exists at the path; logs nothing.</summary>
+    /// <summary>True when a text resource exists at the path; logs nothing, and a path that <see cref="ResolveInside"/> would refuse does not exist.</summary>
     public bool TextExists(string path)
     {
+        if (string.IsNullOrEmpty(path) || path.Contains('\0')) return false;
         var relative = path.Replace('\\', '/').TrimStart('/');
         var full = Path.GetFullPath(Path.Combine(Root, relative));
         return textExtensions.Any(ext => File.Exists(full + ext));

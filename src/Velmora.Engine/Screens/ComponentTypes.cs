@@ -96,7 +96,11 @@ public static class ComponentTypes
         var any = false;
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies().ToArray())
         {
-            foreach (var reference in assembly.GetReferencedAssemblies())
+            AssemblyName[] references;
+            // The native build keeps no reference tables: everything it has is loaded already.
+            try { references = assembly.GetReferencedAssemblies(); }
+            catch (PlatformNotSupportedException) { return false; }
+            foreach (var reference in references)
             {
                 if (loaded.Contains(reference.Name)) continue;
                 try { Assembly.Load(reference); loaded.Add(reference.Name); any = true; }

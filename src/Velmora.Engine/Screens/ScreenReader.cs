@@ -39,7 +39,7 @@ internal sealed partial class ScreenReader
     List<GameObject> Read(string text, string rootName)
     {
         XDocument doc;
-        try { doc = XDocument.Parse(text, LoadOptions.SetLineInfo); }
+        try { doc = Resources.BoundedXml.Parse(text, LoadOptions.SetLineInfo); }
         catch (XmlException e) { throw new ScreenFormatException("Malformed XML: " + e.Message, e.LineNumber); }
         var root = doc.Root!;
         if (root.Name.LocalName != rootName) throw Fault(root, "The root element must be <" + rootName + ">, not <" + root.Name.LocalName + ">");

@@ -3,8 +3,8 @@ using Velmora.Engine.Logging;
 namespace Velmora.Engine.Storage;
 
 /// <summary>
-/// The player's writable folder: $XDG_DATA_HOME/velmora, else ~/.local/share/velmora,
-/// unless --data-dir (or a test) sets <see cref="Path"/>.
+/// The player's writable folder: $XDG_DATA_HOME/velmora, else ~/.local/share/velmora
+/// (%APPDATA%\Velmora on Windows), unless --data-dir (or a test) sets <see cref="Path"/>.
 /// </summary>
 public static class DataFolder
 {
@@ -16,13 +16,41 @@ public static class DataFolder
         set => path = System.IO.Path.GetFullPath(value);
     }
 
-    public static string DefaultPath()
+    public static string DefaultPath() => DefaultPath(
+        OperatingSystem.IsWindows(),
+        Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
+
+    /// <summary>The default folder from the system's facts: %APPDATA%\Velmora on Windows, else the XDG data folder.</summary>
+    internal static string DefaultPath(bool windows, string? xdgDataHome, string home, string appData)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var baseDir = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
-            ? xdg
-            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        if (windows) return System.IO.Path.Combine(appData, "Velmora");
+        // The XDG rules ignore a relative XDG_DATA_HOME.
+        var baseDir = !string.IsNullOrEmpty(xdgDataHome) && System.IO.Path.IsPathRooted(xdgDataHome)
+            ? xdgDataHome
+            : System.IO.Path.Combine(home, ".local", "share");
         return System.IO.Path.Combine(baseDir, "velmora");
+    }
+
+    /// <summary>
+    /// Makes sure the data folder exists and is a folder; null when it is ready, else a message
+    /// for the player (a file of that name, or a parent that cannot be created).
+    /// </summary>
+    public static string? Prepare()
+    {
+        var folder = Path;
+        var kind = RegularFile.KindOf(folder);
+        if (kind != RegularFile.Kind.Missing && kind != RegularFile.Kind.Directory) return "the data folder " + folder + " is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return "the data folder " + folder + " cannot be made: " + e.Message;
+        }
     }
 
     /// <summary>

@@ -8,8 +8,9 @@ namespace Velmora.Engine.Storage;
 /// <summary>
 /// The preference store kept in a JSON file in the data folder. Values keep their kind (integer,
 /// float, text). <see cref="Save"/> replaces the file whole (a kill at any instant leaves the old or
-/// the new file). A file that cannot be read is moved aside to a dated backup, logged as an error,
-/// and the store starts empty.
+/// the new file). A value of the wrong kind, a null or a repeated key loses only that key (logged,
+/// the first of repeated keys kept); only a file that is not a JSON object at all is moved aside to
+/// a dated backup, logged as an error, and the store starts empty.
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
@@ -28,12 +29,23 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     {
         var store = new FilePreferenceStore(Path.GetFullPath(path));
         store.RemoveLeftoverTempFiles();
-        if (!File.Exists(store.FilePath)) return store;
+        string text;
         try
         {
-            store.Read(File.ReadAllText(store.FilePath));
+            // A FIFO or a folder under the store's name would block or throw; it is left where it is.
+            if (RegularFile.ReadAllText(store.FilePath, "Preferences file") is not { } read) return store;
+            text = read;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Preferences file " + store.FilePath + " could not be read (" + e.Message + "); starting empty");
+            return store;
+        }
+        try
+        {
+            store.Read(text);
+        }
+        catch (Exception e) when (e is JsonException or FormatException)
         {
             store.values.Clear();
             store.MoveAside(e.Message);
@@ -76,19 +88,56 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     void Read(string text)
     {
-        var root = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("not a JSON object");
-        if (root["version"]?.GetValue<int>() is not 1) throw new FormatException("unknown version");
-        foreach (var (key, node) in Section(root, "ints")) values[key] = node!.GetValue<int>();
-        foreach (var (key, node) in Section(root, "floats"))
-        {
-            var v = node!.AsValue();
-            values[key] = v.TryGetValue<string>(out var s) ? float.Parse(s, CultureInfo.InvariantCulture) : v.GetValue<float>();
-        }
-        foreach (var (key, node) in Section(root, "strings")) values[key] = node!.GetValue<string>();
+        using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
+        var version = First(root, "version");
+        if (version is not { ValueKind: JsonValueKind.Number } v || !v.TryGetInt32(out var n) || n != 1)
+            Problem("\"version\" is " + (version?.GetRawText() ?? "missing") + ", not 1; reading what it can");
+        ReadSection(root, "ints", e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : null, "an integer");
+        ReadSection(root, "floats", ReadFloat, "a number");
+        ReadSection(root, "strings", e => e.ValueKind == JsonValueKind.String ? e.GetString() : null, "a text");
     }
 
-    static JsonObject Section(JsonObject root, string name) =>
-        root[name] as JsonObject ?? throw new FormatException("missing \"" + name + "\"");
+    // Non-finite floats are written as text ("NaN", "Infinity").
+    static object? ReadFloat(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Number when e.TryGetSingle(out var f) && float.IsFinite(f) => f,
+        JsonValueKind.String when float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) => f,
+        _ => null,
+    };
+
+    void ReadSection(JsonElement root, string name, Func<JsonElement, object?> convert, string kind)
+    {
+        var section = First(root, name);
+        if (section == null) { Problem("\"" + name + "\" is missing"); return; }
+        if (section.Value.ValueKind != JsonValueKind.Object) { Problem("\"" + name + "\" is not an object; its keys are lost"); return; }
+        foreach (var property in section.Value.EnumerateObject())
+        {
+            if (values.ContainsKey(property.Name))
+            {
+                Problem("key \"" + property.Name + "\" appears again under \"" + name + "\"; the first is kept");
+                continue;
+            }
+            if (convert(property.Value) is { } value) values[property.Name] = value;
+            else Problem("key \"" + property.Name + "\" under \"" + name + "\" is " + Describe(property.Value) + ", not " + kind + "; the default is used");
+        }
+    }
+
+    static JsonElement? First(JsonElement obj, string name)
+    {
+        foreach (var property in obj.EnumerateObject())
+            if (property.NameEquals(name)) return property.Value;
+        return null;
+    }
+
+    static string Describe(JsonElement e)
+    {
+        var raw = e.GetRawText();
+        return raw.Length <= 40 ? raw : raw[..40] + "...";
+    }
+
+    void Problem(string what) => Log.Error("Preferences file " + FilePath + ": " + what);
 
     void MoveAside(string reason)
     {

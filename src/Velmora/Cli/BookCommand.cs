@@ -41,7 +41,7 @@ public static class BookCommand
             errors.WriteLine(Usage);
             return 2;
         }
-        if (language != null && (language.Length == 0 || !GeneralGlobalVariables.LanguageCodes.Contains(language, StringComparison.Ordinal)))
+        if (language != null && !GeneralGlobalVariables.IsLanguageCode(language))
         {
             errors.WriteLine("velmora book: unknown language code \"" + language + "\"");
             return 2;
@@ -90,7 +90,20 @@ public static class BookCommand
     static string StoredLanguage(IPreferenceStore store)
     {
         var code = store.GetString(PreferenceKeys.ChoosenLanguage, "");
-        return code.Length == 0 || GeneralGlobalVariables.IsRetired(code) ? GeneralGlobalVariables.DefaultLanguage : code;
+        return GeneralGlobalVariables.IsLanguageCode(code) && !GeneralGlobalVariables.IsRetired(code) ? code : GeneralGlobalVariables.DefaultLanguage;
+    }
+
+    // Only regular files are copied: a dangling link or a FIFO among the player's files is
+    // passed over with a warning rather than ending the command (and leaving its scratch folder).
+    static void CopyIfRegular(string from, string to)
+    {
+        if (RegularFile.KindOf(from) != RegularFile.Kind.Regular)
+        {
+            Log.Warning("Not a readable player file, passed over: " + from);
+            return;
+        }
+        try { File.Copy(from, to); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("Player file not copied: " + from + " (" + e.Message + ")"); }
     }
 
     // The player's files are copied into the scratch folder: the game's own writes while loading,
@@ -99,8 +112,8 @@ public static class BookCommand
     {
         if (!Directory.Exists(dataDir)) return;
         var store = Path.Combine(dataDir, FilePreferenceStore.DefaultFileName);
-        if (File.Exists(store)) File.Copy(store, Path.Combine(scratch, FilePreferenceStore.DefaultFileName));
+        if (RegularFile.KindOf(store) != RegularFile.Kind.Missing || File.Exists(store)) CopyIfRegular(store, Path.Combine(scratch, FilePreferenceStore.DefaultFileName));
         foreach (var avatar in Directory.GetFiles(dataDir, MyAvatarParameter.FilePrefix + "*.json"))
-            File.Copy(avatar, Path.Combine(scratch, Path.GetFileName(avatar)));
+            CopyIfRegular(avatar, Path.Combine(scratch, Path.GetFileName(avatar)));
     }
 }

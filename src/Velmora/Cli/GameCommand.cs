@@ -2,15 +2,18 @@ using System.Globalization;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Logging;
 using Velmora.Engine.Screens;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Storage;
 
 namespace Velmora.Cli;
 
 /// <summary>
 /// Starts the game: in a window, or with --headless for a fixed number of frames.
-/// velmora [--headless --frames N] [--screen NAME] [--data-dir DIR] [--watch] [--verbose]
+/// velmora [--headless --frames N] [--screen NAME] [--data-dir DIR] [--watch] [--verbose] [--frames N --screenshot FILE]
 /// --watch reloads content files as they are saved (see ContentWatcher).
-/// Exit code 0; 1 when an error was logged; 2 for bad arguments.
+/// --screenshot writes the window's last frame as PNG (checks compare builds by it).
+/// Exit code 0; 1 when an error was logged or the screenshot failed; 2 for bad arguments or a data folder that is no folder.
+/// SIGTERM and SIGINT end the game like closing its window: the position is saved, exit code 0.
 /// </summary>
 public static class GameCommand
 {
@@ -22,12 +25,20 @@ public static class GameCommand
         if (!TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine("velmora: " + error);
-            Console.Error.WriteLine("usage: velmora [--headless --frames N] [--screen NAME | --demo] [--data-dir DIR] [--watch] [--verbose]");
+            Console.Error.WriteLine("usage: velmora [--headless --frames N] [--screen NAME | --demo] [--data-dir DIR] [--watch] [--verbose] [--frames N --screenshot FILE]");
             return 2;
         }
         if (options.DataDir != null) DataFolder.Path = options.DataDir;
+        if (DataFolder.Prepare() is { } problem)
+        {
+            Console.Error.WriteLine("velmora: " + problem);
+            return 2;
+        }
+        using var signals = QuitSignals.Register();
         using var console = options.Verbose ? new ConsoleLogSink() : null;
         using var file = FileLogSink.Open(Path.Combine(DataFolder.Path, "velmora.log"));
+        // The first line of every log says which build wrote it.
+        Log.Info(GameVersion.Banner + " starting; data folder " + DataFolder.Path);
 
         IHost host;
         if (options.Headless)
@@ -43,9 +54,11 @@ public static class GameCommand
             Console.Error.WriteLine("velmora: no window host is available; use --headless");
             return 1;
         }
+        var shot = false;
+        if (options.Screenshot != null && host is RaylibHost window)
+            window.AfterFrame += w => { if (w.FramesRun == options.Frames) shot = ScreenCapture.CaptureScreenshot(options.Screenshot); };
         // After the host: a headless host starts from a reset engine, which would drop the store.
         Prefs.Store = FilePreferenceStore.Open();
-        Log.Info("Velmora starting; data folder " + DataFolder.Path);
         Starting?.Invoke();
         // Hot reload lives across screens; the first screen is the earliest it can be made.
         if (options.Watch) ScreenManager.ScreenLoaded += (_, _) => TemplateStory.ContentWatcher.Ensure();
@@ -54,9 +67,10 @@ public static class GameCommand
             StartScreen = options.Screen,
             Frames = options.Frames,
             LoadFirstScreen = options.Demo ? Velmora.Engine.UI.DemoScreen.Load : null,
+            IconFiles = WindowIcon.Files(),
         });
         Prefs.Store.Save();
-        if (code == 0 && Log.ErrorCount > 0) code = 1;
+        if (code == 0 && (Log.ErrorCount > 0 || (options.Screenshot != null && !shot))) code = 1;
         return code;
     }
 
@@ -69,6 +83,7 @@ public static class GameCommand
         public bool Verbose;
         public bool Demo;
         public bool Watch;
+        public string? Screenshot;
     }
 
     static bool TryParse(string[] args, out Options options, out string error)
@@ -92,6 +107,10 @@ public static class GameCommand
                     options.Screen = Next();
                     if (string.IsNullOrEmpty(options.Screen)) { error = "--screen needs a name"; return false; }
                     break;
+                case "--screenshot":
+                    options.Screenshot = Next();
+                    if (string.IsNullOrEmpty(options.Screenshot)) { error = "--screenshot needs a file"; return false; }
+                    break;
                 case "--data-dir":
                     options.DataDir = Next();
                     if (string.IsNullOrEmpty(options.DataDir)) { error = "--data-dir needs a folder"; return false; }
@@ -102,6 +121,7 @@ public static class GameCommand
             }
         }
         if (options.Headless && options.Frames == null) { error = "--headless needs --frames N"; return false; }
+        if (options.Screenshot != null && (options.Headless || options.Frames is null or 0)) { error = "--screenshot needs a window and --frames N"; return false; }
         return true;
     }
 }

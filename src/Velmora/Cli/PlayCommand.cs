@@ -10,8 +10,8 @@ using Velmora.Engine.Storage;
 namespace Velmora.Cli;
 
 /// <summary>
-/// "velmora play --headless [--data-dir DIR] [--name NAME] [--chapter N] [--until scene|chapter|story]
-/// [--max-seconds S] [--lang CODE] [--coverage FILE] [--verbose]": starts the game without a window with a test name stored
+/// "velmora play --headless [--data-dir DIR] [--name NAME] [--chapter N | --resume] [--until scene|chapter|story]
+/// [--max-seconds S] [--lang CODE] [--pace F] [--trace] [--coverage FILE] [--verbose]": starts the game without a window with a test name stored
 /// (default "Glidemode1"), opens chapter N (default 1) at its start from the main menu and lets
 /// the automatic player play on the fixed clock, without real-time waiting, until the end of the
 /// first scene, of the chapter (the default) or of the last story chapter. S limits the game-clock
@@ -20,12 +20,16 @@ namespace Velmora.Cli;
 /// summary line ({"summary":true,"stopped","scenes","answers","errors"}).
 /// FILE gathers the scenes, lines and answers the play reached, added to what it holds already.
 /// DIR is used as the game's data folder and is written to; without it a throw-away folder is used.
-/// Exit code 0 when the stopping point was reached without a logged error, 1 for logged errors,
-/// a stall or the time limit, 2 for a bad command line, name or chapter.
+/// --resume goes on from the position stored in DIR instead of a chapter's start; --pace F runs
+/// the clock at most F times as fast as real time (1 is a player's pace); --trace prints a line
+/// {"shown":{"chapter","scene","item","line","answer"}} for every line as it is shown.
+/// Exit code 0 when the stopping point was reached, or SIGTERM or SIGINT ended the play, without a
+/// logged error; 1 for logged errors, a stall or the time limit; 2 for a bad command line, name,
+/// chapter or data folder.
 /// </summary>
 public static class PlayCommand
 {
-    const string Usage = "usage: velmora play --headless [--data-dir DIR] [--name NAME] [--chapter N] [--until scene|chapter|story] [--max-seconds S] [--lang CODE] [--coverage FILE] [--verbose]";
+    const string Usage = "usage: velmora play --headless [--data-dir DIR] [--name NAME] [--chapter N | --resume] [--until scene|chapter|story] [--max-seconds S] [--lang CODE] [--pace F] [--trace] [--coverage FILE] [--verbose]";
     /// <summary>Game-clock seconds a play may take unless --max-seconds says otherwise: far beyond the whole book.</summary>
     public const float DefaultMaxSeconds = 6 * 3600;
 
@@ -62,7 +66,12 @@ public static class PlayCommand
         try
         {
             DataFolder.Path = options.DataDir ?? scratch!;
-            Directory.CreateDirectory(DataFolder.Path);
+            if (DataFolder.Prepare() is { } folderProblem)
+            {
+                errors.WriteLine("velmora play: " + folderProblem);
+                return 2;
+            }
+            using var signals = QuitSignals.Register();
             Prefs.Store = FilePreferenceStore.Open(Path.Combine(DataFolder.Path, FilePreferenceStore.DefaultFileName));
             if (!TestNames.PlaysItself(options.Name ?? TestNames.FirstAnswerName))
             {
@@ -83,12 +92,21 @@ public static class PlayCommand
                 errors.WriteLine("velmora play: there is no chapter " + options.Chapter + "; the story has chapters 1 to " + book.numberOfStoryChapter);
                 return 2;
             }
-            GlobalVariables.ResetStory(book);
-            book.SetCurrentChapter(options.Chapter - 1);
-            GlobalVariables.SaveCurrentProgress();
+            if (!options.Resume)
+            {
+                GlobalVariables.ResetStory(book);
+                book.SetCurrentChapter(options.Chapter - 1);
+                GlobalVariables.SaveCurrentProgress();
+            }
 
-            var run = new PlayThroughRun(host, options.Until, options.MaxSeconds);
+            var run = new PlayThroughRun(host, options.Until, options.MaxSeconds) { Pace = options.Pace };
             run.ScenePlayed += scene => output.WriteLine(SceneLine(scene));
+            if (options.Trace)
+                run.LineShown += position =>
+                {
+                    output.WriteLine(JsonSerializer.Serialize(new ShownLine(position), PlayJson.Relaxed.ShownLine));
+                    output.Flush();
+                };
             var reached = run.Run();
             if (options.Coverage != null) Velmora.DevTools.Coverage.CoverageFile.Merge(options.Coverage, run.Reached);
             var unexplained = Math.Max(0, noNextScene - run.ChapterEnds);
@@ -97,11 +115,11 @@ public static class PlayCommand
                 errors.WriteLine("error: " + PlayThroughRun.NoNextSceneMessage + " (" + unexplained + " times, not at a chapter's end)");
                 problems += unexplained;
             }
-            if (!reached) errors.WriteLine("velmora play: " + run.Outcome + " at " + run.Position);
+            if (!reached && run.Outcome != "quit") errors.WriteLine("velmora play: " + run.Outcome + " at " + run.Position);
             output.WriteLine(JsonSerializer.Serialize(
                 new PlaySummary(true, run.Outcome, run.Scenes.Count, run.Scenes.Sum(s => s.Answers.Count), problems),
                 PlayJson.Relaxed.PlaySummary));
-            return reached && problems == 0 ? 0 : 1;
+            return (reached || run.Outcome == "quit") && problems == 0 ? 0 : 1;
         }
         finally
         {
@@ -129,6 +147,9 @@ public static class PlayCommand
         public bool Verbose;
         public string? Language;
         public string? Coverage;
+        public bool Resume;
+        public bool Trace;
+        public float Pace;
     }
 
     static bool TryParse(string[] args, out Options options, out string error)
@@ -142,10 +163,15 @@ public static class PlayCommand
             {
                 case "--headless": options.Headless = true; break;
                 case "--verbose": options.Verbose = true; break;
+                case "--resume": options.Resume = true; break;
+                case "--trace": options.Trace = true; break;
+                case "--pace":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out options.Pace) || !(options.Pace > 0) || !float.IsFinite(options.Pace))
+                    { error = "--pace needs a positive number"; return false; }
+                    break;
                 case "--lang":
                     options.Language = Next();
-                    if (string.IsNullOrEmpty(options.Language) || !options.Language.StartsWith('_')
-                        || !GeneralGlobalVariables.LanguageCodes.Split('_', StringSplitOptions.RemoveEmptyEntries).Contains(options.Language[1..]))
+                    if (options.Language == null || !GeneralGlobalVariables.IsLanguageCode(options.Language))
                     { error = "--lang needs a language code such as _usa"; return false; }
                     break;
                 case "--coverage":
@@ -182,12 +208,14 @@ public static class PlayCommand
 
 internal sealed record PlaySummary(bool Summary, string Stopped, int Scenes, int Answers, int Errors);
 internal sealed record PlayedAnswer(int Answer, string Text);
+internal sealed record ShownLine(BookPosition Shown);
 internal sealed record PlayedSceneLine(string Chapter, string Scene, int Lines, List<PlayedAnswer> Answers, List<string> Commands);
 
 // Story text is printed as it is (no \uXXXX escapes), so a reader can follow the play in any language.
 [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
 [JsonSerializable(typeof(PlaySummary))]
 [JsonSerializable(typeof(PlayedSceneLine))]
+[JsonSerializable(typeof(ShownLine))]
 internal sealed partial class PlayJson : JsonSerializerContext
 {
     public static PlayJson Relaxed { get; } = new(new JsonSerializerOptions

@@ -6,13 +6,12 @@ namespace TemplateStory;
 /// <summary>Reading and replacing the player's record files in the data folder.</summary>
 internal static class RecordFiles
 {
-    /// <summary>The whole text of a file, or null when it is missing or cannot be read (logged).</summary>
+    /// <summary>The whole text of a file, or null when it is missing or cannot be read, or is no regular file (a FIFO would block; logged).</summary>
     public static string? ReadText(string path)
     {
-        if (!File.Exists(path)) return null;
         try
         {
-            return File.ReadAllText(path);
+            return RegularFile.ReadAllText(path, "Record file");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

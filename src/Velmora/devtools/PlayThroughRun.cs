@@ -46,10 +46,16 @@ public sealed class PlayThroughRun
         recorder = new PlayRecorder(PlayThrough.Tester ?? new AutoPilotLink());
     }
 
+    /// <summary>Called with the book's position whenever the text box shows a new line.</summary>
+    public event Action<BookPosition>? LineShown;
+
+    /// <summary>When positive, the clock runs at most this many times as fast as real time (1: a player's pace).</summary>
+    public float Pace { get; init; }
+
     /// <summary>Called with each scene once it has been played (or the play stopped in it).</summary>
     public event Action<PlayedScene>? ScenePlayed;
 
-    /// <summary>Why the play stopped: "scene", "chapter", "story" (reached), "limit", "stalled" or "failed".</summary>
+    /// <summary>Why the play stopped: "scene", "chapter", "story" (reached), "limit", "stalled", "failed" or "quit".</summary>
     public string Outcome { get; private set; } = "";
 
     /// <summary>Where the book stood when the play stopped, for a stall report.</summary>
@@ -82,10 +88,18 @@ public sealed class PlayThroughRun
         {
             if (!OpenStory()) return Stop("failed");
             playingChapter = Book.currentChapter;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var startTime = GameTime.UnscaledTime;
             while (Outcome.Length == 0)
             {
                 host.Step();
                 Check();
+                ReportLine();
+                if (Pace > 0)
+                {
+                    var ahead = (GameTime.UnscaledTime - startTime) / Pace - clock.Elapsed.TotalSeconds;
+                    if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+                }
             }
             return Outcome is "scene" or "chapter" or "story";
         }
@@ -135,8 +149,25 @@ public sealed class PlayThroughRun
         ScenePlayed?.Invoke(previous);
     }
 
+    Line? lastShown;
+
+    void ReportLine()
+    {
+        var line = runner is { IsDestroyed: false } ? runner.TextBox?._line : null;
+        if (line == null || ReferenceEquals(line, lastShown)) return;
+        lastShown = line;
+        var book = Book;
+        LineShown?.Invoke(new BookPosition(book.currentChapter, book.currentScene, book.currentStoryItem, book.currentLine, book.currentAnswerIndex));
+    }
+
     void Check()
     {
+        // SIGTERM, SIGINT or the game's own quit: the host has saved and stopped.
+        if (host.HasQuit)
+        {
+            Stop("quit");
+            return;
+        }
         var now = GameTime.Time;
         if (now >= maxSeconds)
         {

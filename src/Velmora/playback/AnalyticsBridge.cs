@@ -8,7 +8,8 @@ namespace TemplateStory;
 
 /// <summary>
 /// The desktop's analytics and reward bridge: events and video requests are logged and kept as
-/// JSON lines in "analytics.jsonl" in the data folder. Nothing leaves the machine, and nothing
+/// JSON lines appended to "analytics.jsonl" in the data folder, which is rotated at
+/// <see cref="MaxBytes"/>. Nothing leaves the machine, and nothing
 /// comes back: a video request is never answered with a reward.
 /// </summary>
 public static class AnalyticsBridge
@@ -29,21 +30,42 @@ public static class AnalyticsBridge
         Append(new Dictionary<string, string> { ["kind"] = "request", ["name"] = request, ["label"] = label });
     }
 
+    /// <summary>Size past which the file is rotated: it becomes "analytics.1.jsonl" (replacing the one before) and a new one begins.</summary>
+    public const long MaxBytes = 4 * 1024 * 1024;
+
+    // One line appended per event: the file is never read back nor rewritten, so an event costs
+    // the same at any size, and a kill leaves at most its last line cut short, no temporary file.
     static void Append(Dictionary<string, string> record)
     {
         record["time"] = DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture);
         try
         {
-            var path = DataFolder.FileFor(FileName)!;
-            var old = File.Exists(path) ? File.ReadAllText(path) : "";
-            // Files of the data folder are replaced whole, so a crash never leaves half a line.
-            SafeFile.WriteAllText(path, old + JsonSerializer.Serialize(record, AnalyticsJson.Default.DictionaryStringString) + "\n");
+            var path = DataFolder.FileFor(FileName);
+            if (path == null) return;
+            var kind = RegularFile.KindOf(path);
+            if (kind is RegularFile.Kind.Directory or RegularFile.Kind.Other)
+            {
+                Log.Warning("Analytics file not written: " + path + " is not a regular file");
+                return;
+            }
+            if (kind == RegularFile.Kind.Regular && new FileInfo(path).Length >= MaxBytes)
+                File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, RotatedFileName), overwrite: true);
+            var line = JsonSerializer.SerializeToUtf8Bytes(record, AnalyticsJson.Default.DictionaryStringString);
+            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            // One write per line, so an event never lands half in the file between two others.
+            var bytes = new byte[line.Length + 1];
+            line.CopyTo(bytes, 0);
+            bytes[^1] = (byte)'\n';
+            stream.Write(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning("Analytics file not written: " + e.Message);
         }
     }
+
+    /// <summary>The previous file after a rotation.</summary>
+    public const string RotatedFileName = "analytics.1.jsonl";
 }
 
 [JsonSerializable(typeof(Dictionary<string, string>))]

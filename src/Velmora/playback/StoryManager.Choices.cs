@@ -104,20 +104,30 @@ public sealed partial class StoryManager
         var actions = new List<ActionStory>();
         var index = buttons.IndexOf(goBtn);
         if (index >= 0 && Book != null) actions = Book.SetAnswer(index);
-        if (_textBox != null)
+        // The answer's position reaches the disk with the branch its commands record, never before it.
+        progress.Hold(true);
+        try
         {
-            if (oldChoiceserParent != null && !oldChoiceserParent.IsDestroyed) _textBox.Transform.SetParent(oldChoiceserParent, false);
-            // Out of the panel the box has its full width again, even when the same speaker goes on.
-            _textBox.Settle(false);
-            _textBox.SetText("");
+            progress.Changed();
+            if (_textBox != null)
+            {
+                if (oldChoiceserParent != null && !oldChoiceserParent.IsDestroyed) _textBox.Transform.SetParent(oldChoiceserParent, false);
+                // Out of the panel the box has its full width again, even when the same speaker goes on.
+                _textBox.Settle(false);
+                _textBox.SetText("");
+            }
+            SetAnchored(_blackCoverChoiceser, CoverAway);
+            SetAlpha(actorText, 1f);
+            StoryScreen.Menu.PlayStopSingleAnimaton(panel?.GetComponent<Animator>());
+            IsAnswerPanelOpen = false;
+            SetNextVisible(true);
+            StartStory();
+            foreach (var action in actions) _actionManager?.DoAction(action);
         }
-        SetAnchored(_blackCoverChoiceser, CoverAway);
-        SetAlpha(actorText, 1f);
-        StoryScreen.Menu.PlayStopSingleAnimaton(panel?.GetComponent<Animator>());
-        IsAnswerPanelOpen = false;
-        SetNextVisible(true);
-        StartStory();
-        foreach (var action in actions) _actionManager?.DoAction(action);
+        finally
+        {
+            progress.Hold(false);
+        }
     }
 
     public void ConfirmChoseAnswer()
@@ -151,6 +161,7 @@ public sealed partial class StoryManager
     // The panel's animation reports its phase in isChoserAnima: 1 opening, another positive value closing.
     protected override void LateUpdate()
     {
+        progress.Tick();
         var phase = GlobalVariables.isChoserAnima;
         var started = phase > 0 && !wasChoserAnima;
         wasChoserAnima = phase > 0;

@@ -63,6 +63,7 @@ public sealed partial class StoryManager : GameBehaviour
             return;
         }
         Book.ReadCurrentScene();
+        ClampItem(Book);
         Invoke(nameof(StartStory), 0.5f);
     }
 
@@ -100,6 +101,13 @@ public sealed partial class StoryManager : GameBehaviour
                 return;
             }
             var type = book.GetCurrentType();
+            if (type is (int)GlobalEnum.StoryItemType.Choices or (int)GlobalEnum.StoryItemType.ChoicesQuest
+                && book.GetCurrentStoryItem() is Choices { HasUsableAnswer: false })
+            {
+                // An empty panel would have no way on, and the saved position would bring the player back to it.
+                Log.Error("Choice " + (book.currentStoryItem + 1) + " of " + book.GetCurrentScene()?.nameScene + " has no answer with a response; passed over");
+                type = (int)GlobalEnum.StoryItemType.StoryLine;
+            }
             if (type == (int)GlobalEnum.StoryItemType.Choices)
             {
                 ShowChoiceser();
@@ -139,6 +147,7 @@ public sealed partial class StoryManager : GameBehaviour
                 isMoment = action.listParameter[0] != "Off";
         }
         if (line.textLine == TheEnd) SetNextVisible(false);
+        progress.Changed();
         AutoTestLine(isMoment == true);
     }
 
@@ -148,9 +157,15 @@ public sealed partial class StoryManager : GameBehaviour
         SetNextVisible(false);
         actorText?.SetActive(false);
         ActorStage.CloseAll();
-        if (Book!.GetNextScene() != null) StoryScreen.Navigation.GoToNextScene();
+        RecordEnding(Book!.GetCurrentScene());
+        if (Book!.GetNextScene() != null)
+        {
+            progress.Changed();
+            StoryScreen.Navigation.GoToNextScene();
+        }
         else EndOfChapter();
     }
+
 
     void EndOfChapter()
     {
@@ -161,7 +176,11 @@ public sealed partial class StoryManager : GameBehaviour
         book.currentStoryItem = 0;
         book.currentLine = 0;
         book.currentAnswerIndex = -1;
-        if (book.currentChapter < book.listChapter.Count) StoryScreen.Navigation.GoToEndMenu();
+        if (book.currentChapter < book.listChapter.Count)
+        {
+            progress.Changed();
+            StoryScreen.Navigation.GoToEndMenu();
+        }
         else EndOfStory();
     }
 

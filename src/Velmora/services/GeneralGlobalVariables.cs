@@ -6,7 +6,7 @@ namespace TemplateStory;
 /// <summary>The settings record of the whole run: game speed, touch switch, list delay, language, data folder, push topic.</summary>
 public static class GeneralGlobalVariables
 {
-    /// <summary>Every accepted language code, written one after another; acceptance is a containment test.</summary>
+    /// <summary>Every accepted language code, written one after another; acceptance is a containment test (the tools use <see cref="IsLanguageCode"/>).</summary>
     public const string LanguageCodes = "_usa_eng_srb_ru_fr_de_es_pt_ita_tr_pl_el_hols_br_ar_ir_ja_id_ko_ch";
     public const string DefaultLanguage = "_usa";
 
@@ -18,6 +18,11 @@ public static class GeneralGlobalVariables
     public static float timeForScrollRefresh = 0.5f;
     /// <summary>The player's language code; "_usa" until the stored one is restored.</summary>
     public static string strMyLanguage = DefaultLanguage;
+
+    /// <summary>True for one whole code of <see cref="LanguageCodes"/> ("_usa"); a piece of the list ("a_e", "_usa_eng") is none.</summary>
+    public static bool IsLanguageCode([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? code) =>
+        code is { Length: > 1 } && code[0] == '_'
+        && LanguageCodes.Split('_', StringSplitOptions.RemoveEmptyEntries).Contains(code[1..], StringComparer.Ordinal);
 
     /// <summary>The writable per-application data folder.</summary>
     public static string GetDataPath() => DataFolder.Path;

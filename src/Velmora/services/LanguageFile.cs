@@ -26,7 +26,7 @@ internal static class LanguageFile
         if (!Resources.Tree.TextExists(path)) return null;
         var text = Resources.Tree.LoadText(path);
         if (text == null) return null;
-        var root = XDocument.Parse(text).Root;
+        var root = BoundedXml.Parse(text).Root;
         return root == null ? [] : [.. root.Elements().Select(e => e.Value)];
     }
 

@@ -48,8 +48,11 @@ public sealed class ShellSettings
         if (path == null) return new ShellSettings();
         try
         {
-            if (File.Exists(path))
-                return JsonSerializer.Deserialize(File.ReadAllText(path), ShellSettingsJson.Default.ShellSettings) ?? new ShellSettings();
+            // Anything under the name that is no regular file (a FIFO would block) is refused, not replaced.
+            if (RegularFile.KindOf(path) != RegularFile.Kind.Missing)
+                return RegularFile.ReadAllText(path, "Settings file") is { } text
+                    ? JsonSerializer.Deserialize(text, ShellSettingsJson.Default.ShellSettings) ?? new ShellSettings()
+                    : new ShellSettings();
             var defaults = new ShellSettings();
             SafeFile.WriteAllText(path, JsonSerializer.Serialize(defaults, ShellSettingsJson.Default.ShellSettings));
             return defaults;

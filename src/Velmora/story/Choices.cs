@@ -49,4 +49,10 @@ public class Choices : StoryItem
     }
 
     public Line? GetQuestion() => question;
+
+    /// <summary>True when the answer leads to one of this choice's responses.</summary>
+    public bool IsUsable(Answer answer) => answer.idResponse >= 0 && answer.idResponse < listResponses.Count;
+
+    /// <summary>False for a choice the player could not answer: the story passes over it.</summary>
+    public bool HasUsableAnswer => listAnswers.Any(IsUsable);
 }

@@ -27,6 +27,7 @@ public static partial class GlobalVariables
             // Absent means no answer chosen, not the first answer.
             book.SetCurrentAnswerIndex(GetIntOr(PreferenceKeys.CurrentAnswer, -1));
             book.SetCurrentLine(GetIntOr(PreferenceKeys.CurrentLine, 0));
+            ClampPosition(book);
         }
         else
         {
@@ -61,9 +62,35 @@ public static partial class GlobalVariables
         if (Store.HasKey(key)) return;
         Store.SetInt(key, 1);
         Store.Save();
-        for (var index = last; index >= 1; index--)
-            if (Store.HasKey(PreferenceKeys.Finished(index.ToString())))
+        // The chapter after a finished one, by number: a skipped row must not shift the unlocks.
+        for (var index = Math.Min(last, book.listChapter.Count - 1); index >= 1; index--)
+            if (Store.HasKey(PreferenceKeys.Finished(book.listChapter[index].StatusIndex(index).ToString())))
                 book.SetChaoterUnlockAtIndex(index);
+    }
+
+    // A stored position that the book cannot hold (an edited file, chapters or scenes removed by
+    // an update) is moved to the nearest place the player can read from, and the move is logged:
+    // past a chapter's end means its last scene, not the end menu and the next chapter unlocked.
+    static void ClampPosition(StoryBook book)
+    {
+        if (book.listChapter.Count == 0) return;
+        var stored = (book.currentChapter, book.currentScene, book.currentStoryItem, book.currentLine, book.currentAnswerIndex);
+        if (book.currentChapter < 0 || book.currentChapter >= book.listChapter.Count)
+        {
+            // Past the book means the start of its last story chapter, never the end or a promotion entry.
+            book.currentChapter = book.currentChapter < 0 ? 0 : Math.Max(0, Math.Min(book.numberOfStoryChapter, book.listChapter.Count) - 1);
+            book.currentScene = 0;
+        }
+        var scenes = book.listChapter[book.currentChapter].listStoryScene.Count;
+        if (book.currentScene < 0) book.currentScene = 0;
+        else if (scenes > 0 && book.currentScene >= scenes) book.currentScene = scenes - 1;
+        if (book.currentScene != stored.currentScene || book.currentChapter != stored.currentChapter)
+            (book.currentStoryItem, book.currentLine, book.currentAnswerIndex) = (0, 0, -1);
+        book.currentStoryItem = Math.Max(0, book.currentStoryItem);
+        book.currentLine = Math.Max(0, book.currentLine);
+        book.currentAnswerIndex = Math.Max(-1, book.currentAnswerIndex);
+        var now = (book.currentChapter, book.currentScene, book.currentStoryItem, book.currentLine, book.currentAnswerIndex);
+        if (now != stored) Log.Warning("Stored reading position " + stored + " is outside the book; reading from " + now);
     }
 
     /// <summary>The background editor's set-up: the element catalog and its holder object.</summary>
@@ -76,19 +103,27 @@ public static partial class GlobalVariables
     /// <summary>Stores the book's reading position.</summary>
     public static void SaveCurrentProgress()
     {
-        var book = storyBook;
-        if (book == null)
+        if (storyBook == null)
         {
             Log.Error("SaveCurrentProgress: nema knjige.");
             return;
         }
+        StoreProgress();
+        Store.Save();
+        Log.Info("- " + storyBook.currentChapter + "- " + storyBook.currentScene + " - " + storyBook.currentStoryItem + " - " + storyBook.currentLine);
+    }
+
+    /// <summary>Puts the book's reading position into the store without writing the file; false without a book.</summary>
+    internal static bool StoreProgress()
+    {
+        var book = storyBook;
+        if (book == null) return false;
         Store.SetInt(PreferenceKeys.CurrentChapter, book.GetCurrentNumOfChapter());
         Store.SetInt(PreferenceKeys.CurrentScene, book.currentScene);
         Store.SetInt(PreferenceKeys.CurrentStoryItem, book.currentStoryItem);
         Store.SetInt(PreferenceKeys.CurrentLine, book.currentLine);
         Store.SetInt(PreferenceKeys.CurrentAnswer, book.currentAnswerIndex);
-        Store.Save();
-        Log.Info("- " + book.currentChapter + "- " + book.currentScene + " - " + book.currentStoryItem + " - " + book.currentLine);
+        return true;
     }
 
     public static void ResetStory()

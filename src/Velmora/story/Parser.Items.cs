@@ -48,61 +48,62 @@ public static partial class Parser
                     questionSeen = true;
                     choice.question = ReadLine(child, source);
                     break;
+                // Answers and responses pair up by position: a faulty one keeps its place, or every
+                // later answer would play another's reply.
                 case "storyItem":
-                    if (ReadResponse(child, source) is { } response) choice.listResponses.Add(response);
+                    choice.listResponses.Add(ReadResponse(child, source, choice.listResponses.Count));
                     break;
                 case "answer":
-                    if (ReadAnswer(child, source) is { } answer) choice.listAnswers.Add(answer);
+                    choice.listAnswers.Add(ReadAnswer(child, source, choice.listAnswers.Count));
                     break;
                 default:
                     child.Skip();
                     break;
             }
         });
-        if (!questionSeen) source.Report(elementName, line, "lacks the required element <question>; skipped");
-        if (choice.question == null) return null;
+        // Kept even without its question, so that the items after it keep their stored positions.
+        if (!questionSeen) source.Report(elementName, line, "lacks the element <question>");
         foreach (var answer in choice.listAnswers)
             if (answer.idResponse < 0 || answer.idResponse >= choice.listResponses.Count)
                 Log.Error("Ne postoji responese: " + answer.idResponse);
+        if (!choice.listAnswers.Any(choice.IsUsable)) source.Report(elementName, line, "has no answer with a response; the story passes over it");
         AddAnalytics(choice.question);
         Log.Info("\t+ Finished Choices + " + choice.listAnswers.Count + " : " + choice.listResponses.Count);
         return choice;
     }
 
-    static Response? ReadResponse(XmlReader reader, XmlSource source)
+    static Response? ReadResponse(XmlReader reader, XmlSource source) => ReadResponse(reader, source, 0);
+
+    static Response ReadResponse(XmlReader reader, XmlSource source, int position)
     {
-        if (!source.Int(reader, "index", out var index))
-        {
-            reader.Skip();
-            return null;
-        }
-        var response = new Response { index = index };
+        var response = new Response { index = source.IntOr(reader, "index", position) };
         ReadLines(reader, source, response.listLines);
         return response;
     }
 
-    static Answer? ReadAnswer(XmlReader reader, XmlSource source)
+    static Answer? ReadAnswer(XmlReader reader, XmlSource source) => ReadAnswer(reader, source, 0);
+
+    // An answer without a usable response number leads to the response in its own position.
+    static Answer ReadAnswer(XmlReader reader, XmlSource source, int position)
     {
-        if (!source.Int(reader, "idResponse", out var idResponse))
-        {
-            reader.Skip();
-            return null;
-        }
+        var idResponse = source.IntOr(reader, "idResponse", position);
         var action = reader.GetAttribute("action");
         var answer = new Answer { idResponse = idResponse, textAnswer = XmlSource.ReadContent(reader, null) };
         AddActions(action, answer.actions);
         return answer;
     }
 
+    // A line needs its speaker; a missing emotion or level falls back to the plain one, so a
+    // question is not lost with its whole choice for want of an attribute.
     static Line? ReadLine(XmlReader reader, XmlSource source)
     {
-        if (!source.Attr(reader, "actor", out var actor)
-            || !source.Attr(reader, "levelemo", out var levelemo)
-            || !source.Attr(reader, "emotion", out var emotionName))
+        if (!source.Attr(reader, "actor", out var actor))
         {
             reader.Skip();
             return null;
         }
+        var levelemo = source.AttrOr(reader, "levelemo", "1");
+        var emotionName = source.AttrOr(reader, "emotion", nameof(GlobalEnum.ActorEmotion.Neutral));
         var action = reader.GetAttribute("action");
         if (levelemo == "2" && secondLevelEmotions.TryGetValue(emotionName, out var second)) emotionName = second;
         var line = new Line

@@ -87,9 +87,9 @@ public static partial class Parser
         {
             book.numberOfStoryChapter++;
             MarkEndings(chapter, element, source);
-            // Statuses are read by number and written by position; the two must agree.
+            // Statuses follow the number, but a gap in the numbering means a row is missing.
             if (number != book.listChapter.Count + 1)
-                source.Report(element, "is chapter " + number + " at position " + (book.listChapter.Count + 1) + " of the list; its stored status would be another chapter's");
+                source.Report(element, "is chapter " + number + " at position " + (book.listChapter.Count + 1) + " of the list; a chapter before it is missing");
         }
         return chapter;
     }

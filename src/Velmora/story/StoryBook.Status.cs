@@ -1,13 +1,13 @@
 namespace TemplateStory;
 
-// Chapter status changes; every change is also stored under "ChapterStatus_" + index.
+// Chapter status changes; every change is also stored under "ChapterStatus_" + the chapter's number less one.
 public partial class StoryBook
 {
     public void SetChapterStatus(int index, GlobalEnum.ChapterStatus status)
     {
         if (index < 0 || index >= listChapter.Count) return;
         listChapter[index].state = (int)status;
-        GlobalVariables.SetChapterStatus(index, status);
+        GlobalVariables.SetChapterStatus(listChapter[index].StatusIndex(index), status);
     }
 
     public void SetChaoterUnlockAtIndex(int index) => SetChapterStatus(index, GlobalEnum.ChapterStatus.Unlock);

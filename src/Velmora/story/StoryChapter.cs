@@ -10,4 +10,12 @@ public class StoryChapter
     public int state = (int)GlobalEnum.ChapterStatus.Lock;
     public string linkios = "";
     public string linkgp = "";
+
+    /// <summary>
+    /// Index of the chapter's stored status: its number less one, so the status stays with the
+    /// chapter whatever rows of the list were skipped; entries without a number use their position.
+    /// </summary>
+    public int StatusIndex(int position) =>
+        int.TryParse(name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number) && number >= 1
+            ? number - 1 : position;
 }

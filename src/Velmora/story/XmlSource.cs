@@ -37,7 +37,7 @@ internal sealed class XmlSource
         if (text == null) return null;
         try
         {
-            var doc = XDocument.Parse(text, LoadOptions.SetLineInfo);
+            var doc = BoundedXml.Parse(text, LoadOptions.SetLineInfo);
             if (doc.Root != null) return doc;
             Log.Error(source.FileName + ": no root element.");
         }
@@ -68,6 +68,27 @@ internal sealed class XmlSource
         if (attribute != null) return true;
         Report(reader.LocalName, LineOf(reader), "lacks the required attribute \"" + name + "\"; skipped");
         return false;
+    }
+
+    /// <summary>
+    /// An attribute that has a default: when it is missing the default is used and the fault
+    /// reported, so the element keeps its place among its siblings.
+    /// </summary>
+    public string AttrOr(XmlReader reader, string name, string fallback)
+    {
+        if (reader.GetAttribute(name) is { } value) return value;
+        Report(reader.LocalName, LineOf(reader), "lacks the attribute \"" + name + "\"; \"" + fallback + "\" is used");
+        return fallback;
+    }
+
+    /// <summary>A number attribute with a default, as <see cref="AttrOr"/>; a value that is no number also gets the default.</summary>
+    public int IntOr(XmlReader reader, string name, int fallback)
+    {
+        var text = reader.GetAttribute(name);
+        if (text != null && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
+        Report(reader.LocalName, LineOf(reader), (text == null ? "lacks the number \"" + name + "\"" : "has \"" + text + "\" for the number \"" + name + "\"")
+            + "; " + fallback + " is used");
+        return fallback;
     }
 
     public bool Int(XmlReader reader, string name, out int value)
@@ -112,6 +133,8 @@ internal sealed class XmlSource
     /// </summary>
     public static string ReadContent(XmlReader reader, Action<XmlReader>? onChild)
     {
+        // The walk recurses once per level: a file nested without end would exhaust the stack.
+        BoundedXml.CheckDepth(reader);
         if (reader.IsEmptyElement)
         {
             reader.Read();

@@ -53,6 +53,26 @@ public sealed class ScreenFormatErrorTests : IDisposable
         Assert.Null(host.Find("A"));
     }
 
+    // The reader builds objects by recursion: a file nested without end must be refused at a depth far above any screen's.
+    [Theory]
+    [InlineData(300)]
+    [InlineData(30_000)]
+    [InlineData(100_000)]
+    public void AScreenNestedTooDeeplyIsRefusedQuicklyWithItsLine(int depth)
+    {
+        var body = "<Screen>\n" + string.Concat(Enumerable.Repeat("<Object name=\"A\">", depth)) + string.Concat(Enumerable.Repeat("</Object>", depth)) + "</Screen>";
+        tree.With("Screens/Deep.screen", body);
+        using var log = new LogCapture();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        Assert.False(ScreenManager.LoadScreen("Deep"));
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), "took " + clock.Elapsed);
+        var error = Assert.Single(log.Errors);
+        Assert.StartsWith("Screen file Screens/Deep.screen, line 2: ", error);
+        Assert.Contains("nested deeper than 256", error);
+    }
+
     [Fact]
     public void AShortNameTwoClassesShareWorksWhenWrittenInFull()
     {

@@ -77,9 +77,6 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("this is not json")]
     [InlineData("{\"version\":1,\"ints\":{\"a\":1},\"floats\":{},\"strings\":")]
-    [InlineData("{\"version\":1,\"ints\":{\"a\":\"text\"},\"floats\":{},\"strings\":{}}")]
-    [InlineData("{\"version\":1,\"ints\":{\"a\":99999999999},\"floats\":{},\"strings\":{}}")]
-    [InlineData("{\"version\":7,\"ints\":{},\"floats\":{},\"strings\":{}}")]
     [InlineData("[1,2,3]")]
     [InlineData("")]
     public void AnUnreadableFileIsMovedAsideAndTheStoreStartsEmpty(string content)
@@ -95,6 +92,60 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Contains(backup, Assert.Single(log.Errors));
         store.SetInt("a", 2);
         Assert.Equal(2, Reopen(store).GetInt("a"));
+    }
+
+    // Each file holds "kept" = 1 under "ints" beside one bad entry.
+    [Theory]
+    [InlineData("{\"kept\":1,\"bad\":\"text\"}", "{}", "{}", "bad")]
+    [InlineData("{\"kept\":1,\"bad\":2147483648}", "{}", "{}", "bad")]
+    [InlineData("{\"kept\":1,\"bad\":null}", "{}", "{}", "bad")]
+    [InlineData("{\"kept\":1,\"bad\":1.5}", "{}", "{}", "bad")]
+    [InlineData("{\"kept\":1,\"bad\":[1]}", "{}", "{}", "bad")]
+    [InlineData("{\"kept\":1,\"kept\":7}", "{}", "{}", "kept")]
+    [InlineData("{\"kept\":1}", "{}", "{\"kept\":\"again\"}", "kept")]
+    [InlineData("{\"kept\":1}", "{\"bad\":\"not a number\"}", "{}", "bad")]
+    [InlineData("{\"kept\":1}", "{\"bad\":null}", "{}", "bad")]
+    [InlineData("{\"kept\":1}", "{}", "{\"bad\":12}", "bad")]
+    [InlineData("{\"kept\":1}", "{}", "null", "strings")]
+    public void ABadEntryLosesOnlyItsKeyAndIsLogged(string ints, string floats, string strings, string named)
+    {
+        File.WriteAllText(StorePath, "{\"version\":1,\"ints\":" + ints + ",\"floats\":" + floats + ",\"strings\":" + strings + "}");
+        using var log = new LogCapture();
+
+        var store = FilePreferenceStore.Open(StorePath);
+
+        Assert.Equal(1, store.GetInt("kept"));
+        Assert.False(store.HasKey("bad"));
+        Assert.Empty(Directory.GetFiles(dir, "*.broken-*"));
+        Assert.Contains("\"" + named + "\"", Assert.Single(log.Errors));
+    }
+
+    [Fact]
+    public void AnotherVersionIsReadAsFarAsItGoes()
+    {
+        File.WriteAllText(StorePath, "{\"version\":7,\"ints\":{\"a\":3},\"floats\":{},\"strings\":{\"s\":\"t\"}}");
+        using var log = new LogCapture();
+
+        var store = FilePreferenceStore.Open(StorePath);
+
+        Assert.Equal((3, "t"), (store.GetInt("a"), store.GetString("s")));
+        Assert.Contains("version", Assert.Single(log.Errors));
+    }
+
+    [Fact]
+    public async Task AFolderOrFifoUnderTheStoreNameIsRefusedWithoutBlocking()
+    {
+        Directory.CreateDirectory(StorePath);
+        using (var log = new LogCapture())
+        {
+            var store = FilePreferenceStore.Open(StorePath);
+            Assert.False(store.HasKey("a"));
+            Assert.Contains("not a regular file", Assert.Single(log.Errors));
+        }
+        Directory.Delete(StorePath);
+        Fifo.Make(StorePath);
+        var store2 = await Task.Run(() => FilePreferenceStore.Open(StorePath)).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.False(store2.HasKey("a"));
     }
 
     [Fact]

@@ -15,7 +15,9 @@ namespace Velmora.Tests.Content;
 public sealed class BookWalkTests(ITestOutputHelper output)
 {
     const string Source = "_usa";
-    static readonly string[] Translations = { "_ar", "_srb", "_ru", "_pl", "_ja", "_de", "_fr", "_es", "_br", "_pt", "_ko", "_ch", "_id", "_hols", "_eng", "_ita", "_tr", "_el" };
+    // Every code of the language list but the source: each has the whole story.
+    static readonly string[] Translations = GeneralGlobalVariables.LanguageCodes.Split('_', StringSplitOptions.RemoveEmptyEntries)
+        .Select(c => "_" + c).Where(c => c != Source).ToArray();
 
     // A decision offers at most three branches and no choice has more than three answers, so three
     // decision slots by three other slots take each answer on each branch; a fourth answer anywhere

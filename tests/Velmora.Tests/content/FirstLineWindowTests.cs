@@ -18,7 +18,7 @@ namespace Velmora.Tests.Content;
 [Collection(StoryCollection.Name)]
 public sealed class FirstLineWindowTests
 {
-    public static TheoryData<string> Scripts() => new() { "_ja", "_ru", "_ko", "_el", "_ch", "_ar" };
+    public static TheoryData<string> Scripts() => new() { "_ja", "_ru", "_ir", "_ko", "_el", "_ch", "_ar" };
 
     [WindowTheory]
     [MemberData(nameof(Scripts))]

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using TemplateStory;
 using Velmora.Cli;
 using Velmora.Engine.Storage;
 
@@ -102,6 +103,27 @@ public class BookCommandTests : StoryTestBase
         Assert.Same(store, Prefs.Store);
     }
 
+    // A player's folder may hold anything: an impossible language code, a link to nowhere, a FIFO.
+    [Fact]
+    public async Task Odd_player_files_are_passed_over_and_leave_no_scratch_folder()
+    {
+        var dataDir = UseTempContent().Root;
+        var player = FilePreferenceStore.Open(Path.Combine(dataDir, FilePreferenceStore.DefaultFileName));
+        player.SetString("choosenLanguage", "_u\0sa");
+        player.Save();
+        File.CreateSymbolicLink(Path.Combine(dataDir, "VelmoraAvatarParameter_Me.json"), Path.Combine(dataDir, "gone.json"));
+        Services.Fifo.Make(Path.Combine(dataDir, "VelmoraAvatarParameter_Velmora.json"));
+        var scratchBefore = Directory.GetDirectories(Path.GetTempPath(), "velmora-book-*");
+
+        // A read that blocked on the FIFO would time out here.
+        var (_, book, errors) = await Task.Run(() => RunBook("--content", Fixtures.Book, "--scenes", "--data-dir", dataDir)).WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Equal("The ferry horn sounds as the harbour comes into view.",
+            SceneNamed(book, "scene_1").GetProperty("listStoryItems")[0].GetProperty("listLines")[0].GetProperty("textLine").GetString());
+        Assert.Contains("VelmoraAvatarParameter_Me.json", errors);
+        Assert.Contains("VelmoraAvatarParameter_Velmora.json", errors);
+        Assert.Equal(scratchBefore, Directory.GetDirectories(Path.GetTempPath(), "velmora-book-*"));
+    }
+
     // The story that ships must load, every scene of it, without a single content error.
     [Fact]
     public void The_games_own_story_loads_without_errors()
@@ -113,6 +135,21 @@ public class BookCommandTests : StoryTestBase
 
         Assert.True(code == 0, errors);
         Assert.NotEqual(0, book.GetProperty("listChapter").GetArrayLength());
+    }
+
+    public static TheoryData<string> LanguageCodes() =>
+        new(GeneralGlobalVariables.LanguageCodes.Split('_', StringSplitOptions.RemoveEmptyEntries).Select(c => "_" + c));
+
+    // Every language of the list has every scene file: nothing falls back to the English.
+    [Theory]
+    [MemberData(nameof(LanguageCodes))]
+    public void The_games_own_story_reads_in_every_language_without_errors_or_fallback(string language)
+    {
+        var (code, book, errors) = RunBook("--content", Fixtures.GameContent, "--scenes", "--lang", language);
+
+        Assert.True(code == 0, errors);
+        Assert.DoesNotContain("file not found", errors);
+        Assert.Equal(39, book.GetProperty("listChapter").EnumerateArray().Sum(c => c.GetProperty("listStoryScene").GetArrayLength()));
     }
 
     [Fact]
@@ -130,6 +167,8 @@ public class BookCommandTests : StoryTestBase
     [InlineData("--scenes")]
     [InlineData("--content", "/no/such/velmora/folder")]
     [InlineData("--content", "BOOK", "--lang", "_xx")]
+    [InlineData("--content", "BOOK", "--lang", "a_e")]
+    [InlineData("--content", "BOOK", "--lang", "_usa_eng")]
     [InlineData("--content", "BOOK", "--verbose")]
     public void A_bad_command_line_is_refused_with_the_usage(params string[] args)
     {

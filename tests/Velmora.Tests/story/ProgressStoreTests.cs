@@ -93,19 +93,30 @@ public class ProgressStoreTests : StoryTestBase
         Assert.Equal((0, 2, 0, 0, -1), (Book.currentChapter, Book.currentScene, Book.currentStoryItem, Book.currentLine, Book.currentAnswerIndex));
     }
 
-    [Fact]
-    public void A_stored_position_past_the_book_is_reset_on_the_next_save()
+    // Chapter 1 has scenes 0 to 7, chapter 3 (index 2) is the last story chapter.
+    [Theory]
+    [InlineData(new[] { 1, 1, 2, 3, 0 }, new[] { 1, 1, 2, 3, 0 })]
+    [InlineData(new[] { 9, 3, 2, 1, 0 }, new[] { 2, 0, 0, 0, -1 })]
+    [InlineData(new[] { 4, 0, 0, 0, -1 }, new[] { 4, 0, 0, 0, -1 })]
+    [InlineData(new[] { 5, 1, 1, 1, -1 }, new[] { 2, 0, 0, 0, -1 })]
+    [InlineData(new[] { -1, 2, 1, 0, -1 }, new[] { 0, 0, 0, 0, -1 })]
+    [InlineData(new[] { 0, 20, 3, 2, 1 }, new[] { 0, 7, 0, 0, -1 })]
+    [InlineData(new[] { 0, -3, 1, 1, 1 }, new[] { 0, 0, 0, 0, -1 })]
+    [InlineData(new[] { 0, 2, -5, -1, -7 }, new[] { 0, 2, 0, 0, -1 })]
+    public void A_stored_position_outside_the_book_is_clamped_and_logged(int[] stored, int[] expected)
     {
-        Store.SetInt("currentChapter", 9);
-        Store.SetInt("currentScene", 3);
+        string[] keys = ["currentChapter", "currentScene", "currentStoryItem", "currentLine", "currentAnswer"];
+        for (var i = 0; i < keys.Length; i++) Store.SetInt(keys[i], stored[i]);
+        Store.Save();
+
         Load();
 
-        Assert.Equal(9, Book.currentChapter);
-        Assert.Null(Book.GetCurrentChapter());
+        int[] Position() => [Book.currentChapter, Book.currentScene, Book.currentStoryItem, Book.currentLine, Book.currentAnswerIndex];
+        Assert.Equal(expected, Position());
+        Assert.Equal(stored.SequenceEqual(expected) ? 0 : 1, Log.Warnings.Count(w => w.StartsWith("Stored reading position", StringComparison.Ordinal)));
         GlobalVariables.SaveCurrentProgress();
-
-        Assert.Equal((0, 0), (Store.GetInt("currentChapter", 9), Store.GetInt("currentScene", 9)));
-        Assert.Equal(0, Restart().currentChapter);
+        Restart();
+        Assert.Equal(expected, Position());
     }
 
     [Theory]

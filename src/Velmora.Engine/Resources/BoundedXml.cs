@@ -1,0 +1,38 @@
+using System.Xml;
+using System.Xml.Linq;
+
+namespace Velmora.Engine.Resources;
+
+/// <summary>
+/// XML parsing with a nesting limit. Readers that walk elements recursively would run out of
+/// stack on a file nested tens of thousands of levels deep; no authored file comes near the limit.
+/// </summary>
+public static class BoundedXml
+{
+    /// <summary>Deepest element nesting accepted, far above any authored file.</summary>
+    public const int MaxDepth = 256;
+
+    // As XDocument.Parse reads, so both passes agree on what is well-formed.
+    static readonly XmlReaderSettings settings = new() { DtdProcessing = DtdProcessing.Parse, XmlResolver = null, MaxCharactersFromEntities = 10_000_000 };
+
+    /// <summary>
+    /// Parses a document; throws <see cref="XmlException"/> (with the line) when it is not
+    /// well-formed or nests deeper than <see cref="MaxDepth"/>. One streaming pass checks the
+    /// depth first, so the time stays linear in the text.
+    /// </summary>
+    public static XDocument Parse(string text, LoadOptions options = LoadOptions.None)
+    {
+        using (var reader = XmlReader.Create(new StringReader(text), settings))
+            while (reader.Read()) CheckDepth(reader);
+        return XDocument.Parse(text, options);
+    }
+
+    /// <summary>Throws when the reader stands deeper than <see cref="MaxDepth"/>.</summary>
+    public static void CheckDepth(XmlReader reader)
+    {
+        if (reader.Depth <= MaxDepth) return;
+        var info = reader as IXmlLineInfo;
+        throw new XmlException("elements nested deeper than " + MaxDepth + " levels", null,
+            info?.LineNumber ?? 0, info?.LinePosition ?? 0);
+    }
+}
