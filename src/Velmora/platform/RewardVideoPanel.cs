@@ -20,6 +20,7 @@ public sealed class RewardVideoPanel : GameBehaviour
     RectTransform? crab;
     Image? progress;
     float length;
+    int shownSeconds = -1;
 
     /// <summary>The panel showing now, if any.</summary>
     public static RewardVideoPanel? Showing => instance is { IsDestroyed: false } p && p.frame is { ActiveSelf: true } ? p : null;
@@ -62,6 +63,7 @@ public sealed class RewardVideoPanel : GameBehaviour
     {
         onEarned = earned;
         left = length = seconds;
+        shownSeconds = -1;
         // The panel outlives screens, so it takes the language of the moment it plays. The game's
         // name is its logo and stays as it is.
         if (title != null) title.Value = "Velmora\n" + LanguageManager.UiText("rewardTitle");
@@ -93,7 +95,10 @@ public sealed class RewardVideoPanel : GameBehaviour
         var played = length <= 0 ? 1 : Math.Clamp(1 - left / length, 0, 1);
         if (progress != null) progress.FillAmount = played;
         if (crab != null) crab.AnchoredPosition = new Vector2(-220 + 440 * played, -130 + 6 * MathF.Sin(played * 40));
-        if (countdown != null) countdown.Value = LanguageManager.UiFormat("rewardIn", Math.Max(0, (int)Math.Ceiling(left)));
+        // The label changes once a second, so it is formatted only then.
+        var seconds = Math.Max(0, (int)Math.Ceiling(left));
+        if (countdown != null && seconds != shownSeconds) countdown.Value = LanguageManager.UiFormat("rewardIn", seconds);
+        shownSeconds = seconds;
     }
 
     protected override void OnDestroy()

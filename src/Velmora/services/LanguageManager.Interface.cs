@@ -43,8 +43,8 @@ public sealed partial class LanguageManager
         position > LastShapedPosition || ReservedPositions.Contains(position) ? ReservedText(position) : GetText(position);
 
     /// <summary>
-    /// For screens without a service object (the loading screen): loads the stored language when
-    /// it is not the one loaded, so the first screen already speaks it.
+    /// For the loading screen, which has no service object: loads the stored language unless one
+    /// was loaded this run already, so the first screen speaks it.
     /// </summary>
     public static void FollowStoredLanguage()
     {

@@ -22,12 +22,7 @@ public sealed class LocalizedText : GameBehaviour
     /// <summary>The bound text of the current language, ready to show.</summary>
     public string Display => position >= 0 ? LanguageManager.PositionText(position) : LanguageManager.UiText(key);
 
-    protected override void Start()
-    {
-        // A screen with no service object (the loading screen) comes before any language was loaded.
-        if (LanguageManager.Instance == null) LanguageManager.FollowStoredLanguage();
-        Refresh();
-    }
+    protected override void Start() => Refresh();
 
     /// <summary>Sets the element's font, direction and text for the current language.</summary>
     public void Refresh()

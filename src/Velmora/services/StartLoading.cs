@@ -27,6 +27,9 @@ public sealed class StartLoading : GameBehaviour
 
     protected override void Start()
     {
+        // The first screen of a run comes before any service object loaded the language.
+        LanguageManager.FollowStoredLanguage();
+        foreach (var text in GameObject.FindObjectsOfType<LocalizedText>(includeInactive: true)) text.Refresh();
         oldTimeout = -1;
         SetBar(loadingBarFirst, 0);
         SetBar(loadingBarSecond, 0);

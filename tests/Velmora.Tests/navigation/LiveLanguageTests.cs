@@ -2,6 +2,7 @@ using System.Text;
 using TemplateStory;
 using Velmora.Engine.Core;
 using Velmora.Engine.UI;
+using Velmora.Platform;
 
 namespace Velmora.Tests.Navigation;
 
@@ -60,5 +61,25 @@ public sealed class LiveLanguageTests
 
         Assert.Equal("Website", label.Value);
         Assert.Equal(own, label.FontName);
+    }
+
+    [Fact]
+    public void TheRewardVideoAndThePictureSavedBannerSpeakThePlayersLanguage()
+    {
+        var store = ShellFixture.ReturningPlayer();
+        store.SetString(PreferenceKeys.ChoosenLanguage, "_fr");
+        using var game = new ShellFixture(store);
+        game.StartGame();
+
+        RewardVideoPanel.Play(3, null);
+        game.Host.Step();
+        Assert.Equal("Velmora\nUn conte de la baie", game.Get<Text>("DesktopRewardVideo/Video/Screen/Title").Value);
+        Assert.Equal("Récompense dans 3 s", game.Get<Text>("DesktopRewardVideo/Video/Countdown/Text").Value);
+        game.Host.StepSeconds(1.1f);
+        Assert.Equal("Récompense dans 2 s", game.Get<Text>("DesktopRewardVideo/Video/Countdown/Text").Value);
+        RewardVideoPanel.Showing!.Close();
+
+        Aplikacija.Instance!.DownloadMoment(game.Get<Image>("Canvas/Moments/Holder_Chapters/ChapterScroll/Scroll/1/Picture"));
+        Assert.Equal("Image enregistrée", DesktopNotifier.Ensure().ShownText);
     }
 }

@@ -93,7 +93,7 @@ public class InterfaceFilesTests : LocalizationTestBase
         var asked = ScreenTextWalk.BoundKeys().Concat(KeysInCode()).Concat(CatalogKeys()).Distinct().ToList();
 
         Assert.NotEmpty(asked);
-        Assert.Empty(asked.Where(k => !english.ContainsKey(k)));
+        Assert.DoesNotContain(asked, k => !english.ContainsKey(k));
     }
 
     // Keys the code passes as literals to the keyed-text calls.
