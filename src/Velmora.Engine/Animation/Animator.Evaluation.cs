@@ -50,7 +50,33 @@ public sealed partial class Animator
             Advance(layer, dt);
             if (IsDestroyed || !IsLive) return; // an event may have switched us off
         }
+        if (SkipsThisPose(dt)) return;
         Apply();
+    }
+
+    [NonSerialized] float sinceSettledPose = float.PositiveInfinity;
+
+    /// <summary>
+    /// True when only looping or finished states play and the last pose is younger than one
+    /// settled sample: time runs on exactly, only the writing waits.
+    /// </summary>
+    bool SkipsThisPose(float dt)
+    {
+        if (SettledPosesPerSecond <= 0f || !Settled()) { sinceSettledPose = float.PositiveInfinity; return false; }
+        sinceSettledPose += dt;
+        if (sinceSettledPose < 1f / SettledPosesPerSecond) return true;
+        sinceSettledPose = 0f;
+        return false;
+    }
+
+    bool Settled()
+    {
+        foreach (var l in layers)
+        {
+            if (l.Next != null) return false;
+            if (l.Current?.Clip is { Loop: false } clip && l.Time < clip.Length) return false;
+        }
+        return true;
     }
 
     void Advance(LayerRuntime l, float dt)

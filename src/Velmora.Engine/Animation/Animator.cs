@@ -30,6 +30,13 @@ public sealed partial class Animator : GameBehaviour
     /// <summary>Multiplies the speed of every state.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>
+    /// Poses a second written while every layer only loops (an idle breath) or holds a finished
+    /// clip; 0, the default, writes every frame. Slow idle motion shows no more at 60 than at 15,
+    /// and each written pose costs a redrawn frame.
+    /// </summary>
+    public float SettledPosesPerSecond { get; set; }
+
     public int LayerCount => layers.Length;
 
     public bool HasParameter(string name) => types.ContainsKey(name);

@@ -15,17 +15,18 @@ namespace Velmora.Engine.Hosting;
 /// <summary>
 /// The desktop window: "Velmora", 540 × 960 by default, resizable, F11 for full screen, vsync at
 /// 60 frames per second. The game draws into a 720 × 1280 canvas texture that is letterboxed into
-/// the window. A frame that would look the same as the last one is not drawn again, so a still
-/// screen costs almost nothing.
+/// the window. The canvas is kept from frame to frame: only the parts of it whose drawing
+/// changed are drawn again (a breathing actor's box, a printing line), and a frame that would look
+/// the same as the last one is not drawn at all, so a still screen costs almost nothing.
 /// </summary>
 public sealed class RaylibHost : IHost
 {
     const float MaxFrameTime = 0.1f;
-    readonly DrawList drawList = new();
+    DrawList drawList = new(), lastDrawn = new();
+    readonly DamageRegion damage = new(VirtualScreen.Width, VirtualScreen.Height);
     RaylibInputSource? input;
     RaylibRenderBackend? backend;
     RenderTexture2D canvas;
-    long lastHash;
     int lastWidth, lastHeight;
 
     /// <summary>Loads the first screen instead of the start screen of the options (the demo uses it); true when loaded.</summary>
@@ -39,6 +40,12 @@ public sealed class RaylibHost : IHost
 
     /// <summary>Called after every frame's update and draw; tests drive the window from here.</summary>
     public Action<RaylibHost>? AfterFrame { get; set; }
+
+    /// <summary>Redraw only the changed parts of the canvas (on by default); off draws every changed frame whole.</summary>
+    public bool PartialRedraw { get; set; } = true;
+
+    /// <summary>Canvas pixels drawn again in the last drawn frame.</summary>
+    public long LastRedrawnPixels { get; private set; }
 
     /// <summary>Frames drawn (not skipped as unchanged) so far.</summary>
     public int FramesDrawn { get; private set; }
@@ -57,7 +64,7 @@ public sealed class RaylibHost : IHost
     public FrameTimes FrameMilliseconds { get; } = new(3600);
 
     /// <summary>Batches and vertices of the last frame's drawing.</summary>
-    public (int Batches, int Vertices) LastFrameSize => (drawList.CommandCount, drawList.VertexCount);
+    public (int Batches, int Vertices) LastFrameSize => (lastDrawn.CommandCount, lastDrawn.VertexCount);
 
     /// <summary>Total milliseconds spent in the engine loop, in building the frame's drawing, and in handing it to raylib.</summary>
     public (double Update, double Build, double Submit) Breakdown { get; private set; }
@@ -185,27 +192,53 @@ public sealed class RaylibHost : IHost
 
         drawList.Clear();
         FrameRenderer.RenderFrame(drawList, layoutDone: true);
-        long hash = drawList.ContentHash();
+        bool comparable = drawList.TryDiff(lastDrawn, damage) && FramesDrawn > 0;
+        // Past about half the canvas the scissored passes cost more than one whole pass.
+        bool whole = !comparable || (!damage.IsEmpty && (!PartialRedraw || damage.Area * 2 > (long)VirtualScreen.Width * VirtualScreen.Height));
         double afterBuild = cpu.Elapsed.TotalMilliseconds;
-        pendingDraw = hash != lastHash || w != lastWidth || h != lastHeight || FramesDrawn == 0;
+        pendingDraw = whole || !damage.IsEmpty || w != lastWidth || h != lastHeight;
         if (pendingDraw)
         {
             Raylib.BeginDrawing();
-            drawList.Replay(backend!);
+            if (whole)
+            {
+                drawList.Replay(backend!);
+                LastRedrawnPixels = (long)VirtualScreen.Width * VirtualScreen.Height;
+            }
+            else if (!damage.IsEmpty)
+            {
+                foreach (var r in damage.Rects)
+                {
+                    backend!.Damage = r;
+                    drawList.Replay(backend, r);
+                }
+                backend!.Damage = null;
+                LastRedrawnPixels = damage.Area;
+            }
             Raylib.ClearBackground(RlColor.Black);
             var box = input.Letterbox;
             Raylib.DrawTexturePro(canvas.Texture,
                 new Rectangle(0, 0, VirtualScreen.Width, -VirtualScreen.Height),
                 new Rectangle(box.OffsetX, box.OffsetY, VirtualScreen.Width * box.Scale, VirtualScreen.Height * box.Scale),
                 Vector2.Zero, 0f, RlColor.White);
-            lastHash = hash;
             lastWidth = w;
             lastHeight = h;
+            // The list just drawn is what the next frame is compared with.
+            (drawList, lastDrawn) = (lastDrawn, drawList);
         }
         cpu.Stop();
         Breakdown = (Breakdown.Update + afterUpdate, Breakdown.Build + afterBuild - afterUpdate,
             Breakdown.Submit + cpu.Elapsed.TotalMilliseconds - afterBuild);
         FrameMilliseconds.Add(cpu.Elapsed.TotalMilliseconds);
+    }
+
+    /// <summary>Draws the last drawn frame again, whole, into the canvas (tests compare it with what partial redrawing kept).</summary>
+    public void RedrawWhole()
+    {
+        if (!opened || FramesDrawn == 0) return;
+        lastDrawn.Replay(backend!);
+        Raylib.BeginDrawing();
+        Raylib.EndDrawing();
     }
 
     /// <summary>Shows the prepared frame (waiting for vsync), or, for an unchanged frame, just keeps the pace and reads input.</summary>

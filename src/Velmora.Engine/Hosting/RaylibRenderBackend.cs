@@ -20,6 +20,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         this.canvas = canvas;
     }
 
+    /// <summary>While set, drawing into the canvas stays inside this rectangle and the rest of the kept frame is left as it is.</summary>
+    public PixelRect? Damage { get; set; }
+
     sealed class Uploaded
     {
         public RlTexture Texture;
@@ -34,6 +37,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (target == null) Raylib.BeginTextureMode(canvas);
         else Raylib.BeginTextureMode(TargetFor(target));
         Rlgl.DisableBackfaceCulling();
+        // The clear goes through the scissor too, so only the damaged part is wiped.
+        if (target == null && Damage is { } d) Scissor(d);
         Raylib.ClearBackground(new Color(clear.R, clear.G, clear.B, clear.A));
     }
 
@@ -70,9 +75,12 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void SetClip(PixelRect? clip)
     {
-        if (clip is { } c) Raylib.BeginScissorMode(c.X, c.Y, Math.Max(0, c.Width), Math.Max(0, c.Height));
+        if (currentTarget == null && Damage is { } d) Scissor(clip?.Intersect(d) ?? d);
+        else if (clip is { } c) Scissor(c);
         else Raylib.EndScissorMode();
     }
+
+    static void Scissor(PixelRect c) => Raylib.BeginScissorMode(c.X, c.Y, Math.Max(0, c.Width), Math.Max(0, c.Height));
 
     public void End()
     {

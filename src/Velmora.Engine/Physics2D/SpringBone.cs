@@ -59,9 +59,14 @@ public sealed class SpringBone : GameBehaviour
         previousTip = tip;
         tip = next;
 
-        // Turn the bone so that its child points at the tip.
+        // Turn the bone so that its child points at the tip; a turn too small to see is not
+        // written, so settling hair does not redraw the actor every frame for nothing.
         var restWorld = restTip - origin;
         float delta = MathF.Atan2(dir.Y, dir.X) - MathF.Atan2(restWorld.Y, restWorld.X);
-        Transform.LocalEulerAngles = euler with { Z = restAngle + delta * 180f / MathF.PI };
+        float angle = restAngle + delta * 180f / MathF.PI;
+        if (MathF.Abs(angle - euler.Z) >= UnseenTurnDegrees) Transform.LocalEulerAngles = euler with { Z = angle };
     }
+
+    /// <summary>Turns below this many degrees move a hair tip well under a pixel; they are simulated but not written.</summary>
+    public const float UnseenTurnDegrees = 0.05f;
 }

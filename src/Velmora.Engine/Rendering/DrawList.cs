@@ -9,7 +9,7 @@ namespace Velmora.Engine.Rendering;
 /// batch of the same texture when nothing drawn in between overlaps it, so an interface of
 /// alternating pictures and texts goes out in a few batches instead of dozens.
 /// </summary>
-public sealed class DrawList : IRenderBackend
+public sealed partial class DrawList : IRenderBackend
 {
     const int LookBack = 64;
     readonly List<Command> commands = new();
@@ -73,14 +73,23 @@ public sealed class DrawList : IRenderBackend
 
     public void End() => commands.Add(new Command(Kind.End, null, null, default, null, null, default, default));
 
-    public void Replay(IRenderBackend backend)
+    public void Replay(IRenderBackend backend) => Replay(backend, null);
+
+    /// <summary>
+    /// Replays the list; with <paramref name="only"/>, batches that lie wholly outside that
+    /// rectangle are left out (the backend is expected to clip to it, so they would draw nothing).
+    /// </summary>
+    public void Replay(IRenderBackend backend, PixelRect? only)
     {
         foreach (var c in commands)
         {
             switch (c.Kind)
             {
                 case Kind.Begin: backend.Begin(c.Target, c.Clear); break;
-                case Kind.Draw: backend.DrawTriangles(c.Texture, CollectionsMarshal.AsSpan(c.Vertices)); break;
+                case Kind.Draw:
+                    if (only is { } r && (c.Max.X < r.X || c.Min.X > r.Right || c.Max.Y < r.Y || c.Min.Y > r.Bottom)) break;
+                    backend.DrawTriangles(c.Texture, CollectionsMarshal.AsSpan(c.Vertices));
+                    break;
                 case Kind.Clip: backend.SetClip(c.Clip); break;
                 case Kind.End: backend.End(); break;
             }
@@ -122,5 +131,6 @@ public sealed class DrawList : IRenderBackend
 
     enum Kind { Begin, Draw, Clip, End }
 
-    readonly record struct Command(Kind Kind, Texture? Texture, RenderTexture? Target, Color32 Clear, PixelRect? Clip, List<Vertex2D>? Vertices, Vector2 Min, Vector2 Max);
+    /// <param name="Version">The texture's version when the frame was compared, which is the one it is drawn with.</param>
+    readonly record struct Command(Kind Kind, Texture? Texture, RenderTexture? Target, Color32 Clear, PixelRect? Clip, List<Vertex2D>? Vertices, Vector2 Min, Vector2 Max, int Version = 0);
 }

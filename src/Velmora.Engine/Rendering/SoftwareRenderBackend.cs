@@ -26,20 +26,29 @@ public sealed class SoftwareRenderBackend : IRenderBackend
 
     public int TrianglesDrawn { get; private set; }
 
+    /// <summary>
+    /// While set, the screen is kept from the last frame and only this rectangle is cleared and
+    /// drawn, as the window's partial redraw does it.
+    /// </summary>
+    public PixelRect? Damage { get; set; }
+
     public void Begin(RenderTexture? renderTarget, Color32 clear)
     {
         target = renderTarget;
         int w = renderTarget?.Width ?? ScreenWidth, h = renderTarget?.Height ?? ScreenHeight;
-        canvas = new Texture(renderTarget == null ? "screen" : "render", w, h);
+        var keep = renderTarget == null && Damage != null && Screen != null;
+        canvas = keep ? Screen! : new Texture(renderTarget == null ? "screen" : "render", w, h);
+        var area = keep ? Damage!.Value.Intersect(new PixelRect(0, 0, w, h)) : new PixelRect(0, 0, w, h);
         var px = canvas.Pixels;
-        for (int i = 0; i < px.Length; i += 4)
-        {
-            px[i] = clear.R; px[i + 1] = clear.G; px[i + 2] = clear.B; px[i + 3] = clear.A;
-        }
-        clip = null;
+        for (int y = area.Y; y < area.Bottom; y++)
+            for (int i = (y * w + area.X) * 4, end = i + area.Width * 4; i < end; i += 4)
+            {
+                px[i] = clear.R; px[i + 1] = clear.G; px[i + 2] = clear.B; px[i + 3] = clear.A;
+            }
+        clip = keep ? area : null;
     }
 
-    public void SetClip(PixelRect? rect) => clip = rect;
+    public void SetClip(PixelRect? rect) => clip = target == null && Damage is { } d ? rect?.Intersect(d) ?? d : rect;
 
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex2D> vertices)
     {

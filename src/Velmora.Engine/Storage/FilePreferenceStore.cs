@@ -58,7 +58,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     {
         try
         {
-            SafeFile.WriteAllText(FilePath, ToJson(values));
+            // Straight into the file: no whole text is built first.
+            SafeFile.Write(FilePath, stream => WriteJson(stream, values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -69,21 +70,44 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <summary>The file text for a set of values: {"version":1,"ints":{},"floats":{},"strings":{}}.</summary>
     internal static string ToJson(IReadOnlyDictionary<string, object> values)
     {
-        var ints = new JsonObject();
-        var floats = new JsonObject();
-        var strings = new JsonObject();
-        foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        using var buffer = new MemoryStream();
+        WriteJson(buffer, values);
+        return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    static void WriteJson(Stream stream, IReadOnlyDictionary<string, object> values)
+    {
+        var ints = new List<KeyValuePair<string, object>>();
+        var floats = new List<KeyValuePair<string, object>>();
+        var strings = new List<KeyValuePair<string, object>>();
+        foreach (var pair in values)
+            (pair.Value switch { int => ints, float => floats, _ => strings }).Add(pair);
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, SkipValidation = true });
+        json.WriteStartObject();
+        json.WriteNumber("version", 1);
+        json.WriteStartObject("ints");
+        foreach (var (key, value) in Sorted(ints)) json.WriteNumber(key, (int)value);
+        json.WriteEndObject();
+        json.WriteStartObject("floats");
+        foreach (var (key, value) in Sorted(floats))
         {
-            switch (value)
-            {
-                case int i: ints[key] = i; break;
-                // Non-finite floats have no JSON number; they are written as text.
-                case float f: floats[key] = float.IsFinite(f) ? JsonValue.Create(f) : JsonValue.Create(f.ToString(CultureInfo.InvariantCulture)); break;
-                case string s: strings[key] = s; break;
-            }
+            var f = (float)value;
+            // Non-finite floats have no JSON number; they are written as text.
+            if (float.IsFinite(f)) json.WriteNumber(key, f);
+            else json.WriteString(key, f.ToString(CultureInfo.InvariantCulture));
         }
-        var root = new JsonObject { ["version"] = 1, ["ints"] = ints, ["floats"] = floats, ["strings"] = strings };
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        json.WriteEndObject();
+        json.WriteStartObject("strings");
+        foreach (var (key, value) in Sorted(strings))
+            if (value is string text) json.WriteString(key, text);
+        json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    static List<KeyValuePair<string, object>> Sorted(List<KeyValuePair<string, object>> pairs)
+    {
+        pairs.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return pairs;
     }
 
     void Read(string text)

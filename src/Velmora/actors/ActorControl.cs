@@ -28,6 +28,9 @@ public sealed partial class ActorControl : GameBehaviour
     public string singleLayer = "none";
     public float singleLayerSpeed = 1f;
     [NonSerialized] public Animator? anim;
+
+    /// <summary>Poses a second of an actor's idle animation (expressions and entrances run at the full frame rate).</summary>
+    public const float IdlePosesPerSecond = 15f;
     [NonSerialized] public ActorData? myActorData;
     public bool isTalk;
 
@@ -50,6 +53,8 @@ public sealed partial class ActorControl : GameBehaviour
             Parser.ReadEditorCharacter();
         }
         anim = GetComponent<Animator>();
+        // Breathing and swaying are slow: a few poses a second look the same and draw far less.
+        if (anim != null) anim.SettledPosesPerSecond = IdlePosesPerSecond;
         startPosition = Transform.LocalPosition;
         isVelmora = GlobalVariables.storyBook?.GetCurrentScene()?.isVelmora ?? false;
         IndexParts();

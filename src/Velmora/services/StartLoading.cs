@@ -7,8 +7,9 @@ using Velmora.Engine.UI;
 namespace TemplateStory;
 
 /// <summary>
-/// The loading screen: fills its first two bars over their set times, then loads the main menu
-/// (build position 1) in the background, showing its progress on the third bar.
+/// The loading screen: fills its first two bars one after the other over their set times on the
+/// real clock, while the main menu (build position 1) loads in the background with its progress on
+/// the third bar; it leaves as soon as both the bars' time and the loading are done.
 /// </summary>
 public sealed class StartLoading : GameBehaviour
 {
@@ -39,32 +40,28 @@ public sealed class StartLoading : GameBehaviour
 
     IEnumerator Loading()
     {
-        yield return Fill(loadingBarFirst, TimeOverride ?? firstBarTime);
-        yield return Fill(loadingBarSecond, TimeOverride ?? secondBarTime);
         asyncOperation = ScreenManager.LoadScreenAsync(1);
         asyncOperation.AllowActivation = false;
+        float first = TimeOverride ?? firstBarTime, second = TimeOverride ?? secondBarTime;
+        // Seconds, not steps: a bar counted in fixed steps of at least a frame each ran twice as long as authored.
+        var elapsed = 0f;
         while (!asyncOperation.IsDone)
         {
+            SetBar(loadingBarFirst, Share(elapsed, first));
+            SetBar(loadingBarSecond, Share(elapsed - first, second));
             SetBar(loadingBarScene, asyncOperation.Progress);
-            if (!callOnce && asyncOperation.Progress >= 0.9f)
+            if (!callOnce && elapsed >= first + second && asyncOperation.Progress >= 0.9f)
             {
                 callOnce = true;
                 Log.Info("Loading done; screen sleep setting back to " + oldTimeout);
                 asyncOperation.AllowActivation = true;
             }
             yield return null;
+            elapsed += GameTime.UnscaledDeltaTime;
         }
     }
 
-    static IEnumerator Fill(Slider? bar, float seconds)
-    {
-        // Steps of 0.01 s, at least one frame each, as the bar's own clock.
-        for (var time = 0f; time < seconds; time += 0.01f)
-        {
-            yield return new WaitForSeconds(0.01f);
-            if (bar != null) bar.Value += 0.01f / seconds;
-        }
-    }
+    static float Share(float elapsed, float seconds) => seconds <= 0 ? 1f : Math.Clamp(elapsed / seconds, 0f, 1f);
 
     static void SetBar(Slider? bar, float value)
     {

@@ -199,4 +199,32 @@ public sealed class AnimatorTests
             "Faces/Talk", "Faces/Talk", "Faces/Talk", "Faces/Talk"], faces);
         Assert.Equal(Screens.Mood.Happy, puppet.Mood);
     }
+
+    [Fact]
+    public void ASettledLoopWritesAFewPosesASecondWhileTimeRunsOnAndAnyOtherStateWritesEveryFrame()
+    {
+        Use("""
+            <AnimatorController>
+              <Parameter name="Go" type="trigger"/>
+              <Layer name="Base">
+                <State name="Breathe">
+                  <Clip length="1" loop="true"><Curve property="Puppet.Alpha" keys="0: 0; 1: 1"/></Clip>
+                  <Transition to="Once"><Condition parameter="Go"/></Transition>
+                </State>
+                <State name="Once"><Clip length="0.5"><Curve property="Puppet.Alpha" keys="0: 0; 0.5: 1"/></Clip></State>
+              </Layer>
+            </AnimatorController>
+            """);
+        animator.SettledPosesPerSecond = 4;  // one pose every 0.25 s, at frames of 0.1 s
+        var alphas = new List<float>();
+        for (var i = 0; i < 7; i++)
+        {
+            if (i == 4) animator.SetTrigger("Go");
+            host.Step();
+            alphas.Add(MathF.Round(puppet.Alpha, 2));
+        }
+
+        // 0.1 s, held, held, 0.4 s exactly on the clock; then the one-shot state frame by frame.
+        Assert.Equal([0.1f, 0.1f, 0.1f, 0.4f, 0.2f, 0.4f, 0.6f], alphas);
+    }
 }

@@ -184,6 +184,26 @@ public class ParticleAndMeshTests
     }
 
     [Fact]
+    public void HairOnABreathingHeadWritesOnlyTurnsThatCanBeSeen()
+    {
+        var host = new HeadlessHost();
+        var (hair, bone, _) = HairChain();
+        host.Step();
+        var written = new List<float>();
+        // A slow sway of a hundredth of the chain's length, like breathing.
+        for (int i = 0; i < 600; i++)
+        {
+            hair.Transform.Position = new Vector3(0.01f * MathF.Sin(i / 60f * MathF.PI), 0, 0);
+            host.Step();
+            written.Add(bone.Transform.LocalEulerAngles.Z);
+        }
+
+        int changes = written.Zip(written.Skip(1)).Count(p => p.First != p.Second);
+        Assert.True(changes < 200, changes + " of 600 frames turned the bone");
+        Assert.True(written.Max() - written.Min() > 0.1f, "the hair did not follow the sway");
+    }
+
+    [Fact]
     public void ATrailFollowsItsObjectAndFadesAfterItsTime()
     {
         var host = new HeadlessHost();

@@ -1,0 +1,60 @@
+using TemplateStory;
+using Velmora.Engine.Core;
+using Velmora.Engine.Hosting;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Screens;
+using Velmora.Tests.Story;
+
+namespace Velmora.Tests.Playback;
+
+/// <summary>
+/// The story screen in the real window redraws only what changed into the kept canvas; at moments
+/// while a line prints and while the actor only breathes, the kept canvas must match the same
+/// frame drawn whole, pixel for pixel.
+/// </summary>
+[Collection(StoryCollection.Name)]
+public sealed class PartialRedrawWindowTests
+{
+    [WindowFact]
+    public void TheKeptCanvasMatchesTheWholeFrameWhilePrintingAndBreathing()
+    {
+        using var f = new StoryScreenFixture(FixtureBook.Harbour());
+        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(FallbackNavigation.StoryScreen) };
+        var compared = new List<string>();
+        var mismatches = new List<string>();
+        int frame = 0, partialStill = 0;
+        host.AfterFrame = h =>
+        {
+            frame++;
+            var box = GameObject.Find("Aplikacija")?.GetComponent<StoryManager>()?.TextBox;
+            if (box?._line == null || frame % 7 != 0) return;
+            var state = box.isShowTextProgress ? "printing" : "still";
+            if (state == "still" && h.LastRedrawnPixels < VirtualScreen.Width * VirtualScreen.Height / 4) partialStill++;
+            var kept = ScreenCapture.Capture();
+            h.RedrawWhole();
+            var whole = ScreenCapture.Capture();
+            compared.Add(state);
+            var differing = Differing(kept, whole);
+            if (differing > 0) mismatches.Add(state + " at frame " + frame + ": " + differing + " pixels differ");
+            if (compared.Count(s => s == "still") >= 10) h.Quit();
+        };
+
+        var code = host.Run(new HostOptions { Frames = 1500 });
+
+        Assert.Equal(0, code);
+        Assert.Empty(mismatches);
+        Assert.Contains("printing", compared);
+        Assert.Contains("still", compared);
+        // Once the actors stand and the line is printed, only their breathing is drawn again.
+        Assert.True(partialStill >= 5, "only " + partialStill + " of 10 still moments were redrawn in part");
+    }
+
+    static int Differing(Texture a, Texture b)
+    {
+        int n = 0;
+        for (int i = 0; i < a.Pixels.Length; i += 4)
+            if (Math.Abs(a.Pixels[i] - b.Pixels[i]) > 1 || Math.Abs(a.Pixels[i + 1] - b.Pixels[i + 1]) > 1 || Math.Abs(a.Pixels[i + 2] - b.Pixels[i + 2]) > 1)
+                n++;
+        return n;
+    }
+}
