@@ -155,7 +155,11 @@ public sealed class UiSource : IArtSource
         inner.AddRoundRect(SKRect.Create(20, 18, 216, 216), 22, 22);
         using var ring = outer.Op(inner, SKPathOp.Difference);
         if (ring is null) return;
+        // The frame lies over pictures and swatches, so its shadow must not reach inside the ring.
+        c.Save();
+        c.ClipPath(inner, SKClipOperation.Difference, true);
         Skin.DropShadow(c, SKRect.Create(6, 4, 244, 244), 34, 5, 3, 0.2f);
+        c.Restore();
         c.Fill(ring, Brush.Linear(0, 0, 0, 256, Pal.Hex("fff6ea"), Pal.Hex("f2d9be")));
         using var p = new SKPaint { Color = Skin.Trim, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3 };
         c.DrawRoundRect(SKRect.Create(8, 6, 240, 240), 32, 32, p);

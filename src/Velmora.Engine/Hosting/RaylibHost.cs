@@ -27,7 +27,8 @@ public sealed class RaylibHost : IHost
     RaylibInputSource? input;
     RaylibRenderBackend? backend;
     RenderTexture2D canvas;
-    int lastWidth, lastHeight;
+    readonly RedrawPolicy redraw = new();
+    bool wasShown = true;
 
     /// <summary>Loads the first screen instead of the start screen of the options (the demo uses it); true when loaded.</summary>
     public Func<bool>? LoadFirstScreen { get; set; }
@@ -196,7 +197,10 @@ public sealed class RaylibHost : IHost
         // Past about half the canvas the scissored passes cost more than one whole pass.
         bool whole = !comparable || (!damage.IsEmpty && (!PartialRedraw || damage.Area * 2 > (long)VirtualScreen.Width * VirtualScreen.Height));
         double afterBuild = cpu.Elapsed.TotalMilliseconds;
-        pendingDraw = whole || !damage.IsEmpty || w != lastWidth || h != lastHeight;
+        // raylib does not report expose events; coming back from minimised or hidden is the one it shows.
+        bool shown = !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden();
+        pendingDraw = redraw.ShouldDraw(whole || !damage.IsEmpty, w, h, frameStart, Raylib.IsWindowFocused(), exposed: shown && !wasShown);
+        wasShown = shown;
         if (pendingDraw)
         {
             Raylib.BeginDrawing();
@@ -215,14 +219,14 @@ public sealed class RaylibHost : IHost
                 backend!.Damage = null;
                 LastRedrawnPixels = damage.Area;
             }
+            // Nothing changed: the canvas still holds the picture, shown again for a window that lost its own.
+            else LastRedrawnPixels = 0;
             Raylib.ClearBackground(RlColor.Black);
             var box = input.Letterbox;
             Raylib.DrawTexturePro(canvas.Texture,
                 new Rectangle(0, 0, VirtualScreen.Width, -VirtualScreen.Height),
                 new Rectangle(box.OffsetX, box.OffsetY, VirtualScreen.Width * box.Scale, VirtualScreen.Height * box.Scale),
                 Vector2.Zero, 0f, RlColor.White);
-            lastWidth = w;
-            lastHeight = h;
             // The list just drawn is what the next frame is compared with.
             (drawList, lastDrawn) = (lastDrawn, drawList);
         }

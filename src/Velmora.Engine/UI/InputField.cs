@@ -8,7 +8,8 @@ namespace Velmora.Engine.UI;
 
 /// <summary>
 /// A one-line text entry. A tap focuses it and puts the caret there; typed text goes in at the
-/// caret, Backspace/Delete/arrows/Home/End edit, Ctrl+V pastes, Enter submits. The text never
+/// caret, Backspace/Delete/arrows/Home/End edit, Ctrl+A selects everything (what is typed next
+/// replaces it), Ctrl+V pastes, Enter submits. The text never
 /// grows past <see cref="CharacterLimit"/> characters (0: no limit). Leaving the field raises
 /// <see cref="OnEndEdit"/>.
 /// </summary>
@@ -16,6 +17,8 @@ public sealed class InputField : Selectable
 {
     string text = "";
     int caret;
+    // Where the selection begins; it ends at the caret. -1: nothing selected.
+    int anchor = -1;
 
     /// <summary>The text component that shows the value.</summary>
     public Text? TextComponent { get; set; }
@@ -52,6 +55,7 @@ public sealed class InputField : Selectable
         bool changed = value != text;
         text = value;
         caret = Math.Clamp(caret, 0, text.Length);
+        if (changed) anchor = -1;
         Show();
         if (changed && notify) OnValueChanged.Invoke(text, GameObject);
     }
@@ -71,6 +75,7 @@ public sealed class InputField : Selectable
         if (!IsInteractable()) return;
         IsFocused = true;
         caret = text.Length;
+        anchor = -1;
         EventSystem.SetSelected(GameObject);
         Show();
     }
@@ -79,6 +84,7 @@ public sealed class InputField : Selectable
     {
         if (!IsInteractable()) return;
         IsFocused = true;
+        anchor = -1;
         caret = TextComponent?.IndexAtScreenPoint(screen) ?? text.Length;
         caret = Math.Clamp(caret, 0, text.Length);
         Show();
@@ -117,10 +123,24 @@ public sealed class InputField : Selectable
         }
     }
 
+    /// <summary>True while part of the text is selected (Ctrl+A).</summary>
+    public bool HasSelection => anchor >= 0 && anchor != caret;
+
     void Key(KeyCode key, bool control)
     {
+        if (HasSelection && key is KeyCode.Backspace or KeyCode.Delete)
+        {
+            DeleteSelection();
+            Show();
+            return;
+        }
+        if (key is KeyCode.Left or KeyCode.Right or KeyCode.Home or KeyCode.End) anchor = -1;
         switch (key)
         {
+            case KeyCode.A when control:
+                anchor = 0;
+                caret = text.Length;
+                break;
             case KeyCode.Backspace when caret > 0:
                 int start = PreviousBoundary(caret);
                 Replace(start, caret - start, "");
@@ -142,8 +162,18 @@ public sealed class InputField : Selectable
         Show();
     }
 
+    void DeleteSelection()
+    {
+        int from = Math.Min(anchor, caret), to = Math.Max(anchor, caret);
+        anchor = -1;
+        caret = from;
+        Replace(from, to - from, "");
+    }
+
     void Insert(string s)
     {
+        if (HasSelection) DeleteSelection();
+        anchor = -1;
         s = s.Replace("\r", "").Replace("\n", " ");
         var filtered = new StringBuilder();
         foreach (var ch in s) if (!char.IsControl(ch)) filtered.Append(ch);
@@ -195,6 +225,7 @@ public sealed class InputField : Selectable
         {
             TextComponent.Value = text;
             TextComponent.CaretIndex = IsFocused ? caret : -1;
+            TextComponent.SelectionAnchor = IsFocused && HasSelection ? anchor : -1;
         }
         if (Placeholder != null) Placeholder.Enabled = text.Length == 0;
     }

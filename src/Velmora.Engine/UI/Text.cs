@@ -60,6 +60,19 @@ public sealed class Text : Graphic
     /// <summary>String index the caret stands before while an input field edits this text; -1 for no caret.</summary>
     public int CaretIndex { get; internal set; } = -1;
 
+    /// <summary>String index where the selection shown behind the text begins; -1 for none (it ends at <see cref="CaretIndex"/>).</summary>
+    public int SelectionAnchor { get; internal set; } = -1;
+
+    /// <summary>Where a caret before string index <paramref name="index"/> stands, in canvas units from the rectangle's top-left.</summary>
+    public Vector2? CaretPlace(int index)
+    {
+        var layout = Layout();
+        if (layout == null) return null;
+        foreach (var s in layout.Stops)
+            if (s.Index == index) return new Vector2(s.X, s.LineTop);
+        return null;
+    }
+
     /// <summary>The caret index nearest to a canvas point.</summary>
     public int IndexAtScreenPoint(Vector2 screen)
     {
@@ -104,9 +117,14 @@ public sealed class Text : Graphic
         {
             // Unwrapped text was laid out in a box as wide as itself; align that inside the rectangle.
             float shift = ((int)Alignment % 3) switch { 1 => (size.X - layout.Width) / 2, 2 => size.X - layout.Width, _ => 0 };
+            // The caret stops move with the glyphs, or a centred field's caret stands apart from its text.
             if (shift != 0)
+            {
                 for (int i = 0; i < layout.Glyphs.Count; i++)
                     layout.Glyphs[i] = layout.Glyphs[i] with { X = layout.Glyphs[i].X + shift };
+                for (int i = 0; i < layout.Stops.Count; i++)
+                    layout.Stops[i] = layout.Stops[i] with { X = layout.Stops[i].X + shift };
+            }
         }
         UsedSize = used;
         cacheKey = key;
@@ -138,7 +156,25 @@ public sealed class Text : Graphic
             context.AddQuad(P(g.X, g.Y + g.Height), P(g.X, g.Y), P(g.X + g.Width, g.Y), P(g.X + g.Width, g.Y + g.Height), uv, color);
         }
         context.Flush(batch);
+        if (CaretIndex >= 0 && SelectionAnchor >= 0 && SelectionAnchor != CaretIndex) DrawSelection(context, layout, color, P);
         if (CaretIndex >= 0 && (int)(Core.GameTime.UnscaledTime * 2f) % 2 == 0) DrawCaret(context, layout, color, P);
+    }
+
+    // A one-line band in the text's colour, faint enough to read the letters over it.
+    void DrawSelection(DrawContext context, TextLayoutResult layout, Color32 color, Func<float, float, Vector2> P)
+    {
+        float? a = null, b = null, top = 0;
+        foreach (var s in layout.Stops)
+        {
+            if (s.Index == SelectionAnchor) { a = s.X; top = s.LineTop; }
+            if (s.Index == CaretIndex) b = s.X;
+        }
+        if (a is not { } x0 || b is not { } x1) return;
+        (x0, x1) = (MathF.Min(x0, x1), MathF.Max(x0, x1));
+        var band = color with { A = (byte)(color.A / 4) };
+        float t = top!.Value + (layout.LineHeight - UsedSize) / 2, h = UsedSize;
+        context.AddQuad(P(x0, t + h), P(x0, t), P(x1, t), P(x1, t + h), new Vector4(0, 0, 1, 1), band);
+        context.Flush(null);
     }
 
     void DrawCaret(DrawContext context, TextLayoutResult layout, Color32 color, Func<float, float, Vector2> P)

@@ -17,6 +17,7 @@ public sealed class CameraEditor : GameBehaviour
 
     [NonSerialized] public Camera? cam;
     Camera? own;
+    Rect? shakenFrom;
     readonly Random random = new();
 
     protected override void Awake() => own = GetComponent<Camera>();
@@ -29,12 +30,27 @@ public sealed class CameraEditor : GameBehaviour
 
     protected override void Update()
     {
-        // A developer aid: holding space shakes the main camera's view sideways.
-        if (cam != null && InputState.IsKeyDown(KeyCode.Space))
+        // A developer aid: holding space shakes the main camera's view sideways. Space is also
+        // the game's "go on" key, and the camera carries the square view, so the view it had is
+        // put back as soon as the key is let go.
+        if (cam == null) return;
+        if (InputState.IsKeyDown(KeyCode.Space))
         {
+            shakenFrom ??= cam.Rect;
             var r = (float)(random.NextDouble() * 0.3);
-            cam.Rect = new Rect(r, 0f, 1f - 2f * r, 1f);
+            var from = shakenFrom.Value;
+            cam.Rect = new Rect(from.X + r * from.Width, from.Y, from.Width * (1f - 2f * r), from.Height);
         }
+        else EndShake();
+    }
+
+    protected override void OnDisable() => EndShake();
+
+    void EndShake()
+    {
+        if (shakenFrom is not { } from || cam == null) return;
+        cam.Rect = from;
+        shakenFrom = null;
     }
 
     /// <summary>The square view at the top: (0, 1 − w/h, 1, w/h) of the screen.</summary>

@@ -91,12 +91,27 @@ public sealed partial class EditorChapterManager : GameBehaviour
         actorMe?.SetAvatarParameter(tempAvatarParameter);
     }
 
-    /// <summary>The confirm: the working copy goes into the story book and to its file.</summary>
-    public void SetAllParamOK()
+    /// <summary>
+    /// The confirm: the working copy goes into the story book and to its file. When the file
+    /// cannot be written the book keeps what it had, the player is told, and false comes back.
+    /// </summary>
+    public bool SetAllParamOK()
     {
-        if (tempAvatarParameter == null || BookRecord() is not { } record) return;
+        if (tempAvatarParameter == null || BookRecord() is not { } record) return false;
+        var before = new MyAvatarParameter(record.name);
+        before.FillData(record);
         record.FillData(tempAvatarParameter);
-        record.SaveToDisk();
+        if (record.SaveToDisk()) return true;
+        // A look shown in the story but gone at the next start would be worse than staying here.
+        record.FillData(before);
+        Velmora.Platform.DesktopNotifier.Say(NoticeTexts.AvatarNotSaved);
+        return false;
+    }
+
+    /// <summary>The confirm button: saves, and only once saved goes back to the story.</summary>
+    public void ConfirmAndReturn()
+    {
+        if (SetAllParamOK()) GetComponent<ScenaControler>()?.GoToNextScene();
     }
 
     /// <summary>Stores the typed avatar name (an empty one is refused) and shows the stored name.</summary>
@@ -164,17 +179,18 @@ public sealed partial class EditorChapterManager : GameBehaviour
         }
     }
 
-    /// <summary>Shows the picker with the open category's colour; the slider range is narrowed last.</summary>
+    /// <summary>Shows the picker with the open category's colour.</summary>
+    /// <remarks>The range is set before the values: the last category's narrower one would clamp them.</remarks>
     public void ShowColorPalete()
     {
         if (colorHSVtoRGBE == null) return;
         colorHSVtoRGBE.Show();
+        colorHSVtoRGBE.SetMinMaxValue(lastCategorySelected);
         if (tempAvatarParameter != null && EditorCategories.IsColourable(lastCategorySelected))
         {
             var pair = EditorCategories.GetPair(tempAvatarParameter, lastCategorySelected);
             colorHSVtoRGBE.SetColorSliders(pair.X, pair.Y);
         }
-        colorHSVtoRGBE.SetMinMaxValue(lastCategorySelected);
     }
 
     public void HideColorPalete() => colorHSVtoRGBE?.Hide();

@@ -109,7 +109,7 @@ public class MyAvatarParameter
     });
 
     /// <summary>Writes the whole record to its file, replacing the old one crash-safely.</summary>
-    public void SaveToDisk() => SaveToDisk(DataFolder.Path);
+    public bool SaveToDisk() => SaveToDisk(DataFolder.Path);
 
     /// <summary>Writes the record to its file in the given folder (tools and tests).</summary>
     public bool SaveToDisk(string folder)

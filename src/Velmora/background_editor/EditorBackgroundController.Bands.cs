@@ -18,7 +18,9 @@ public partial class EditorBackgroundController
             Log.Info("Cheked item is NULL");
             return;
         }
-        element.LocalPosition = element.LocalPosition with { Z = positionZ };
+        // The depth follows the drawing order; a fixed one would put this element behind the rest.
+        if (_elementsManager != null) _elementsManager.SortElements();
+        else element.LocalPosition = element.LocalPosition with { Z = positionZ };
         var collider = touched.GameObject.GetComponent<Collider2D>();
         var data = element.GameObject.GetComponent<ElementItemView>()?.data;
         if (collider == null || data == null) return;

@@ -43,7 +43,7 @@ public class EditorBackgroundView : GameBehaviour
         if (InputState.PointerPressed)
         {
             // the panels and buttons lie over the picture; a press on them is theirs alone
-            var hit = OverUi(pointer) || !InView(pointer) ? null : Physics2D.OverlapPoint(p, 1 << ElementLayer);
+            var hit = OverUi(pointer) || !InView(pointer) ? null : FrontElementAt(p);
             if (hit != null)
             {
                 Log.Info("Hited object: " + hit.GameObject.Name);
@@ -61,6 +61,28 @@ public class EditorBackgroundView : GameBehaviour
         {
             Event_OnElementClickDrag?.Invoke(p);
         }
+    }
+
+    /// <summary>
+    /// The element collider at the point whose picture is drawn in front: by sorting layer and
+    /// order as the renderer draws, the nearer depth between equals.
+    /// </summary>
+    public static Collider2D? FrontElementAt(Vector2 point)
+    {
+        Collider2D? best = null;
+        (int Layer, int Order, float Z) bestKey = default;
+        foreach (var c in Physics2D.OverlapPointAll(point, 1 << ElementLayer))
+        {
+            var r = c.GameObject.GetComponent<Renderer>();
+            var key = (SortingLayers.IndexOf(r?.SortingLayerName), r?.SortingOrder ?? int.MinValue, c.Transform.Position.Z);
+            if (best == null || key.Item1 > bestKey.Layer || (key.Item1 == bestKey.Layer && (key.Item2 > bestKey.Order
+                || (key.Item2 == bestKey.Order && key.Item3 <= bestKey.Z))))
+            {
+                best = c;
+                bestKey = key;
+            }
+        }
+        return best;
     }
 
     static bool OverUi(Vector2 pointer) => EventSystem.RaycastTop(pointer) != null;
@@ -81,7 +103,12 @@ public class EditorBackgroundView : GameBehaviour
     /// <summary>Saves the layout, and only once it is written goes back to the story.</summary>
     public void OnBtnClick_Finish()
     {
-        if (Manager?.EditFinish() != true) return;
+        if (Manager is not { } manager) return;
+        if (!manager.EditFinish())
+        {
+            Velmora.Platform.DesktopNotifier.Say(NoticeTexts.LayoutNotSaved);
+            return;
+        }
         (GameObject.Find("CanvasTopMenu")?.GetComponent<ScenaControler>())?.GoToNextScene();
     }
 

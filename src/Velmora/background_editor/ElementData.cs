@@ -15,6 +15,11 @@ public class ElementData
     /// <summary>Drawn scale added per scale step.</summary>
     public const float ScaleStep = 0.2f;
     public const string NoneName = "null";
+    /// <summary>Start scales the editor gives, from the far to the near edge of a band.</summary>
+    public const float MinStartScale = EditorBackgroundController.FarScale;
+    public const float MaxStartScale = EditorBackgroundController.FarScale + EditorBackgroundController.DepthRange;
+    /// <summary>Half the width and height of the editor's view, in world units: a pointer places nothing beyond.</summary>
+    public const float MaxX = 8.2f, MaxY = 8.7f, MaxDepth = 20f;
 
     public string prefabName = NoneName;
     /// <summary>The element group: the template folder and the key a background offers it by.</summary>
@@ -92,12 +97,18 @@ public class ElementData
         e.prefabName = RecordJson.String(o, "prefabName", e.prefabName);
         e.textureName = RecordJson.String(o, "textureName", e.textureName);
         e.spriteName = RecordJson.String(o, "spriteName", e.spriteName);
-        e.startScale = RecordJson.Float(o, "startScale", e.startScale);
-        e.postion = RecordJson.Vector(o, "postion", e.postion);
+        // A hand-edited or damaged file may hold anything; a negative scale would mirror the
+        // element and a far position leave it sliding towards its band for ever.
+        e.startScale = Clamp(RecordJson.Float(o, "startScale", e.startScale), MinStartScale, MaxStartScale, 1f);
+        var p = RecordJson.Vector(o, "postion", e.postion);
+        e.postion = new Vector3(Clamp(p.X, -MaxX, MaxX, 0f), Clamp(p.Y, -MaxY, MaxY, 0f), Clamp(p.Z, -MaxDepth, MaxDepth, 0f));
         e._scaleFactor = RecordJson.Int(o, "_scaleFactor", 0);
         e.placeColider = RecordJson.String(o, "placeColider", e.placeColider);
         return e;
     }
+
+    static float Clamp(float value, float min, float max, float otherwise) =>
+        float.IsFinite(value) ? Math.Clamp(value, min, max) : otherwise;
 
     internal static List<ElementData> ReadList(JsonElement owner, string key)
     {

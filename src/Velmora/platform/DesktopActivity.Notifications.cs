@@ -2,8 +2,9 @@ using Velmora.Engine.Logging;
 
 namespace Velmora.Platform;
 
-// "sendNotification" and "cancelNotification": pending notifications wait in the running game
-// and appear through notify-send and the in-game banner when due.
+// "sendNotification" and "cancelNotification": pending notifications wait in the game (and in
+// the data folder, see DesktopActivity.Pending.cs) and appear through notify-send and the
+// in-game banner when due.
 public sealed partial class DesktopActivity
 {
     readonly Dictionary<int, (string Text, DateTime Due)> pending = new();
@@ -18,6 +19,7 @@ public sealed partial class DesktopActivity
     {
         // One pending notification per id, as the phone keeps it.
         pending[id] = (text, Clock().AddSeconds(Math.Max(0, seconds)));
+        SavePending();
         DesktopNotifier.Ensure();
         if (runner.IsInstalled("notify-send")) return true;
         Log.Info("notify-send is not installed; the notification will show only inside the game");
@@ -26,7 +28,7 @@ public sealed partial class DesktopActivity
 
     bool CancelNotification(int id)
     {
-        pending.Remove(id);
+        if (pending.Remove(id)) SavePending();
         return true;
     }
 
@@ -35,9 +37,12 @@ public sealed partial class DesktopActivity
     {
         if (pending.Count == 0) return;
         var now = Clock();
-        foreach (var (id, entry) in pending.Where(p => p.Value.Due <= now).ToArray())
+        var due = pending.Where(p => p.Value.Due <= now).ToArray();
+        if (due.Length == 0) return;
+        foreach (var (id, _) in due) pending.Remove(id);
+        SavePending();
+        foreach (var (_, entry) in due)
         {
-            pending.Remove(id);
             // The desktop shapes and orders text itself: it gets the sentence as written, the banner the drawn form.
             if (runner.IsInstalled("notify-send")) runner.Run("notify-send", ["--app-name=Velmora", "Velmora", TemplateStory.LanguageManager.ReadingOrder(entry.Text)]);
             else Log.Info("Notification: " + entry.Text);

@@ -12,15 +12,21 @@ public sealed partial class DesktopActivity
             Log.Warning("SaveToSD: no picture at " + path);
             return false;
         }
-        // The album is content, but it becomes a folder name: keep it one plain name.
-        var safeAlbum = string.Concat(album.Where(c => !Path.GetInvalidFileNameChars().Contains(c)));
-        if (safeAlbum.Length == 0 || safeAlbum is "." or "..") safeAlbum = "Velmora";
-        var folder = Path.Combine(PicturesFolder ?? XdgPicturesFolder(), safeAlbum);
+        var folder = AlbumFolder(album);
         Directory.CreateDirectory(folder);
         var target = Path.Combine(folder, Path.GetFileName(path));
         File.Copy(path, target, overwrite: true);
         Log.Info("SaveToSD: " + target);
         return true;
+    }
+
+    /// <summary>The folder "SaveToSD" puts an album's pictures in.</summary>
+    public string AlbumFolder(string album)
+    {
+        // The album is content, but it becomes a folder name: keep it one plain name.
+        var safeAlbum = string.Concat(album.Where(c => !Path.GetInvalidFileNameChars().Contains(c)));
+        if (safeAlbum.Length == 0 || safeAlbum is "." or "..") safeAlbum = "Velmora";
+        return Path.Combine(PicturesFolder ?? XdgPicturesFolder(), safeAlbum);
     }
 
     /// <summary>XDG_PICTURES_DIR from user-dirs.dirs, else ~/Pictures.</summary>

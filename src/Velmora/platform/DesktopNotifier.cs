@@ -12,6 +12,8 @@ public sealed class DesktopNotifier : GameBehaviour
 {
     /// <summary>Seconds a banner stays.</summary>
     public const float BannerSeconds = 4f;
+    /// <summary>The banner's centre above the middle of the 1280-high canvas.</summary>
+    public const float BannerY = 385f;
 
     static DesktopNotifier? instance;
     GameObject? banner;
@@ -33,7 +35,8 @@ public sealed class DesktopNotifier : GameBehaviour
 
     protected override void Awake()
     {
-        banner = OverlayCanvas.Box(GameObject, "Banner", new Vector2(0, 560), new Vector2(640, 110), new Color(1, 1, 1, 0.95f));
+        // Below the screens' headers (title, back button, garland), which reach about 190 from the top.
+        banner = OverlayCanvas.Box(GameObject, "Banner", new Vector2(0, BannerY), new Vector2(640, 110), new Color(1, 1, 1, 0.95f));
         bannerText = OverlayCanvas.Label(banner, "Text", 28, new Color(0.13f, 0.19f, 0.29f, 1));
         bannerText.Wrap = true;
         banner.SetActive(false);
@@ -59,8 +62,8 @@ public sealed class DesktopNotifier : GameBehaviour
         if (banner is { ActiveSelf: true } && GameTime.UnscaledTime >= hideAt) banner.SetActive(false);
     }
 
-    /// <summary>Shows <paramref name="text"/> in the banner now, as a due notification would.</summary>
-    public void ShowBanner(string text) => Show(text);
+    /// <summary>Shows a short message to the player in the banner (a save that failed, a picture saved).</summary>
+    public static void Say(string text) => Ensure().Show(text);
 
     void Show(string text)
     {

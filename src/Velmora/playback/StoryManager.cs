@@ -64,6 +64,9 @@ public sealed partial class StoryManager : GameBehaviour
         }
         Book.ReadCurrentScene();
         ClampItem(Book);
+        // A scene that opens on a chapter's title is dark from its first frame: the stage, with
+        // an empty name plate and text box, must not show before the title does.
+        if (Book.GetCurrentLine()?.actions.Any(a => a.function == "ShowChapterName") == true) backgroundProlog?.SetActive(true);
         Invoke(nameof(StartStory), 0.5f);
     }
 

@@ -127,8 +127,9 @@ public sealed class AplicationOptionController : GameBehaviour
 
     /// <summary>
     /// The name typed in the input field, or shown by the text element, on <paramref name="source"/>
-    /// becomes the player's and the avatar's name. One entry for both kinds, because a bound
-    /// call picks its method by name and would take the first overload for either.
+    /// becomes the player's name, and the avatar's while the avatar has no name of its own (it
+    /// has none yet, or it still bears the player's old name). One entry for both kinds, because
+    /// a bound call picks its method by name and would take the first overload for either.
     /// </summary>
     public void SetName(GameObject source)
     {
@@ -144,7 +145,14 @@ public sealed class AplicationOptionController : GameBehaviour
             Log.Info("Prazno ime; ostaje " + GlobalVariables.strMyName);
             return;
         }
+        // A name given in the avatar editor is the player's choice; renaming oneself must not undo it.
+        var avatar = GlobalVariables.strMyAvatarName;
+        bool avatarFollows = string.IsNullOrEmpty(avatar) || avatar == DefaultAvatarName || avatar == GlobalVariables.strMyName;
         GlobalVariables.SetMyName(name);
-        GlobalVariables.SetMyAvatartName(name);
+        if (avatarFollows) GlobalVariables.SetMyAvatartName(name);
+        else Log.Info("Avatar zadrzava svoje ime: " + avatar);
     }
+
+    /// <summary>The avatar's name before any was given.</summary>
+    public const string DefaultAvatarName = "Avatar";
 }

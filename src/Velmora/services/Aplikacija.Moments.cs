@@ -28,7 +28,24 @@ public sealed partial class Aplikacija
             if (visible != null) child.SetActive(visible.Value);
             child.Transform.Find("DownloadBtn")?.GameObject.SetActive(open);
             child.Transform.Find("Locked")?.GameObject.SetActive(!open);
+            if (child.Transform.Find("Picture")?.GameObject.GetComponent<Image>() is { } picture) OpenLarge(picture, open);
         }
+    }
+
+    // An open thumbnail takes taps and shows its picture large, with save and share.
+    static void OpenLarge(Image picture, bool open)
+    {
+        picture.RaycastTarget = open;
+        if (picture.GetComponent<Button>() is { } existing) { existing.Interactable = open; return; }
+        var button = picture.GameObject.AddComponent<Button>();
+        button.Transition = Transition.None;
+        button.Interactable = open;
+        button.OnClick.AddListener(() =>
+        {
+            if (picture.Sprite is not { } sprite) return;
+            Instance?.SoundClick();
+            MomentViewer.Open(sprite);
+        });
     }
 
     /// <summary>
@@ -64,13 +81,15 @@ public sealed partial class Aplikacija
         }
         var picture = SharePicture.Copy(sprite);
         var path = Path.Combine(GeneralGlobalVariables.GetDataPath(), SafeName(sprite.Name) + ".png");
-        PngFile.Write(picture, path);
-        if (!AndroidExtension.CallMethod("SaveToSD", path, Album))
+        // The player sees whether it worked: the save happens out of sight, in another folder.
+        if (PngFile.Write(picture, path) && AndroidExtension.CallMethod("SaveToSD", path, Album))
         {
-            Log.Info("Error Contacting Android!");
+            // "Picture saved" in the player's language, then where it went.
+            DesktopNotifier.Say(LanguageManager.PositionText(PictureSavedPosition) + "\n" + DesktopActivity.Current.AlbumFolder(Album));
             return;
         }
-        Velmora.Platform.DesktopNotifier.Ensure().ShowBanner(LanguageManager.PositionText(PictureSavedPosition));
+        Log.Info("Error Contacting Android!");
+        DesktopNotifier.Say(NoticeTexts.PictureNotSaved);
     }
 
     // Sprite names are content, but they become a file name in the data folder.

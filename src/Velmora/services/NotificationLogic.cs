@@ -38,8 +38,9 @@ public sealed partial class NotificationLogic
     public int CheckChapterTime(string chapterName)
     {
         var now = Now();
-        var end = GetChapterTime(chapterName).AddSeconds(GetChapterDurationInSeconds(chapterName));
-        return (int)Math.Truncate((end - now).TotalSeconds);
+        // The start is never after now (see GetChapterTime), so the sum stays far from the calendar's end.
+        var left = (GetChapterTime(chapterName) - now).TotalSeconds + GetChapterDurationInSeconds(chapterName);
+        return (int)Math.Clamp(Math.Truncate(left), int.MinValue, int.MaxValue);
     }
 
     public int GetChapterDurationInSeconds(string chapterName)
@@ -61,7 +62,17 @@ public sealed partial class NotificationLogic
             return Now();
         }
         var text = Store.GetString(key);
-        if (DateTimeOffset.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.None, out var start)) return start;
+        if (DateTimeOffset.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.None, out var start))
+        {
+            var now = Now();
+            if (start <= now) return start;
+            // A clock set back after the wait began: the wait counts from now, or the chapter
+            // would stay shut until that date came round again.
+            Log.Warning("Vreme za chapter_" + chapterName + " je u buducnosti (" + text + "); racuna se od sada");
+            Store.SetString(key, now.ToString("o", CultureInfo.InvariantCulture));
+            Store.Save();
+            return now;
+        }
         // A start we cannot read would otherwise block or open the chapter at random: wait anew.
         Log.Warning("Neispravno vreme za chapter_" + chapterName + " (\"" + text + "\"); cekanje pocinje ponovo");
         Store.DeleteKey(key);

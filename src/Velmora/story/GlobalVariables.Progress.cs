@@ -42,7 +42,7 @@ public static partial class GlobalVariables
         else SetMyName("Player");
 
         if (HasTextKey(PreferenceKeys.MyAvatarName)) strMyAvatarName = Store.GetString(PreferenceKeys.MyAvatarName);
-        else SetMyAvatartName("Avatar");
+        else SetMyAvatartName(AplicationOptionController.DefaultAvatarName);
 
         if (HasTextKey(PreferenceKeys.MyClothes)) strMyChlothes = Store.GetString(PreferenceKeys.MyClothes);
         else SetMyClothes("SchoolUniform");

@@ -25,6 +25,9 @@ public sealed class EscapeButton : GameBehaviour
     /// <summary>The main menu's share panel, which opens over any state; the back key closes it through <see cref="btnLikeUsExit"/>.</summary>
     public GameObject? likeUsPanel;
     public Button? btnLikeUsExit;
+    /// <summary>The no-video pop-up; like the pop-up panel, the back key closes it first.</summary>
+    public GameObject? popUpVideo;
+    public Button? btnPopUpVideoExit;
 
     public string StateToEscape
     {
@@ -60,6 +63,22 @@ public sealed class EscapeButton : GameBehaviour
     /// <summary>What the back key does now; public so tests and the window's close path can reach it.</summary>
     public void Escape()
     {
+        // What lies on top goes first: the reward video over everything, then the pop-ups.
+        if (RewardVideoPanel.Showing is { } video)
+        {
+            video.Close();
+            return;
+        }
+        if (MomentViewer.Showing is { } moment)
+        {
+            moment.Close();
+            return;
+        }
+        if (Showing(popUpVideo))
+        {
+            Click(btnPopUpVideoExit);
+            return;
+        }
         if (PopUpShowing())
         {
             Log.Info("Radimo escape za popUp!!!");
@@ -78,13 +97,32 @@ public sealed class EscapeButton : GameBehaviour
         {
             case "exit": ServiceBridge.RequestExit("Exit"); break;
             case "story":
-            case "editor":
-            case "editorBackground": Click(btnHome); break;
+            case "editor": Click(btnHome); break;
+            case "editorBackground": LeaveDecorating(); break;
             case "chapters": Click(btnChapterExit); break;
             case "options": Click(btnOptionsExit); break;
             case "name": Click(btnSetNameExit); break;
             case "moments": Click(btnMomentsExit); break;
         }
+    }
+
+    /// <summary>Seconds within which a second back key leaves the background editor.</summary>
+    public const float LeaveConfirmSeconds = DesktopNotifier.BannerSeconds;
+
+    float leaveArmedUntil = float.NegativeInfinity;
+
+    // Leaving the background editor throws the unsaved decorations away, so the first back key
+    // only asks, and the second, while the question shows, leaves.
+    void LeaveDecorating()
+    {
+        if (GameTime.UnscaledTime <= leaveArmedUntil)
+        {
+            leaveArmedUntil = float.NegativeInfinity;
+            Click(btnHome);
+            return;
+        }
+        leaveArmedUntil = GameTime.UnscaledTime + LeaveConfirmSeconds;
+        DesktopNotifier.Say(NoticeTexts.LeaveEditorQuestion);
     }
 
     // A closed pop-up keeps its object on (its animator stands in "Closed"), so it shows only while "IsOpen" holds.

@@ -89,6 +89,8 @@ public sealed partial class ScrolItemChapter : ScrollItem<StoryChapter>
         var open = status is Status.Unlock or Status.Promotion or Status.End;
         text?.GameObject.SetActive(open);
         textLock?.GameObject.SetActive(!open);
+        // A promotion's picture has its title painted in; the plate would say it again over it.
+        Obj("Chapter")?.SetActive(status != Status.Promotion);
         if (status == Status.Lock && text != null) text.Color = TextLockGrey;
         Obj("Button_youtube")?.SetActive(false);
         Obj("Chapter/Button_play")?.SetActive(false);

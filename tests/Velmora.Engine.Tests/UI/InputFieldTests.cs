@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine.Core;
+using Velmora.Engine.Fonts;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Input;
 using Velmora.Engine.UI;
@@ -132,5 +133,61 @@ public class InputFieldTests
         field.Value = "one\r\ntwo";
 
         Assert.Equal("onetwo", field.Value);
+    }
+
+    // Ctrl+A, then the keys: what is left and where the caret stands.
+    public static TheoryData<KeyCode[], string, string, int> AfterSelectAll => new()
+    {
+        { [], "z", "z", 1 },
+        { [KeyCode.Backspace], "", "", 0 },
+        { [KeyCode.Delete], "q", "q", 1 },
+        { [KeyCode.Home], "z", "zLuna", 1 },
+        { [KeyCode.End, KeyCode.Backspace], "", "Lun", 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(AfterSelectAll))]
+    public void CtrlASelectsEverythingAndTheNextEditReplacesIt(KeyCode[] keys, string typed, string expected, int caret)
+    {
+        var (host, field, _) = Setup();
+        field.Value = "Luna";
+        field.ActivateInputField();
+        host.KeyDown(KeyCode.LeftControl);
+        host.PressKey(KeyCode.A);
+        host.KeyUp(KeyCode.LeftControl);
+        host.Step();
+        Assert.True(field.HasSelection);
+        Assert.Equal((0, 4), (field.TextComponent!.SelectionAnchor, field.TextComponent.CaretIndex));
+
+        foreach (var k in keys) host.PressKey(k);
+        if (typed.Length > 0) { host.TypeText(typed); host.Step(); }
+
+        Assert.Equal(expected, field.Value);
+        Assert.Equal(caret, field.CaretPosition);
+        Assert.False(field.HasSelection);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.MiddleCenter)]
+    [InlineData(TextAnchor.MiddleRight)]
+    [InlineData(TextAnchor.MiddleLeft)]
+    public void TheCaretStandsAtTheTextAsDrawnInAnUnwrappedAlignedField(TextAnchor alignment)
+    {
+        var (host, field, _) = Setup();
+        var text = field.TextComponent!;
+        text.Wrap = false;
+        text.Alignment = alignment;
+        field.Value = "Pearl";
+        host.Step();
+
+        var start = text.CaretPlace(0)!.Value.X;
+        var end = text.CaretPlace(5)!.Value.X;
+        var width = end - start;
+        Assert.True(width > 20, "text width " + width);
+        var expectedStart = alignment switch { TextAnchor.MiddleCenter => (380 - width) / 2, TextAnchor.MiddleRight => 380 - width, _ => 0f };
+        Assert.Equal(expectedStart, start, 1);
+        // A tap just right of the last letter puts the caret at the end.
+        var box = ((RectTransform)text.Transform).GetWorldCorners();
+        Assert.Equal(5, text.IndexAtScreenPoint(new Vector2(box[0].X + end + 3, (box[0].Y + box[1].Y) / 2)));
     }
 }

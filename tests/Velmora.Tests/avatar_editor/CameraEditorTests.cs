@@ -21,6 +21,21 @@ public sealed class CameraEditorTests
     }
 
     [Fact]
+    public void Holding_space_shakes_the_square_view_and_letting_go_gives_it_back()
+    {
+        using var f = new EditorScreenFixture(velmora: false).Open();
+        var cam = f.Get<Camera>("Main Camera");
+        var square = cam.Rect;
+        f.Host.KeyDown(KeyCode.Space);
+        f.Host.Step(10);
+        // The shake stays inside the square band instead of squeezing the whole screen.
+        Assert.Equal((square.Y, square.Height), (cam.Rect.Y, cam.Rect.Height));
+        f.Host.KeyUp(KeyCode.Space);
+        f.Host.Step(2);
+        Assert.Equal(square, cam.Rect);
+    }
+
+    [Fact]
     public void A_capture_writes_a_square_picture_of_the_actor_and_gives_the_view_back()
     {
         using var f = new EditorScreenFixture(velmora: false).Open();

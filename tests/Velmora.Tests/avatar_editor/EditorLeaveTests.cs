@@ -50,6 +50,31 @@ public sealed class EditorLeaveTests
     }
 
     [Fact]
+    public void A_look_that_cannot_be_saved_is_not_taken_into_the_story_and_the_player_is_told()
+    {
+        using var f = new EditorScreenFixture(velmora: false).Open();
+        var before = f.Book.myAvatarParameterMe.SaveToString();
+        // A folder where the file should go: no write can replace it, whoever runs the test.
+        Directory.CreateDirectory(FileOf(f, "Me"));
+        Edit(f);
+        var loaded = new List<string>();
+        void Seen(string name, int index) => loaded.Add(name);
+        ScreenManager.ScreenLoaded += Seen;
+        try
+        {
+            Assert.True(f.Host.Press(Ok));
+            f.Host.StepSeconds(1.5f);
+        }
+        finally { ScreenManager.ScreenLoaded -= Seen; }
+
+        Assert.Empty(loaded);
+        Assert.NotEqual(1, GlobalVariables.isNextScene);
+        Assert.Equal(before, f.Book.myAvatarParameterMe.SaveToString());
+        Assert.Equal("7", f.Working.skinColorID);
+        Assert.Equal(NoticeTexts.AvatarNotSaved, Velmora.Platform.DesktopNotifier.Ensure().ShownText);
+    }
+
+    [Fact]
     public void Back_leaves_book_and_files_unchanged_and_the_story_screen_is_loaded()
     {
         using var f = new EditorScreenFixture(velmora: false).Open();

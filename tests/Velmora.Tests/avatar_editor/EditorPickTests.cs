@@ -165,7 +165,7 @@ public sealed class EditorPickTests
     {
         using var f = new EditorScreenFixture(velmora: false).Open();
         f.Category(category);
-        // The sliders came to the stored pair before the range was narrowed.
+        // The sliders show the stored pair within the category's range.
         var stored = EditorCategories.GetPair(f.Working, category);
         Assert.Equal(stored.X, f.Get<Slider>(EditorScreenFixture.Menu + "ColorPicker/SliderHue").Value, 3);
         Assert.Equal(top, f.Get<Slider>(EditorScreenFixture.Menu + "ColorPicker/SliderShade").MaxValue);
@@ -174,6 +174,20 @@ public sealed class EditorPickTests
         Assert.Equal(Math.Min(top, 0.99f), EditorCategories.GetPair(f.Working, category).Y, 3);
         var swatch = f.Picker.GetLastSetColor();
         Assert.True(Math.Max(swatch.R, Math.Max(swatch.G, swatch.B)) <= top + 1e-4f);
+    }
+
+    [Fact]
+    public void The_narrow_range_of_lips_does_not_clamp_the_next_colour_shown()
+    {
+        using var f = new EditorScreenFixture(velmora: true).Open();
+        var tail = f.Working.tailColor;
+        Assert.True(tail.Y > ColorHSVtoRGBE.DarkMaximum, "the fixture needs a tail brighter than the lips' cap");
+        f.Category("Mouth");
+        f.Category("Tails");
+        f.Pick(d => Id(d, f.Working.tailID));
+
+        Assert.True(EditorScreenFixture.Near(tail, f.Working.tailColor), f.Working.tailColor.ToString());
+        Assert.Equal(1f, f.Get<Slider>(EditorScreenFixture.Menu + "ColorPicker/SliderShade").MaxValue);
     }
 
     [Fact]

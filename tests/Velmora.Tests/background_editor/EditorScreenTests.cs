@@ -100,4 +100,49 @@ public class EditorScreenTests
         Assert.Equal(0, GlobalVariables.isNextScene);
         Assert.Equal("scene_EditorBackground", Velmora.Engine.Screens.ScreenManager.ActiveScreen.Name);
     }
+
+    [Fact]
+    public void A_finish_that_cannot_write_the_layout_stays_and_says_so()
+    {
+        using var editor = new EditorScreenFixture();
+        editor.Host.Step(40);
+        GlobalVariables.isNextScene = 0;
+        // A folder where the file should go: no write replaces it, whoever runs the test.
+        Directory.CreateDirectory(LayoutFiles.SavedLayoutPath(EditorScreenFixture.XmlName(GlobalVariables.backgroundToSet))!);
+
+        Assert.True(editor.Host.Press("CanvasTopMenu/TopBar/ButtonFinish"));
+        editor.Host.Step(60);
+
+        Assert.Equal(0, GlobalVariables.isNextScene);
+        Assert.Equal("scene_EditorBackground", Velmora.Engine.Screens.ScreenManager.ActiveScreen.Name);
+        Assert.Equal(NoticeTexts.LayoutNotSaved, Velmora.Platform.DesktopNotifier.Ensure().ShownText);
+    }
+
+    [Fact]
+    public void The_back_key_asks_first_and_leaves_only_when_pressed_again_while_asked()
+    {
+        using var editor = new EditorScreenFixture();
+        editor.Host.Step(40);
+        var loaded = new List<string>();
+        void Seen(string name, int index) => loaded.Add(name);
+        Velmora.Engine.Screens.ScreenManager.ScreenLoaded += Seen;
+        try
+        {
+            editor.Host.PressKey(Velmora.Engine.Core.KeyCode.Escape);
+            editor.Host.StepSeconds(1.5f);
+            Assert.Empty(loaded);
+            Assert.Equal(NoticeTexts.LeaveEditorQuestion, Velmora.Platform.DesktopNotifier.Ensure().ShownText);
+
+            // Too late: the question has gone, so this one asks again.
+            editor.Host.StepSeconds(EscapeButton.LeaveConfirmSeconds);
+            editor.Host.PressKey(Velmora.Engine.Core.KeyCode.Escape);
+            editor.Host.StepSeconds(1.5f);
+            Assert.Empty(loaded);
+
+            editor.Host.PressKey(Velmora.Engine.Core.KeyCode.Escape);
+            Assert.True(editor.Host.StepUntil(() => loaded.Count > 0, 180), "the second back key did not leave");
+        }
+        finally { Velmora.Engine.Screens.ScreenManager.ScreenLoaded -= Seen; }
+        Assert.Equal([ScenaControler.MainMenu], loaded);
+    }
 }

@@ -65,6 +65,39 @@ public class PlacementTests : IDisposable
         Assert.Equal(2f, other.Transform.LocalPosition.X, 4);
     }
 
+    static int DrawOrder(GameObject element) => Item(element).GameObject.GetComponent<Velmora.Engine.Rendering.Renderer>()!.SortingOrder;
+
+    // Three overlapping balls; a press where the front two overlap takes the one drawn in front,
+    // also after that one was just let go (or just placed).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_on_overlapping_elements_takes_the_one_drawn_in_front(bool releaseTheFrontOne)
+    {
+        var balls = new List<GameObject>();
+        for (var i = 0; i < 3; i++)
+        {
+            editor.Manager.AddNewElement(EditorScreenFixture.Catalog("BeachBall"));
+            balls.Add(editor.Selected!);
+        }
+        editor.Host.StepSeconds(3);
+        balls.Sort((a, b) => DrawOrder(a).CompareTo(DrawOrder(b)));
+        var (middle, front) = (balls[1], balls[2]);
+        if (releaseTheFrontOne)
+        {
+            var c = Box(front).Center;
+            Tap(new Vector3(c.X, c.Y, 0), new Vector3(c.X + 0.05f, c.Y, 0));
+            editor.Host.StepSeconds(2);
+            Assert.True(DrawOrder(front) > DrawOrder(middle));
+        }
+        var overlap = (Box(middle).Center + Box(front).Center) / 2f;
+        Assert.True(Box(middle).Contains(overlap) && Box(front).Contains(overlap), "the two should overlap");
+
+        Tap(new Vector3(overlap.X, overlap.Y, 0));
+
+        Assert.Same(front, editor.Selected);
+    }
+
     [Theory]
     [InlineData("BeachBall", -7f, "Bottom")]
     [InlineData("Palm", -1f, "Middle")]

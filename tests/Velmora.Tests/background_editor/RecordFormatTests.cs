@@ -80,6 +80,24 @@ public class RecordFormatTests
         Assert.True(layout.HasBuilding);
     }
 
+    // start scale, x, y: as written, then as read
+    [Theory]
+    [InlineData("-50", "1", "-7", 0.8f, 1f, -7f)]              // a negative scale would mirror the element
+    [InlineData("40", "1", "-7", 1.9f, 1f, -7f)]
+    [InlineData("1.2", "3e38", "-3e38", 1.2f, 8.2f, -8.7f)]      // far away: it would slide back for ever
+    [InlineData("1.2", "-9", "9.5", 1.2f, -8.2f, 8.7f)]
+    [InlineData("1.0", "2.5", "-6", 1f, 2.5f, -6f)]            // what the editor writes stays as it is
+    public void A_layout_read_keeps_scales_and_positions_to_what_the_editor_makes(string scale, string x, string y, float readScale, float readX, float readY)
+    {
+        var text = "{ \"listOfElements\": [ { \"prefabName\": \"Shell\", \"startScale\": " + scale
+            + ", \"postion\": { \"x\": " + x + ", \"y\": " + y + ", \"z\": 1e30 } } ] }";
+
+        var shell = ElemntsDataAll.CreateFromJSON(text)!.listOfElements[0];
+
+        Assert.Equal(readScale, shell.startScale, 4);
+        Assert.Equal(new Vector3(readX, readY, ElementData.MaxDepth), shell.postion);
+    }
+
     [Theory]
     [InlineData("{}")]
     [InlineData("{\"listOfElements\":[]}")]

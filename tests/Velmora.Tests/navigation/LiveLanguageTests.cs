@@ -80,6 +80,6 @@ public sealed class LiveLanguageTests
         RewardVideoPanel.Showing!.Close();
 
         Aplikacija.Instance!.DownloadMoment(game.Get<Image>("Canvas/Moments/Holder_Chapters/ChapterScroll/Scroll/1/Picture"));
-        Assert.Equal("Image enregistrée", DesktopNotifier.Ensure().ShownText);
+        Assert.StartsWith("Image enregistrée\n", DesktopNotifier.Ensure().ShownText);
     }
 }

@@ -123,4 +123,45 @@ public sealed class DesktopActivityTests : IDisposable
         Assert.Equal("Chapter unlocked.", GameObject.FindObjectOfType<DesktopNotifier>()!.ShownText);
         Assert.Contains("Notification: Chapter unlocked.", game.Log.Infos);
     }
+
+    [Fact]
+    public void PendingNotificationsOutliveTheGameAndOneThatCameDueWhileClosedShowsAtStart()
+    {
+        Assert.True(AndroidExtension.CallMethod("sendNotification", "Chapter unlocked.", 60, 1112332));
+        Assert.True(AndroidExtension.CallMethod("sendNotification", "Back to story!", 3600, 1112334));
+        Assert.True(AndroidExtension.CallMethod("sendNotification", "Cancelled", 30, 1112335));
+        Assert.True(AndroidExtension.CallMethod("cancelNotification", 1112335));
+        Assert.True(File.Exists(Path.Combine(game.DataDir, DesktopActivity.PendingFileName)));
+
+        // The game closes; two minutes later it starts again with nothing in memory.
+        foreach (var old in GameObject.FindObjectsOfType<DesktopNotifier>()) GameObject.DestroyImmediate(old.GameObject);
+        var next = new DesktopActivity(game.Programs, () => game.Clock);
+        DesktopActivity.Current = next;
+        game.Clock = game.Clock.AddMinutes(2);
+        game.StartGame();
+
+        Assert.Contains(game.Programs.Runs, r => r.Arguments.SequenceEqual(["--app-name=Velmora", "Velmora", "Chapter unlocked."]));
+        Assert.Equal("Chapter unlocked.", GameObject.FindObjectOfType<DesktopNotifier>()!.ShownText);
+        Assert.True(next.Pending.ContainsKey(1112334));
+        Assert.False(next.Pending.ContainsKey(1112335));
+        Assert.DoesNotContain(game.Programs.Runs, r => r.Arguments.Contains("Cancelled"));
+
+        // The one still waiting comes when its time does, and is then gone from the file.
+        game.Clock = game.Clock.AddHours(1);
+        game.Host.Step(2);
+        Assert.Contains(game.Programs.Runs, r => r.Arguments.Contains("Back to story!"));
+        Assert.DoesNotContain("Back to story!", File.ReadAllText(Path.Combine(game.DataDir, DesktopActivity.PendingFileName)));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"id\": 1}")]
+    [InlineData("[{\"id\": \"x\", \"text\": 5, \"due\": \"yesterday\"}]")]
+    public void AStoredListThatDoesNotReadSchedulesNothingAndTheGameStarts(string stored)
+    {
+        File.WriteAllText(Path.Combine(game.DataDir, DesktopActivity.PendingFileName), stored);
+        game.StartGame();
+        Assert.DoesNotContain(1, game.Activity.Pending.Keys);
+        Assert.Empty(game.Log.Errors);
+    }
 }

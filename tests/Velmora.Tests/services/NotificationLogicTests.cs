@@ -116,4 +116,26 @@ public sealed class NotificationLogicTests : IDisposable
         Assert.True(game.Store.HasKey("Notify_Time_Chapter_3"));
         Assert.Contains(game.Log.Warnings, w => w.StartsWith("!!!!!!!!!!!!!!!!!!!!!!!!!!! ERROR Saljem notifikaciju: ", StringComparison.Ordinal));
     }
+
+    // A start the clock has not reached counts as now: a clock set back, or a stored date at the calendar's end.
+    [Theory]
+    [InlineData("2026-03-29T03:30:00.0000000+01:00")]
+    [InlineData("2028-01-01T00:00:00.0000000+00:00")]
+    [InlineData("9999-12-31T23:59:59.9999999+00:00")]
+    [InlineData("9999-12-31T23:59:59.9999999-14:00")]
+    public void AStartInTheFutureCountsAsNow(string stored)
+    {
+        game.Store.SetString("Notify_Time_Chapter_3", stored);
+        Assert.Equal(60, timers.CheckChapterTime("3"));
+        Assert.Equal("2026-03-29T01:30:00.0000000+01:00", game.Store.GetString("Notify_Time_Chapter_3"));
+        now = now.AddSeconds(61);
+        Assert.True(timers.CheckChapterTime("3") <= 0);
+    }
+
+    [Fact]
+    public void AStartAtTheCalendarsBeginningOpensTheChapter()
+    {
+        game.Store.SetString("Notify_Time_Chapter_3", "0001-01-01T00:00:00.0000000+00:00");
+        Assert.True(timers.CheckChapterTime("3") <= 0);
+    }
 }

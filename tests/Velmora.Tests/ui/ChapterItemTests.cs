@@ -67,6 +67,22 @@ public sealed class ChapterItemTests : IDisposable
         Assert.Equal(NotificationLogic.GetFormatedTime(duration - ago - 1), Part<Text>(item, "Chapter/ButtonWatchVideo/TextTime").Value);
     }
 
+    [Theory]
+    [InlineData("9999-12-31T23:59:59.9999999+00:00")]
+    [InlineData("2027-06-01T12:00:00.0000000+00:00")]
+    public void AWaitStoredAsStartingInTheFutureCountsFromNowAndTheWholeListIsBuilt(string stored)
+    {
+        game.Store.SetInt("Notify_Duration_Chapter_2", 3600);
+        game.Store.SetString("Notify_Time_Chapter_2", stored);
+        var item = OpenList("2");
+
+        Assert.Equal(NotificationLogic.GetFormatedTime(3600 - 1), Part<Text>(item, "Chapter/ButtonWatchVideo/TextTime").Value);
+        var list = game.Object("Canvas/Chapters/Holder_Chapters/ChapterScroll/Scroll").Transform;
+        var names = Enumerable.Range(0, list.ChildCount).Select(i => list.GetChild(i).GameObject.GetComponent<ScrolItemChapter>()?.data?.name).OfType<string>().ToList();
+        Assert.Contains("3", names);
+        Assert.Empty(game.Log.Errors);
+    }
+
     [Fact]
     public void WhenTheWaitEndsWhileTheListIsOpenTheChapterOpensAndItsCountdownStops()
     {
@@ -138,6 +154,31 @@ public sealed class ChapterItemTests : IDisposable
         Assert.Null(RewardVideoPanel.Showing);
         Assert.True(game.Object("Canvas/PopUpVideo").ActiveSelf);
         Assert.Equal(LanguageManager.videoNotAvailable, game.Get<Text>("Canvas/PopUpVideo/Box/panelUpdate/Text").Value);
+
+        // The back key closes the pop-up and leaves the list under it.
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.StepSeconds(1);
+        Assert.False(game.Get<Velmora.Engine.Animation.Animator>("Canvas/PopUpVideo").GetBool("IsOpen"));
+        Assert.True(game.Object("Canvas/Chapters").ActiveSelf);
+        Assert.Equal("chapters", game.Get<EscapeButton>("Canvas").StateToEscape);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheRewardVideoBeforeTheListUnderIt()
+    {
+        Waiting(3 * 3600, 60);
+        var item = OpenList("2");
+        Tap(item);
+        game.Host.Step(2);
+        Assert.NotNull(RewardVideoPanel.Showing);
+
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.StepSeconds(4);
+
+        Assert.Null(RewardVideoPanel.Showing);
+        Assert.Equal((int)S.FreeToUnlock, item.data!.state);
+        Assert.True(game.Object("Canvas/Chapters").ActiveSelf);
+        Assert.Equal("chapters", game.Get<EscapeButton>("Canvas").StateToEscape);
     }
 
     [Theory]
@@ -177,6 +218,38 @@ public sealed class ChapterItemTests : IDisposable
         var run = Assert.Single(game.Programs.Runs);
         Assert.Equal("xdg-open", run.Program);
         Assert.Equal([item.data!.linkgp], run.Arguments);
+        // The picture carries the title; no plate repeats it over the painted one.
+        Assert.False(item.Transform.Find("Chapter")!.GameObject.ActiveSelf);
+    }
+
+    static float CentreX(Transform t)
+    {
+        var c = ((RectTransform)t).GetWorldCorners();
+        return (c[0].X + c[2].X) / 2f;
+    }
+
+    [Fact]
+    public void LockedAndOpenTitlesStandInTheMiddleOfTheirPlate()
+    {
+        Waiting(3 * 3600, 60);
+        var waiting = OpenList("2");
+        var plate = waiting.Transform.Find("Chapter")!;
+        Assert.True(plate.Find("TextLock")!.GameObject.ActiveSelf);
+        Assert.Equal(CentreX(plate), CentreX(plate.Find("TextLock")!), 1);
+        Assert.Equal(CentreX(plate), CentreX(OpenList("1").Transform.Find("Chapter/Text")!), 1);
+    }
+
+    [Fact]
+    public void TheUnlockBannerLeavesTheListsHeaderInSight()
+    {
+        var item = OpenList("1");
+        Velmora.Platform.DesktopNotifier.Say(LanguageManager.chapterUnlocked);
+        game.Host.Step();
+        var banner = ((RectTransform)GameObject.Find("DesktopNotifications/Banner")!.Transform).GetWorldCorners();
+        var header = ((RectTransform)game.Object("Canvas/Chapters/Header").Transform).GetWorldCorners();
+        var back = ((RectTransform)game.Object("Canvas/Chapters/ButtonBack").Transform).GetWorldCorners();
+        Assert.True(banner[1].Y < header[0].Y, "banner top " + banner[1].Y + " over the header's bottom " + header[0].Y);
+        Assert.True(banner[1].Y < back[0].Y, "banner over the back button");
     }
 
     [Fact]

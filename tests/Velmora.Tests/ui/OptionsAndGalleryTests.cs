@@ -65,5 +65,58 @@ public sealed class OptionsAndGalleryTests
         game.Press(gallery + "1/DownloadBtn");
         Assert.True(File.Exists(Path.Combine(game.DataDir, "Moment_Arrival.png")));
         Assert.True(File.Exists(Path.Combine(game.DataDir, "Pictures", Aplikacija.Album, "Moment_Arrival.png")));
+        // The save is confirmed on the screen, with the folder it went to.
+        var banner = Velmora.Platform.DesktopNotifier.Ensure().ShownText;
+        Assert.Equal(LanguageManager.PositionText(Aplikacija.PictureSavedPosition) + "\n" + Path.Combine(game.DataDir, "Pictures", Aplikacija.Album), banner);
+    }
+
+    [Fact]
+    public void ATappedOpenMomentShowsLargeWithSaveAndShareAndTheBackKeyClosesIt()
+    {
+        using var game = Started("_usa", s =>
+        {
+            s.SetInt(PreferenceKeys.CurrentChapter, 3);
+            s.SetInt(PreferenceKeys.CurrentScene, 0);
+        });
+        game.Press("Canvas/MainMenu/MomentsBtn", 40);
+        const string gallery = "Canvas/Moments/Holder_Chapters/ChapterScroll/Scroll/";
+        // A locked one takes no tap.
+        Assert.False(game.Get<Button>(gallery + "4/Picture").Interactable);
+
+        game.Press(gallery + "2/Picture", 5);
+        var viewer = MomentViewer.Showing;
+        Assert.NotNull(viewer);
+        Assert.Same(game.Get<Image>(gallery + "2/Picture").Sprite, viewer!.Picture!.Sprite);
+
+        game.Press(MomentViewer.RootName + "/Frame/ButtonShare", 10);
+        Assert.True(File.Exists(ShareManager.SharePath));
+        Assert.Contains(game.Programs.Runs, r => r.Program == "xdg-open");
+        game.Press(MomentViewer.RootName + "/Frame/ButtonSave", 5);
+        Assert.True(File.Exists(Path.Combine(game.DataDir, "Pictures", Aplikacija.Album, viewer.Picture.Sprite!.Name + ".png")));
+
+        game.Host.PressKey(KeyCode.Escape);
+        Assert.Null(MomentViewer.Showing);
+        Assert.Equal("moments", game.Get<EscapeButton>("Canvas").StateToEscape);
+    }
+
+    // stored player name, stored avatar name, typed name, avatar name after
+    [Theory]
+    [InlineData("Mira", "Mira", "Lena", "Lena")]        // never named apart: the avatar follows
+    [InlineData(null, null, "Lena", "Lena")]            // first start
+    [InlineData("Mira", "Avatar", "Lena", "Lena")]      // the default name
+    [InlineData("Mira", "Coral", "Lena", "Coral")]      // named in the editor: kept
+    [InlineData("Mira", "Coral", "   ", "Coral")]       // an empty name changes nothing
+    public void RenamingThePlayerKeepsANameTheAvatarWasGivenInTheEditor(string? player, string? avatar, string typed, string expected)
+    {
+        using var game = Started("_usa", s =>
+        {
+            if (player != null) s.SetString(PreferenceKeys.MyName, player);
+            if (avatar != null) s.SetString(PreferenceKeys.MyAvatarName, avatar);
+        });
+        game.Get<InputField>("Canvas/InsertName/Panel/InputField").Value = typed;
+        game.Get<AplicationOptionController>("Canvas/Options").SetName(game.Object("Canvas/InsertName/Panel/InputField"));
+
+        Assert.Equal(expected, GlobalVariables.strMyAvatarName);
+        Assert.Equal(string.IsNullOrWhiteSpace(typed) ? player : typed, GlobalVariables.strMyName);
     }
 }

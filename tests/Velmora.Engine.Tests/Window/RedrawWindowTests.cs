@@ -1,0 +1,78 @@
+using System.Runtime.InteropServices;
+using Velmora.Engine.Core;
+using Velmora.Engine.Hosting;
+using Velmora.Engine.UI;
+
+namespace Velmora.Engine.Tests.Window;
+
+/// <summary>
+/// A window whose picture never changes is still drawn again: now and then, and so soon after
+/// another window that covered it goes away.
+/// </summary>
+[Collection("Engine")]
+public class RedrawWindowTests
+{
+    static bool StillScreen()
+    {
+        var canvas = new GameObject("Canvas", rect: true);
+        canvas.AddComponent<Canvas>();
+        var box = new GameObject("Box", rect: true);
+        box.Transform.SetParent(canvas.Transform, false);
+        box.AddComponent<Image>().Color = new Color(0.2f, 0.5f, 0.8f, 1f);
+        return true;
+    }
+
+    [WindowFact]
+    public void AStillWindowIsDrawnAgainEveryFewTenthsAndSoAfterBeingUncovered()
+    {
+        EngineState.Reset();
+        var host = new RaylibHost { LoadFirstScreen = StillScreen };
+        var display = XOpenDisplay(IntPtr.Zero);
+        Assert.True(display != IntPtr.Zero, "no X display");
+        nuint cover = 0;
+        int frame = 0, drawnAt60 = 0, drawnAt120 = 0, drawnBeforeUncover = -1, drawnAfterUncover = -1;
+        host.AfterFrame = h =>
+        {
+            frame++;
+            if (frame == 60) drawnAt60 = h.FramesDrawn;
+            if (frame == 120) drawnAt120 = h.FramesDrawn;
+            if (frame == 130)
+            {
+                cover = XCreateSimpleWindow(display, XDefaultRootWindow(display), 0, 0, 1280, 1024, 0, 0, 0);
+                XMapRaised(display, cover);
+                XFlush(display);
+            }
+            if (frame == 150)
+            {
+                drawnBeforeUncover = h.FramesDrawn;
+                XUnmapWindow(display, cover);
+                XFlush(display);
+            }
+            if (frame == 150 + (int)Math.Ceiling(RedrawPolicy.StillSeconds * 60) + 2) drawnAfterUncover = h.FramesDrawn;
+            if (frame == 190) h.Quit();
+        };
+        try
+        {
+            Assert.Equal(0, host.Run(new HostOptions { Frames = 600 }));
+        }
+        finally
+        {
+            if (cover != 0) XDestroyWindow(display, cover);
+            XCloseDisplay(display);
+        }
+
+        // One second still: at least two more drawings, though not one per frame.
+        Assert.InRange(drawnAt120 - drawnAt60, 2, 10);
+        // Uncovered, it is drawn again within the still interval.
+        Assert.True(drawnAfterUncover > drawnBeforeUncover, "not drawn again after the covering window went away");
+    }
+
+    [DllImport("libX11.so.6")] static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport("libX11.so.6")] static extern int XCloseDisplay(IntPtr display);
+    [DllImport("libX11.so.6")] static extern int XFlush(IntPtr display);
+    [DllImport("libX11.so.6")] static extern nuint XDefaultRootWindow(IntPtr display);
+    [DllImport("libX11.so.6")] static extern nuint XCreateSimpleWindow(IntPtr display, nuint parent, int x, int y, uint width, uint height, uint border, ulong borderColor, ulong background);
+    [DllImport("libX11.so.6")] static extern int XMapRaised(IntPtr display, nuint window);
+    [DllImport("libX11.so.6")] static extern int XUnmapWindow(IntPtr display, nuint window);
+    [DllImport("libX11.so.6")] static extern int XDestroyWindow(IntPtr display, nuint window);
+}
