@@ -14,8 +14,9 @@ public class InterfaceFilesTests : LocalizationTestBase
     static readonly string[] allCodes =
         [.. GeneralGlobalVariables.LanguageCodes.Split('_', StringSplitOptions.RemoveEmptyEntries).Select(c => "_" + c)];
 
-    // Names of services, written as their owners or the language write them, and unit symbols.
-    static readonly HashSet<string> names = ["facebook", "vkontakte", "twitter", "instagram", "youtube", "timeSeconds", "timeMinutes", "timeHours"];
+    // Names of services, written as their owners or the language write them, unit symbols, and a
+    // message that names the Esc key as it is printed on the keyboard.
+    static readonly HashSet<string> names = ["facebook", "vkontakte", "twitter", "instagram", "youtube", "timeSeconds", "timeMinutes", "timeHours", "notice.leaveEditor"];
 
     public static TheoryData<string> Codes() => new(allCodes);
 
