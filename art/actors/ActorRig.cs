@@ -34,6 +34,8 @@ public sealed class ActorRig
         Template = new TemplateBuilder(name, 300, 500, look.Scale);
         foreach (var (bone, x, y) in Figure.Bones)
             Template.Node(BonePath(bone), x, y);
+        // Drawn at one size, the head is set smaller on its bone (about the chin) for grown-up proportions.
+        Template.Node(Head, 0, 0).Element("Transform")!.Add(new XAttribute("scale", TemplateBuilder.Num(Figure.HeadScale)));
     }
 
     public string Name { get; }
@@ -143,7 +145,8 @@ public sealed class ActorRig
         if (!Template.Has(holderPath)) Template.Node(holderPath, 300, 570, active: false);
         TailHolder ??= holderPath;
         var path = holderPath + "/" + child;
-        MeshPart(path, 300, 570, 14, c => Figure.Tail(c, top, low, fin, pattern), active: active, spriteName: child);
+        // The cast's tails sit over the torso's lower edge and fade onto it; the player's meets the catalog's hip band.
+        MeshPart(path, 300, 570, tintable ? 14 : 27, c => Figure.Tail(c, top, low, fin, pattern, grown: !tintable), active: active, spriteName: child);
         if (tintable) TailParts.Add(path);
     }
 
@@ -174,6 +177,8 @@ public sealed class ActorRig
                 List("ListVelmoraParticle", Particles)));
     }
 
+    static string Keys((float X, float Y) p) => ControllerBuilder.N(p.X) + "," + ControllerBuilder.N(p.Y) + ",0";
+
     /// <summary>The animator controller: idle and defaults, the face layers, "Talk", "Velmora" and "Tail".</summary>
     public string Controller()
     {
@@ -192,61 +197,26 @@ public sealed class ActorRig
         };
         if (TailHolder != null) baseCurves.Add((TailHolder, "Transform.LocalEulerAngles", ControllerBuilder.Hold(idle, 0, 0, 0)));
         foreach (var part in _alphaParts)
-        {
             if (part.EndsWith("LidClosed_L") || part.EndsWith("LidClosed_R"))
                 baseCurves.Add((part, "SpriteRenderer.Color.A", "0: 0; 2.9: 0; 2.96: 1; 3.04: 1; 3.12: 0; 4: 0"));
-            else
-                baseCurves.Add((part, "SpriteRenderer.Color.A", ControllerBuilder.Hold(idle, part.EndsWith("Mouth_Neutral") ? 1 : 0)));
-        }
-        foreach (var s in new[] { "L", "R" })
-        {
-            var (bx, by) = Template.LocalOf(FaceRoot + "/Brow_" + s);
-            baseCurves.Add((FaceRoot + "/Brow_" + s, "Transform.LocalPosition", ControllerBuilder.Hold(idle, bx, by, 0)));
-            baseCurves.Add((FaceRoot + "/Brow_" + s, "Transform.LocalEulerAngles", ControllerBuilder.Hold(idle, 0, 0, 0)));
-            baseCurves.Add((FaceRoot + "/Eye_" + s, "Transform.LocalScale", ControllerBuilder.Hold(idle, 1, 1, 1)));
-        }
-        baseCurves.Add((FaceRoot + "/Mouth", "Transform.LocalScale", ControllerBuilder.Hold(idle, 1, 1, 1)));
-        var (tx, ty) = Template.LocalOf(FaceRoot + "/Tear");
-        baseCurves.Add((FaceRoot + "/Tear", "Transform.LocalPosition", ControllerBuilder.Hold(idle, tx, ty, 0)));
+        foreach (var h in FaceCurves.Rest(Template, _alphaParts))
+            baseCurves.Add((h.Path, FaceCurves.Property(h.Property), ControllerBuilder.Hold(idle, h.Value)));
         b.Layer("Base Layer", 1, idle, baseCurves);
 
-        string Mouth(string m) => FaceRoot + "/Mouth/Mouth_" + m;
-        (string, string, string) A(string path, float v) => (path, "SpriteRenderer.Color.A", ControllerBuilder.Hold(1, v));
-        IEnumerable<(string, string, string)> Brows(float dy, float angle)
-        {
-            foreach (var (s, sign) in new[] { ("L", 1f), ("R", -1f) })
-            {
-                var (bx, by) = Template.LocalOf(FaceRoot + "/Brow_" + s);
-                yield return (FaceRoot + "/Brow_" + s, "Transform.LocalPosition", ControllerBuilder.Hold(1, bx, by + dy, 0));
-                yield return (FaceRoot + "/Brow_" + s, "Transform.LocalEulerAngles", ControllerBuilder.Hold(1, 0, 0, angle * sign));
-            }
-        }
-        IEnumerable<(string, string, string)> Lids(string which) =>
-            new[] { "L", "R" }.Select(s => A(FaceRoot + "/Eye_" + s + "/" + which + s, 1));
         foreach (var layer in FaceLayers)
         {
-            IEnumerable<(string, string, string)> curves = layer switch
-            {
-                "Smile" => [A(Mouth("Neutral"), 0), A(Mouth("Smile"), 1)],
-                "Frown" => [A(Mouth("Neutral"), 0), A(Mouth("Frown"), 1)],
-                "Smirk" => [A(Mouth("Neutral"), 0), A(Mouth("Smirk"), 1)],
-                "MouthOpen" => [A(Mouth("Neutral"), 0), A(Mouth("Smile"), 0), A(Mouth("Frown"), 0), A(Mouth("Smirk"), 0), A(Mouth("Open"), 1)],
-                "BrowsUp" => Brows(0.2f, 5),
-                "BrowsAngry" => Brows(-0.07f, -20),
-                "BrowsWorried" => Brows(0.08f, 18),
-                "EyesWide" => new[] { "L", "R" }.Select(s => (FaceRoot + "/Eye_" + s, "Transform.LocalScale", ControllerBuilder.Hold(1, 1.12f, 1.25f, 1))),
-                "EyesNarrow" => Lids("LidHalf_"),
-                "EyesClosed" => Lids("LidClosed_"),
-                "Blush" => [A(FaceRoot + "/Blush", 1)],
-                "Tear" => [A(FaceRoot + "/Tear", 1), (FaceRoot + "/Tear", "Transform.LocalPosition", $"0: {ControllerBuilder.N(tx)},{ControllerBuilder.N(ty)},0; 1: {ControllerBuilder.N(tx)},{ControllerBuilder.N(ty - 0.3f)},0")],
-                _ => [],
-            };
+            var curves = FaceCurves.Layer(layer, Template).Select(h =>
+                // The tear runs down the cheek; everything else holds.
+                layer == "Tear" && h.Property == "Position"
+                    ? (h.Path, FaceCurves.Property(h.Property), "0: " + Keys(Template.LocalOf(h.Path)) + "; 1: " + string.Join(",", h.Value.Select(ControllerBuilder.N)))
+                    : (h.Path, FaceCurves.Property(h.Property), ControllerBuilder.Hold(1, h.Value)));
             b.Layer(layer, 0, 1, curves);
         }
+        // Talking opens a small mouth inside the bent lip line, so it follows a smile or a frown.
         b.Layer("Talk", 0, 0.4f,
         [
-            (FaceRoot + "/Mouth", "Transform.LocalScale", "0: 1,1,1; 0.1: 1.05,1.4,1; 0.2: 1,0.9,1; 0.3: 1.04,1.3,1; 0.4: 1,1,1"),
-            (Mouth("Talk"), "SpriteRenderer.Color.A", "0: 0; 0.1: 0.95; 0.2: 0.15; 0.3: 0.85; 0.4: 0"),
+            (FaceRoot + "/Mouth/Mouth_Talk", "Transform.LocalScale", "0: 0.8,0.5,1; 0.1: 1.05,1.2,1; 0.2: 0.9,0.6,1; 0.3: 1.04,1.1,1; 0.4: 0.8,0.5,1"),
+            (FaceRoot + "/Mouth/Mouth_Talk", "SpriteRenderer.Color.A", "0: 0; 0.1: 0.95; 0.2: 0.35; 0.3: 0.85; 0.4: 0"),
         ]);
         b.Layer("Velmora", 0, 3, [(Hips, "Transform.LocalPosition", $"0: {ControllerBuilder.N(hx)},{ControllerBuilder.N(hy)},0; 1.5: {ControllerBuilder.N(hx)},{ControllerBuilder.N(hy + 0.14f)},0; 3: {ControllerBuilder.N(hx)},{ControllerBuilder.N(hy)},0")]);
         b.Layer("Tail", 0, 2.4f, TailHolder == null ? [] : [(TailHolder, "Transform.LocalEulerAngles", "0: 0,0,0; 0.6: 0,0,3; 1.8: 0,0,-3; 2.4: 0,0,0")]);

@@ -41,6 +41,11 @@ public sealed class ActorSource : IArtSource
             output.WriteFile("Velmora/Animators/" + rig.Name + ".controller", Encoding.UTF8.GetBytes(rig.Controller()));
         }
         BuildOutfits(output);
+        var sample = BuildCast("Me", Cast.MeSample, Cast.MeSample.Clothes);
+        sample.Tail("HOLDER_Tails", "Tail_1", Cast.MeSample.TailTop, Cast.MeSample.TailLow, "fan", 0, tintable: false, active: true);
+        var reviewed = new List<(ActorRig, CastReview.Pose[])> { (sample, Poses.Of("Me")) };
+        reviewed.AddRange(rigs.Where(r => r.Name != "Me").Select(r => (r, Poses.Of(r.Name))));
+        CastReview.Write(output, context, reviewed);
     }
 
     static bool IsLower(string part) => part.StartsWith("Lower", StringComparison.Ordinal);
@@ -85,7 +90,7 @@ public sealed class ActorSource : IArtSource
         output.Sheet("actors_me_hair", hairSheet, hairSprites, review: true);
         // Long hair hangs from a spring at the crown; the tip is its first child.
         const string spring = Head + "/HairSpring";
-        rig.Template.Node(spring, 300, 150, components: new XElement("SpringBone", new XAttribute("StiffnessForce", "0.02"), new XAttribute("DragForce", "0.1")));
+        rig.Template.Node(spring, 300, 150, components: new XElement("SpringBone", new XAttribute("StiffnessForce", "0.05"), new XAttribute("DragForce", "0.7")));
         rig.Template.Node(spring + "/HairSpring_Tip", 300, 560);
         rig.Template.AddToRoot(new XElement("SpringManager", new XAttribute("ActorPosition", ".")));
         foreach (var suffix in new[] { "", "_Velmora" })
@@ -186,7 +191,23 @@ public sealed class ActorSource : IArtSource
         {
             rig.MeshPart(Head + "/HairFront", 300, 300, 60, c => look.HairFront(c, look.Hair));
         }
-        if (baseName == "Teo") rig.Template.Node(Head + "/HOLDER_Hair_SemiProfile", 300, 300);
+        if (baseName is "Teo" or "Niko")
+        {
+            // the arms folded across the chest, the far one under
+            rig.MeshPart(Spine1 + "/Body_Crossed_Arm_L", 300, 540, 34, c => Figure.Arm(c, look, -1, ArmPose.Crossed), skin: true, active: false);
+            rig.MeshPart(Spine1 + "/Body_Crossed_Arm_R", 300, 540, 37, c => Figure.Arm(c, look, 1, ArmPose.Crossed), skin: true, active: false);
+        }
+        if (baseName == "Teo")
+        {
+            // half turned to the picture's left: the far arm behind the body, the near one in front
+            rig.MeshPart(Spine1 + "/Body_SemiProfile_Torso", 300, 540, 26, c => Figure.Turned(c, t => Figure.Torso(t, look)), skin: true, active: false);
+            rig.MeshPart(Spine1 + "/Body_SemiProfile_Arm_L", 300, 540, 22, c => Figure.Arm(c, look, -1, ArmPose.SemiFar), skin: true, active: false);
+            rig.MeshPart(Spine1 + "/Body_SemiProfile_Arm_R", 300, 540, 38, c => Figure.Arm(c, look, 1, ArmPose.SemiNear), skin: true, active: false);
+            rig.MeshPart(Spine1 + "/Body_SemiProfile_Arm_Crossed", 300, 540, 37, c => Figure.Turned(c, t => { Figure.Arm(t, look, -1, ArmPose.Crossed); Figure.Arm(t, look, 1, ArmPose.Crossed); }), skin: true, active: false);
+            rig.MeshPart(Hips + "/Body_SemiProfile_Legs", 300, 570, 16, c => Figure.Turned(c, t => Figure.Legs(t, look), 0.9f), skin: true, active: false);
+            rig.Template.Node(Head + "/HOLDER_Hair_SemiProfile", 300, 300, active: false);
+            rig.MeshPart(Head + "/HOLDER_Hair_SemiProfile/HairSemiProfile", 300, 300, 60, c => Hair.ShortCut(c, look.Hair, "swept"));
+        }
         var painted = clothes.ToDictionary(c => c.Slot);
         var slots = ExtraSlots.GetValueOrDefault(baseName) ?? [];
         foreach (var slot in slots.Concat(clothes.Select(c => c.Slot)).Distinct())
@@ -195,7 +216,8 @@ public sealed class ActorSource : IArtSource
             var lower = slot.Contains("Lower") || slot.Contains("Legs");
             var (parent, y) = lower ? (Hips, 570f) : (Spine1, 540f);
             var has = painted.TryGetValue(slot, out var p);
-            var active = slot != "OUTFIT_Upper_Parts_Velmora";
+            // pose parts wait hidden until the story asks for their pose
+            var active = slot != "OUTFIT_Upper_Parts_Velmora" && !Poses.PoseParts.Contains(slot);
             rig.MeshPart(parent + "/" + slot, 300, y, has ? p.Order : 30, has ? p.Paint : null, active: active);
         }
         if (painted.TryGetValue("Hood", out var hood)) rig.MeshPart(Spine1 + "/Hood", 300, 540, hood.Order, hood.Paint);

@@ -44,14 +44,15 @@ public static class Face
         foreach (var (side, s) in new[] { (-1f, "L"), (1f, "R") })
         {
             var (ex, ey) = Anchor("Eye", side);
-            yield return Cut(prefix + "EyeWhite_" + s, ex, ey, EyeScale, c => EyeWhite(c, ex, ey));
-            yield return Cut(prefix + "Iris_" + s, ex, ey, EyeScale, c => Iris(c, ex, ey, look.Eyes));
-            yield return Cut(prefix + "Lash_" + s, ex, ey, EyeScale, c => Lash(c, ex, ey, side, look.Male));
-            yield return Cut(prefix + "EyeShadow_" + s, ex, ey, EyeScale, c => c.Oval(ex, ey - 15, 22, 7, SKColors.White.A(0.32f)));
-            yield return Cut(prefix + "LidHalf_" + s, ex, ey, EyeScale, c => Lid(c, ex, ey, side, lidSkin, half: true));
-            yield return Cut(prefix + "LidClosed_" + s, ex, ey, EyeScale, c => Lid(c, ex, ey, side, lidSkin, half: false));
+            var size = look.EyeSize;
+            yield return Cut(prefix + "EyeWhite_" + s, ex, ey, EyeScale, c => EyeWhite(c, ex, ey, size));
+            yield return Cut(prefix + "Iris_" + s, ex, ey, EyeScale, c => Iris(c, ex, ey, look.Eyes, size));
+            yield return Cut(prefix + "Lash_" + s, ex, ey, EyeScale, c => Lash(c, ex, ey, side, look.Male, size));
+            yield return Cut(prefix + "EyeShadow_" + s, ex, ey, EyeScale, c => c.Oval(ex, ey - 15 * size.H, 22 * size.W, 7, SKColors.White.A(0.32f)));
+            yield return Cut(prefix + "LidHalf_" + s, ex, ey, EyeScale, c => Lid(c, ex, ey, side, lidSkin, half: true, size));
+            yield return Cut(prefix + "LidClosed_" + s, ex, ey, EyeScale, c => Lid(c, ex, ey, side, lidSkin, half: false, size));
             var (bx, by) = Anchor("Brow", side);
-            yield return Cut(prefix + "Brow_" + s, bx, by, BrowScale, c => Brow(c, bx, by, side, look.Male));
+            yield return Cut(prefix + "Brow_" + s, bx, by, BrowScale, c => Brow(c, bx, by, side, look.BrowShape));
             var (tx, ty) = Anchor("Tear", side);
             if (side < 0) yield return Figure.Cut(prefix + "Tear", tx, ty, c => Tear(c, tx, ty));
         }
@@ -69,24 +70,33 @@ public static class Face
         });
     }
 
-    static void EyeWhite(SKCanvas c, float x, float y)
+    static SKPath EyeShape(float x, float y, (float W, float H) size)
     {
-        using var eye = new SKPath();
-        eye.MoveTo(x - 22, y); eye.QuadTo(x, y - 20, x + 22, y); eye.QuadTo(x, y + 16, x - 22, y); eye.Close();
-        c.Fill(eye, Pal.Hex("fdfbf8"));
+        float w = 22 * size.W, up = 20 * size.H, down = 16 * size.H;
+        var eye = new SKPath();
+        eye.MoveTo(x - w, y); eye.QuadTo(x - w * 0.1f, y - up, x + w, y); eye.QuadTo(x + w * 0.1f, y + down, x - w, y); eye.Close();
+        return eye;
+    }
+
+    static void EyeWhite(SKCanvas c, float x, float y, (float W, float H) size)
+    {
+        using var eye = EyeShape(x, y, size);
+        c.Fill(eye, Brush.Linear(0, y - 14, 0, y + 12, Pal.Hex("e8e0e0"), Pal.Hex("fdfbf8")));
         c.Stroke(eye, Pal.Hex("6a5060").A(0.5f), 1.5f);
     }
 
-    static void Iris(SKCanvas c, float x, float y, SKColor col)
+    static void Iris(SKCanvas c, float x, float y, SKColor col, (float W, float H) size)
     {
         c.Save();
-        using var eye = new SKPath();
-        eye.MoveTo(x - 22, y); eye.QuadTo(x, y - 20, x + 22, y); eye.QuadTo(x, y + 16, x - 22, y); eye.Close();
+        using var eye = EyeShape(x, y, size);
         c.ClipPath(eye);
-        c.Fill(CircleP(x, y - 1, 12), Brush.Radial(x, y - 4, 13, col.Light(0.25f), col, col.Dark(0.3f)));
-        c.Circle(x, y - 1, 5.5f, Pal.Hex("1e1620"));
+        float r = 12 * MathF.Min(1.1f, size.H);
+        c.Fill(CircleP(x, y - 1, r), Brush.Radial(x, y - 4, r + 1, col.Light(0.25f), col, col.Dark(0.3f)));
+        c.Circle(x, y - 1, r * 0.45f, Pal.Hex("1e1620"));
         c.Circle(x - 4, y - 6, 3.2f, SKColors.White);
         c.Circle(x + 4, y + 3, 1.6f, SKColors.White.A(0.8f));
+        // the lid's shadow on the top of the eye
+        c.Rect(SKRect.Create(x - 30, y - 24, 60, 12), Brush.Linear(0, y - 24, 0, y - 8, Pal.Hex("2a1e28").A(0.35f), Pal.Hex("2a1e28").A(0)));
         c.Restore();
     }
 
@@ -97,36 +107,47 @@ public static class Face
         return p;
     }
 
-    static void Lash(SKCanvas c, float x, float y, float side, bool male)
+    static void Lash(SKCanvas c, float x, float y, float side, bool male, (float W, float H) size)
     {
+        float w = 24 * size.W, up = 22 * size.H;
         using var lash = new SKPath();
-        lash.MoveTo(x - 24, y + 1); lash.QuadTo(x, y - 22, x + 24, y + 1);
-        c.Stroke(lash, Pal.Hex("2a1e28"), male ? 3.2f : 4.2f);
-        if (!male) c.Line(x + side * 22, y - 1, x + side * 30, y - 8, Pal.Hex("2a1e28"), 3);
+        lash.MoveTo(x - w, y + 1); lash.QuadTo(x - w * 0.1f, y - up, x + w, y + 1);
+        c.Stroke(lash, Pal.Hex("2a1e28"), male ? 3f : 4.2f);
+        // the crease of the upper lid
+        using var crease = new SKPath();
+        crease.MoveTo(x - w * 0.8f, y - up * 0.55f); crease.QuadTo(x, y - up * 1.05f, x + w * 0.85f, y - up * 0.5f);
+        c.Stroke(crease, Pal.Hex("5a3a40").A(0.35f), 1.5f);
+        if (!male)
+        {
+            c.Line(x + side * (w - 2), y - 1, x + side * (w + 6), y - 8, Pal.Hex("2a1e28"), 3);
+            c.Line(x + side * (w - 8), y - 6, x + side * (w - 2), y - 13, Pal.Hex("2a1e28"), 2.2f);
+        }
     }
 
-    static void Lid(SKCanvas c, float x, float y, float side, SKColor skin, bool half)
+    static void Lid(SKCanvas c, float x, float y, float side, SKColor skin, bool half, (float W, float H) size)
     {
+        float w = 25 * size.W, up = 24 * size.H;
         using var lid = new SKPath();
-        lid.MoveTo(x - 25, y + 2);
-        lid.QuadTo(x, y - 24, x + 25, y + 2);
-        if (half) lid.QuadTo(x, y - 6, x - 25, y + 2);
-        else lid.QuadTo(x, y + 20, x - 25, y + 2);
+        lid.MoveTo(x - w, y + 2);
+        lid.QuadTo(x, y - up, x + w, y + 2);
+        if (half) lid.QuadTo(x, y - 6, x - w, y + 2);
+        else lid.QuadTo(x, y + 20 * size.H, x - w, y + 2);
         lid.Close();
         c.Fill(lid, skin);
         using var line = new SKPath();
-        if (half) { line.MoveTo(x - 24, y + 1); line.QuadTo(x, y - 7, x + 24, y + 1); }
-        else { line.MoveTo(x - 22, y + 2); line.QuadTo(x, y + 12, x + 22, y + 2); }
+        if (half) { line.MoveTo(x - w + 1, y + 1); line.QuadTo(x, y - 7, x + w - 1, y + 1); }
+        else { line.MoveTo(x - w + 3, y + 2); line.QuadTo(x, y + 12, x + w - 3, y + 2); }
         c.Stroke(line, Pal.Hex("2a1e28"), 3.4f);
     }
 
-    static void Brow(SKCanvas c, float x, float y, float side, bool male)
+    static void Brow(SKCanvas c, float x, float y, float side, (float Thick, float Arch) shape)
     {
         using var brow = new SKPath();
-        float t = male ? 7 : 5;
+        float t = shape.Thick, arch = shape.Arch;
+        // thick at the inner end, tapering to the tail
         brow.MoveTo(x - side * 22, y + 4);
-        brow.QuadTo(x, y - 8, x + side * 24, y - 1);
-        brow.QuadTo(x, y - 8 + t, x - side * 22, y + 4 + t * 0.6f);
+        brow.QuadTo(x + side * 2, y - arch, x + side * 25, y + 1);
+        brow.QuadTo(x + side * 2, y - arch + t * 0.9f, x - side * 22, y + 4 + t);
         brow.Close();
         c.Fill(brow, SKColors.White);
     }
@@ -139,45 +160,58 @@ public static class Face
         c.Circle(x - 2, y + 3, 2, SKColors.White);
     }
 
+    // Every mouth shares the corners (x +- 20, y) and bends with its holder's scale: at scale 1 the
+    // lip line sags 8 px (a smile), flipped it is a frown, flat it is a straight line.
+    const float Half = 20, Sag = 8;
+
+    static void Arc(SKPath p, float x, float y, float sag, float half = Half) { p.MoveTo(x - half, y); p.QuadTo(x, y + sag * 2, x + half, y); }
+
     static void Mouth(SKCanvas c, float x, float y, string kind, Look look)
     {
-        var line = Pal.Hex("8a3a48");
+        var line = look.MouthLine;
         var lips = SKColors.White; // tinted by the mouth colour
+        var inside = Pal.Hex("6a2232");
         using var p = new SKPath();
         switch (kind)
         {
             case "Neutral":
-                p.MoveTo(x - 16, y); p.QuadTo(x, y + 3, x + 16, y);
-                c.Stroke(p, line, 3.2f);
-                c.Oval(x, y + 7, 8, 3, lips.A(0.5f));
+                Arc(p, x, y, Sag);
+                c.Stroke(p, line, 3.8f);
+                // a hint of the lower lip
+                c.Oval(x, y + Sag + 6, 9, 3.2f, lips.A(look.Male ? 0.22f : 0.55f));
                 break;
             case "Smile":
-                p.MoveTo(x - 24, y - 4); p.QuadTo(x, y + 22, x + 24, y - 4); p.QuadTo(x, y + 6, x - 24, y - 4); p.Close();
-                c.Fill(p, Pal.Hex("7a2a3a"));
-                c.Save(); c.ClipPath(p); c.Rect(x - 24, y - 4, 48, 8, SKColors.White); c.Restore();
-                c.Stroke(p, line, 2.4f);
-                break;
-            case "Frown":
-                p.MoveTo(x - 18, y + 6); p.QuadTo(x, y - 8, x + 18, y + 6);
-                c.Stroke(p, line, 3.4f);
-                break;
-            case "Smirk":
-                p.MoveTo(x - 16, y + 2); p.QuadTo(x + 4, y + 6, x + 20, y - 8);
-                c.Stroke(p, line, 3.4f);
-                c.Line(x + 18, y - 6, x + 22, y - 2, line, 2);
-                break;
-            case "Open":
-                p.AddOval(SKRect.Create(x - 12, y - 8, 24, 28));
-                c.Fill(p, Pal.Hex("6a2232"));
-                c.Oval(x, y + 14, 8, 4, Pal.Hex("e07a88"));
+                // the grin between the lip line and a deeper curve, teeth along the top
+                p.MoveTo(x - Half, y); p.QuadTo(x, y + Sag * 2, x + Half, y); p.QuadTo(x, y + Sag * 4.4f, x - Half, y); p.Close();
+                c.Fill(p, inside);
+                c.Save(); c.ClipPath(p);
+                using (var teeth = new SKPath()) { teeth.MoveTo(x - Half, y); teeth.QuadTo(x, y + Sag * 2, x + Half, y); teeth.QuadTo(x, y + Sag * 2.9f, x - Half, y); teeth.Close(); c.Fill(teeth, SKColors.White); }
+                c.Oval(x, y + Sag * 2.1f, 9, 4, Pal.Hex("d86a7a"));
+                c.Restore();
                 c.Stroke(p, line, 2.6f);
                 break;
+            case "Frown":
+                // the pressed chin under a frown, drawn above the line because the frown flips the mouth
+                using (var chin = new SKPath()) { chin.MoveTo(x - 8, y - 13); chin.QuadTo(x, y - 16, x + 8, y - 13); c.Stroke(chin, line.A(0.35f), 2); }
+                break;
+            case "Smirk":
+                p.MoveTo(x - Half, y); p.QuadTo(x - 2, y + Sag * 1.6f, x + Half, y - 3);
+                c.Stroke(p, line, 3.8f);
+                c.Line(x + Half - 2, y - 5, x + Half + 3, y - 1, line, 2.2f);
+                c.Oval(x - 3, y + Sag + 5, 8, 3, lips.A(look.Male ? 0.22f : 0.5f));
+                break;
+            case "Open":
+                p.MoveTo(x - 13, y + 2); p.CubicTo(x - 12, y - 8, x + 12, y - 8, x + 13, y + 2);
+                p.CubicTo(x + 13, y + 22, x - 13, y + 22, x - 13, y + 2); p.Close();
+                c.Fill(p, inside);
+                c.Save(); c.ClipPath(p); c.Oval(x, y + 17, 9, 5, Pal.Hex("d86a7a")); c.Rect(x - 12, y - 8, 24, 5, SKColors.White.A(0.85f)); c.Restore();
+                c.Stroke(p, line, 2.8f);
+                break;
             case "Talk":
-                p.AddOval(SKRect.Create(x - 14, y - 6, 28, 18));
-                c.Fill(p, Pal.Hex("6a2232"));
-                c.Rect(x - 10, y - 5, 20, 4, SKColors.White.A(0.9f));
-                c.Oval(x, y + 8, 8, 3, Pal.Hex("e07a88"));
-                c.Stroke(p, line, 2.4f);
+                p.AddOval(SKRect.Create(x - 12, y + 1, 24, 13));
+                c.Fill(p, inside);
+                c.Save(); c.ClipPath(p); c.Rect(x - 10, y, 20, 4, SKColors.White.A(0.9f)); c.Oval(x, y + 13, 7, 3, Pal.Hex("d86a7a")); c.Restore();
+                c.Stroke(p, line, 2.2f);
                 break;
         }
     }

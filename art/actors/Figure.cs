@@ -55,54 +55,124 @@ public static class Figure
         return p;
     }
 
-    static void Shade(SKCanvas c, SKPath p, SKColor col, float top, float bottom, SKColor? line = null)
+    static void Shade(SKCanvas c, SKPath p, SKColor col, float top, float bottom, SKColor? line = null, SKRect? unlined = null)
     {
         c.Fill(p, Brush.Linear(0, top, 0, bottom, col.Light(0.08f), col, col.Dark(0.12f)));
+        SideLight(c, p, col);
+        c.Save();
+        // where a part grows out of another (the neck out of the shoulders) it has no outline
+        if (unlined is { } u) c.ClipRect(u, SKClipOperation.Difference);
         c.Stroke(p, line ?? col.Dark(0.35f).A(0.7f), 2.2f);
+        c.Restore();
     }
 
-    /// <summary>Head with ears, jaw and a soft nose; the face features are separate parts.</summary>
+    /// <summary>The second tone: light from the upper left as on the backgrounds, shade on the right.</summary>
+    public static void SideLight(SKCanvas c, SKPath p, SKColor col)
+    {
+        var b = p.TightBounds;
+        c.Save();
+        c.ClipPath(p);
+        c.Rect(SKRect.Create(b.Left, b.Top, b.Width, b.Height), Brush.Linear(b.Left, 0, b.Right, 0,
+            new[] { SKColors.White.A(0.10f), SKColors.White.A(0), col.Dark(0.25f).A(0), col.Dark(0.3f).A(0.38f) }, new[] { 0f, 0.35f, 0.62f, 1f }));
+        c.Restore();
+    }
+
+    /// <summary>Head with ears, the character's own jaw and nose; the face features are separate parts.</summary>
     public static void Head(SKCanvas c, Look look)
     {
         var skin = look.Skin;
-        float jaw = look.Male ? 66 : 58;
+        var (cheek, jaw, chin, chinY) = look.FaceShape;
         foreach (var d in new[] { -1f, 1f })
         {
-            c.Oval(300 + d * 84, 222, 14, 22, skin.Dark(0.08f));
-            c.Oval(300 + d * 84, 222, 8, 14, skin.Dark(0.18f));
+            c.Oval(300 + d * (cheek - 6), 222, 14, 22, skin.Dark(0.08f));
+            c.Oval(300 + d * (cheek - 6), 222, 8, 14, skin.Dark(0.18f));
         }
         using var head = Path(p =>
         {
             p.MoveTo(300, 92);
-            p.CubicTo(360, 92, 392, 140, 390, 205);
-            p.CubicTo(388, 252, 300 + jaw, 296, 300 + jaw * 0.45f, 312);
-            p.QuadTo(300, 326, 300 - jaw * 0.45f, 312);
-            p.CubicTo(300 - jaw, 296, 212, 252, 210, 205);
-            p.CubicTo(208, 140, 240, 92, 300, 92);
+            p.CubicTo(300 + cheek * 0.66f, 92, 300 + cheek + 2, 140, 300 + cheek, 205);
+            p.CubicTo(300 + cheek - 2, 252, 300 + jaw, chinY - 28, 300 + jaw * chin, chinY - 12);
+            p.QuadTo(300, chinY + 2, 300 - jaw * chin, chinY - 12);
+            p.CubicTo(300 - jaw, chinY - 28, 300 - cheek + 2, 252, 300 - cheek, 205);
+            p.CubicTo(300 - cheek - 2, 140, 300 - cheek * 0.66f, 92, 300, 92);
             p.Close();
         });
-        c.Fill(head, Brush.Radial(290, 190, 170, skin.Light(0.1f), skin, skin.Dark(0.1f)));
+        c.Fill(head, Brush.Radial(288, 186, 170, skin.Light(0.1f), skin, skin.Dark(0.1f)));
+        SideLight(c, head, skin);
         c.Stroke(head, skin.Dark(0.4f).A(0.6f), 2.2f);
-        // nose: a shadow stroke and a tip highlight
-        c.Line(303, 232, 297, 252, skin.Dark(0.22f), 2.4f);
-        c.Oval(301, 254, 7, 3.5f, skin.Dark(0.15f));
-        c.Circle(298, 248, 2.5f, skin.Light(0.4f).A(0.8f));
+        // cheeks warm a little under the light
+        foreach (var d in new[] { -1f, 1f }) c.Oval(300 + d * 54, 250, 20, 11, Pal.Hex("f08a8a").A(look.Male ? 0.08f : 0.16f));
+        Nose(c, look);
+        if (look.Freckles)
+        {
+            var rng = new Rng(7);
+            for (int i = 0; i < 16; i++)
+            {
+                float d = i % 2 == 0 ? -1 : 1;
+                c.Circle(300 + d * rng.Range(24, 62), 236 + rng.Range(-8, 12), rng.Range(1.4f, 2.4f), skin.Dark(0.3f).A(0.6f));
+            }
+        }
         if (look.Beard)
         {
             using var beard = Path(p =>
             {
-                p.MoveTo(236, 262); p.CubicTo(250, 300, 280, 322, 300, 322); p.CubicTo(320, 322, 350, 300, 364, 262);
-                p.CubicTo(350, 292, 330, 300, 300, 302); p.CubicTo(270, 300, 250, 292, 236, 262); p.Close();
+                p.MoveTo(300 - jaw - 6, 262); p.CubicTo(300 - jaw + 8, chinY - 16, 280, chinY, 300, chinY); p.CubicTo(320, chinY, 300 + jaw - 8, chinY - 16, 300 + jaw + 6, 262);
+                p.CubicTo(300 + jaw - 10, 292, 330, 300, 300, 302); p.CubicTo(270, 300, 300 - jaw + 10, 292, 300 - jaw - 6, 262); p.Close();
             });
-            c.Fill(beard, look.Hair.A(0.55f));
+            c.Fill(beard, look.Hair.A(0.5f));
+            // a trimmed moustache over the lip line
+            using var tache = Path(p => { p.MoveTo(276, 270); p.QuadTo(300, 258, 324, 270); p.QuadTo(300, 266, 276, 270); p.Close(); });
+            c.Fill(tache, look.Hair.A(0.7f));
+        }
+    }
+
+    static void Nose(SKCanvas c, Look look)
+    {
+        var skin = look.Skin;
+        switch (look.Nose)
+        {
+            case "button":
+                c.Oval(301, 250, 8, 5, skin.Dark(0.1f));
+                c.Circle(298, 247, 2.6f, skin.Light(0.4f).A(0.8f));
+                c.Line(294, 254, 298, 255, skin.Dark(0.3f), 1.6f);
+                break;
+            case "straight":
+                c.Line(306, 212, 306, 248, skin.Dark(0.2f).A(0.8f), 2.2f);
+                using (var tip = Path(p => { p.MoveTo(292, 252); p.QuadTo(300, 260, 310, 250); }))
+                    c.Stroke(tip, skin.Dark(0.32f), 2.2f);
+                c.Circle(299, 246, 2.4f, skin.Light(0.4f).A(0.7f));
+                break;
+            case "strong":
+                using (var bridge = Path(p => { p.MoveTo(304, 208); p.QuadTo(310, 232, 312, 250); }))
+                    c.Stroke(bridge, skin.Dark(0.24f), 2.6f);
+                using (var tip = Path(p => { p.MoveTo(288, 252); p.QuadTo(294, 260, 302, 258); p.QuadTo(310, 258, 314, 250); }))
+                    c.Stroke(tip, skin.Dark(0.34f), 2.6f);
+                c.Circle(300, 247, 3, skin.Light(0.4f).A(0.7f));
+                break;
+            default:
+                c.Line(303, 228, 297, 250, skin.Dark(0.22f), 2.4f);
+                c.Oval(301, 254, 7, 3.5f, skin.Dark(0.15f));
+                c.Circle(298, 248, 2.5f, skin.Light(0.4f).A(0.8f));
+                break;
         }
     }
 
     public static void Neck(SKCanvas c, Look look)
     {
         float half = look.Male ? 30 : 24;
-        using var neck = Path(p => { p.MoveTo(300 - half, 280); p.LineTo(300 + half, 280); p.LineTo(300 + half + 4, 356); p.LineTo(300 - half - 4, 356); p.Close(); });
-        c.Fill(neck, Brush.Linear(0, 280, 0, 356, look.Skin.Dark(0.2f), look.Skin));
+        using var neck = Path(p =>
+        {
+            p.MoveTo(300 - half, 280); p.LineTo(300 + half, 280);
+            p.CubicTo(300 + half, 320, 300 + half + 6, 340, 300 + half + 22, 356);
+            p.LineTo(300 - half - 22, 356);
+            p.CubicTo(300 - half - 6, 340, 300 - half, 320, 300 - half, 280);
+            p.Close();
+        });
+        // the shadow under the jaw fades into the colour the torso starts with
+        c.Fill(neck, Brush.Linear(0, 280, 0, 350, look.Skin.Dark(0.22f), look.Skin.Light(0.06f)));
+        SideLight(c, neck, look.Skin);
+        c.Line(300 - half, 282, 300 - half, 318, look.Skin.Dark(0.35f).A(0.5f), 2);
+        c.Line(300 + half, 282, 300 + half, 318, look.Skin.Dark(0.35f).A(0.5f), 2);
     }
 
     /// <summary>Torso from the shoulders to the hips.</summary>
@@ -122,7 +192,10 @@ public static class Figure
             p.CubicTo(300 + sh, 352, 300 + sh - 10, 342, 300 + 30, 338);
             p.Close();
         });
-        Shade(c, body, s, 340, 600);
+        Shade(c, body, s, 340, 600, unlined: SKRect.Create(300 - 40, 328, 80, 16));
+        // collarbones
+        c.Line(300 - 12, 362, 300 - 52, 356, s.Dark(0.22f).A(0.45f), 2);
+        c.Line(300 + 12, 362, 300 + 52, 356, s.Dark(0.22f).A(0.45f), 2);
         if (!look.Male)
         {
             c.Line(270, 420, 286, 432, s.Dark(0.25f).A(0.6f), 2);
@@ -137,40 +210,43 @@ public static class Figure
         c.Circle(300, 520, 3, s.Dark(0.3f));
     }
 
-    /// <summary>One arm hanging at the side: -1 the left of the picture, +1 the right.</summary>
-    public static void Arm(SKCanvas c, Look look, float side)
+    /// <summary>One arm: -1 the left of the picture, +1 the right; relaxed with the elbow bent unless a pose says otherwise.</summary>
+    public static void Arm(SKCanvas c, Look look, float side, ArmPose pose = ArmPose.Relaxed)
     {
         var s = look.Skin;
-        float sx = 300 + side * (look.Male ? 92 : 76);
-        using var arm = Path(p =>
-        {
-            p.MoveTo(sx - 20 * side, 356);
-            p.CubicTo(sx + 18 * side, 350, sx + 26 * side, 380, sx + 22 * side, 420);
-            p.CubicTo(sx + 20 * side, 480, sx + 26 * side, 540, sx + 22 * side, 610);
-            p.LineTo(sx + 4 * side, 612);
-            p.CubicTo(sx - 4 * side, 540, sx - 12 * side, 480, sx - 16 * side, 430);
-            p.Close();
-        });
-        Shade(c, arm, s, 350, 620);
-        // a rounded shoulder over the top of the arm
-        c.Oval(sx + 2 * side, 376, 24, 28, s.Light(0.04f));
-        using var shoulder = Path(p => { p.MoveTo(sx - 18 * side, 362); p.QuadTo(sx + 4 * side, 342, sx + 24 * side, 372); });
-        c.Stroke(shoulder, s.Dark(0.35f).A(0.5f), 2);
-        // hand: palm with the thumb turned forward
-        float hx = sx + 14 * side;
-        using var hand = Path(p =>
-        {
-            p.MoveTo(hx - 13, 612);
-            p.QuadTo(hx - 16, 648, hx - 4, 660);
-            p.QuadTo(hx + 8, 664, hx + 13, 646);
-            p.LineTo(hx + 14, 612);
-            p.Close();
-        });
-        c.Fill(hand, s);
-        c.Stroke(hand, s.Dark(0.35f).A(0.6f), 2);
-        c.Oval(hx - side * 12, 628, 6, 12, s.Dark(0.05f));
-        c.Line(hx - 4, 640, hx - 4, 656, s.Dark(0.25f).A(0.5f), 1.5f);
-        c.Line(hx + 4, 640, hx + 4, 656, s.Dark(0.25f).A(0.5f), 1.5f);
+        var limb = Limb.Arm(look.Male, side, pose);
+        using var arm = limb.Outline();
+        var b = arm.TightBounds;
+        c.Save();
+        // the top of the arm tucks under the shoulder line of the torso
+        if (pose != ArmPose.SemiFar) c.ClipRect(SKRect.Create(0, limb.Shoulder.Y - 12, 600, 1000));
+        c.Fill(arm, Brush.Linear(0, b.Top, 0, b.Bottom, s.Light(0.06f), s, s.Dark(0.06f)));
+        SideLight(c, arm, s);
+        // no outline where the arm grows out of the shoulder
+        c.Save();
+        c.ClipRect(SKRect.Create(0, limb.Shoulder.Y + 4, 600, 1000));
+        c.Stroke(arm, s.Dark(0.38f).A(0.6f), 2);
+        c.Restore();
+        // the crease inside the elbow
+        var e = limb.Elbow;
+        c.Line(e.X - side * limb.WElbow * 0.2f, e.Y - 4, e.X - side * limb.WElbow * 0.7f, e.Y + 3, s.Dark(0.3f).A(0.45f), 1.6f);
+        limb.Hand(c, s, side, look.Male, fist: pose == ArmPose.Crossed);
+        c.Restore();
+    }
+
+    /// <summary>Head size against the body: a grown-up's head is about a seventh of the height.</summary>
+    public const float HeadScale = 0.8f;
+
+    /// <summary>Paints a front-view part turned half away (to the picture's left), for the semi-profile pose.</summary>
+    public static void Turned(SKCanvas c, Action<SKCanvas> paint, float squeeze = 0.84f)
+    {
+        c.Save();
+        c.Translate(300, 0);
+        c.Scale(squeeze, 1);
+        c.Skew(-0.0f, 0);
+        c.Translate(-300 + 14, 0);
+        paint(c);
+        c.Restore();
     }
 
     /// <summary>Both legs with bare feet.</summary>
@@ -191,7 +267,9 @@ public static class Figure
                 p.CubicTo(x - d * 20, 740, 300 + d * 4, 680, 300, 600);
                 p.Close();
             });
-            Shade(c, leg, s, 580, 950);
+            Shade(c, leg, s, 580, 950, unlined: SKRect.Create(250, 570, 100, 24));
+            // knee
+            c.Line(x - d * 4, 792, x + d * 12, 796, s.Dark(0.25f).A(0.4f), 1.6f);
             using var foot = Path(p => { p.AddRoundRect(SKRect.Create(x - 14 + d * 6, 938, 30, 30), 12, 12); });
             c.Fill(foot, s.Dark(0.04f));
             c.Stroke(foot, s.Dark(0.35f).A(0.6f), 2);
@@ -200,8 +278,35 @@ public static class Figure
     }
 
     /// <summary>A fish tail from the hips down, drawn light so that a tint colours it.</summary>
-    public static void Tail(SKCanvas c, SKColor top, SKColor low, string fin, int pattern)
+    public static void Tail(SKCanvas c, SKColor top, SKColor low, string fin, int pattern, bool grown = false)
     {
+        if (grown)
+        {
+            // Drawn over the hips, the scales thin out upwards onto the skin, so the tail grows out of the body.
+            c.SaveLayer();
+            Tail(c, top, low, fin, pattern);
+            using var rise = Path(p =>
+            {
+                p.MoveTo(236, 586); p.CubicTo(250, 560, 280, 548, 300, 546); p.CubicTo(320, 548, 350, 560, 364, 586);
+                p.LineTo(368, 620); p.LineTo(232, 620); p.Close();
+            });
+            c.Fill(rise, Brush.Linear(0, 546, 0, 600, top.A(0), top.A(0.9f)));
+            c.Save();
+            c.ClipPath(rise);
+            for (int row = 0; row < 4; row++)
+                for (int col = -4; col <= 4; col++)
+                {
+                    float x = 300 + col * 18 + (row % 2) * 9, y = 556 + row * 12;
+                    using var scale = Path(p => { p.MoveTo(x - 8, y); p.QuadTo(x, y + 10, x + 8, y); });
+                    c.Stroke(scale, low.Dark(0.2f).A(0.12f + row * 0.12f), 1.6f);
+                }
+            c.Restore();
+            // glints where the light from the upper left catches the scales
+            var rng = new Rng(11);
+            for (int i = 0; i < 9; i++) c.Glow(262 + rng.Range(0, 50), 610 + i * 28, 5, SKColors.White.A(0.55f));
+            c.Restore();
+            return;
+        }
         using var tail = Path(p =>
         {
             p.MoveTo(232, 570); p.LineTo(368, 570);

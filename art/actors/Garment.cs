@@ -19,14 +19,28 @@ public static class Garment
     {
         var b = p.TightBounds;
         c.Fill(p, Brush.Linear(0, b.Top, 0, b.Bottom, top, low));
-        if (pattern != Pattern.None)
-        {
-            c.Save();
-            c.ClipPath(p);
-            Decorate(c, b, pattern, accent ?? low.Dark(0.3f));
-            c.Restore();
-        }
+        c.Save();
+        c.ClipPath(p);
+        if (pattern != Pattern.None) Decorate(c, b, pattern, accent ?? low.Dark(0.3f));
+        // two tones: the side away from the light, and soft folds where cloth gathers
+        c.Rect(b, Brush.Linear(b.Left, 0, b.Right, 0,
+            new[] { SKColors.White.A(0.12f), SKColors.White.A(0), low.Dark(0.2f).A(0), low.Dark(0.28f).A(0.42f) }, new[] { 0f, 0.3f, 0.6f, 1f }));
+        Folds(c, b, low);
+        c.Restore();
         c.Stroke(p, low.Dark(0.4f).A(0.75f), 2.4f);
+    }
+
+    static void Folds(SKCanvas c, SKRect b, SKColor low)
+    {
+        if (b.Height < 40 || b.Width < 30) return;
+        var fold = low.Dark(0.3f).A(0.32f);
+        int n = b.Width > 120 ? 3 : 2;
+        for (int i = 0; i < n; i++)
+        {
+            float x = b.Left + b.Width * (0.28f + 0.22f * i), y = b.Top + b.Height * (0.55f + 0.12f * (i % 2));
+            using var f = P(p => { p.MoveTo(x - 6, y); p.QuadTo(x + 4, y + b.Height * 0.18f, x + 2, y + b.Height * 0.38f); });
+            c.Stroke(f, fold, 2);
+        }
     }
 
     static void Decorate(SKCanvas c, SKRect b, Pattern pattern, SKColor a)
@@ -94,22 +108,21 @@ public static class Garment
         c.Line(300 - 60, hem - 30, 300 - 52, hem - 4, low.Dark(0.2f).A(0.4f), 2);
     }
 
-    /// <summary>A sleeve on one arm (-1 left, +1 right): "short", "long" or "puff".</summary>
-    public static void Sleeve(SKCanvas c, SKColor top, SKColor low, float side, string kind, Pattern pattern = Pattern.None, SKColor? accent = null, bool male = false)
+    /// <summary>A sleeve on one arm (-1 left, +1 right): "short", "long" or "puff", on the arm's own line for the pose.</summary>
+    public static void Sleeve(SKCanvas c, SKColor top, SKColor low, float side, string kind, Pattern pattern = Pattern.None, SKColor? accent = null, bool male = false, ArmPose pose = ArmPose.Relaxed)
     {
-        float sx = 300 + side * (male ? 92 : 76);
-        float end = kind == "long" ? 606 : kind == "puff" ? 420 : 446;
-        float bulge = kind == "puff" ? 18 : 6;
-        using var p = P(p =>
-        {
-            p.MoveTo(sx - 24 * side, 352);
-            p.CubicTo(sx + (26 + bulge) * side, 340, sx + (32 + bulge) * side, 380, sx + (28 + bulge * 0.5f) * side, end - 60);
-            p.LineTo(sx + 26 * side, end);
-            p.QuadTo(sx + 10 * side, end + 6, sx - 6 * side, end);
-            p.LineTo(sx - 22 * side, 420);
-            p.Close();
-        });
+        var limb = Limb.Arm(male, side, pose);
+        float until = kind == "long" ? 1.88f : kind == "puff" ? 0.42f : 0.58f;
+        using var p = limb.Outline(until, kind == "puff" ? 8 : 3.5f);
         Cloth(c, p, top, low, pattern, accent);
+        if (kind == "long")
+        {
+            // folds gather in the bend of the elbow, and a cuff at the wrist
+            var e = limb.Elbow;
+            for (int i = -1; i <= 1; i++) c.Line(e.X - side * 6 + i * 3, e.Y - 10 + i * 7, e.X + side * 8 + i * 3, e.Y - 4 + i * 7, low.Dark(0.3f).A(0.4f), 1.8f);
+            var w = limb.At(until);
+            c.Line(w.X - limb.WWrist - 3, w.Y - 4, w.X + limb.WWrist + 3, w.Y - 4, low.Dark(0.3f).A(0.5f), 2);
+        }
     }
 
     /// <summary>Trousers, shorts, a skirt or a brief: "pants", "wide", "shorts", "skirt", "pleated", "brief", "high".</summary>

@@ -45,6 +45,20 @@ public static class Hair
     static void Paint(SKCanvas c, SKPath p, SKColor col, float top, float bottom)
     {
         c.Fill(p, Brush.Linear(0, top, 0, bottom, col.Light(0.15f), col, col.Dark(0.22f)));
+        var b = p.TightBounds;
+        c.Save();
+        c.ClipPath(p);
+        // volume: the side away from the light darker, locks parting the mass, a sheen on the lit crown
+        c.Rect(b, Brush.Linear(b.Left, 0, b.Right, 0, new[] { col.A(0), col.A(0), col.Dark(0.3f).A(0.45f) }, new[] { 0f, 0.55f, 1f }));
+        for (int i = 0; i < 4; i++)
+        {
+            float x = b.Left + b.Width * (0.2f + 0.2f * i);
+            using var lockLine = P(q => { q.MoveTo(x, b.Top + 10); q.QuadTo(x + b.Width * 0.06f, b.MidY, x - b.Width * 0.02f, b.Bottom - 6); });
+            c.Stroke(lockLine, col.Dark(0.35f).A(0.28f), 2);
+        }
+        using var sheen = P(q => q.AddArc(SKRect.Create(b.Left + b.Width * 0.14f, b.Top + 12, b.Width * 0.56f, MathF.Min(b.Height, 170)), 195, 80));
+        c.Stroke(sheen, col.Light(0.55f).A(0.45f), 8);
+        c.Restore();
         c.Stroke(p, col.Dark(0.45f).A(0.75f), 2.4f);
     }
 

@@ -34,6 +34,10 @@ public sealed class TemplateBuilder
 
     public bool Has(string path) => _nodes.ContainsKey(path);
 
+    /// <summary>Every object below the root by path, with its design-space point, in the order added.</summary>
+    public IEnumerable<(string Path, XElement Element, float X, float Y)> Nodes =>
+        _nodes.Where(n => n.Key.Length > 0).Select(n => (n.Key, n.Value.Element, n.Value.X, n.Value.Y));
+
     /// <summary>Adds (or returns) the object at a path; its parent must exist.</summary>
     public XElement Node(string path, float x, float y, string? tag = null, bool active = true, params XElement[] components)
     {

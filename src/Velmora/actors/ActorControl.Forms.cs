@@ -100,6 +100,7 @@ public sealed partial class ActorControl
         Show(velmora, "HOLDER_Tail", "HOLDER_Tail_SemiProfile");
         Show(!velmora, "NAKED_Legs");
         Show(!velmora, TeoOutfit);
+        ApplyPose();
         FinishForm(velmora);
     }
 
@@ -117,6 +118,7 @@ public sealed partial class ActorControl
         Show(velmora, "HOLDER_Tail");
         Show(!velmora, "NAKED_Legs");
         Show(!velmora, NikoOutfit);
+        ApplyPose();
         FinishForm(velmora);
     }
 

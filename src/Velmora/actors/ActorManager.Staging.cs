@@ -40,6 +40,10 @@ public sealed partial class ActorManager
             case "SMSnotif" when name.Contains("SMS", StringComparison.Ordinal): phone?.SetTrigger("notification"); break;
             case "SMSopen" when name.Contains("SMS", StringComparison.Ordinal): phone?.SetTrigger("open"); break;
             case "Phone" when name.Contains("Phone", StringComparison.Ordinal): StoryScreen.Menu.PlayOpenSingleAnimaton(phone); break;
+            // "PoseCrossedArms", "PoseSemiProfile", "PoseFront": the speaker's pose
+            case var pose when pose.StartsWith("Pose", StringComparison.Ordinal) && target.GetComponent<ActorControl>() is { } control:
+                control.SetPose(pose[4..]);
+                break;
             case "LaylaMaramaOn": SetLaylaScarf(true); break;
             case "LaylaMaramaOff": SetLaylaScarf(false); break;
             case "Money" when name == "Actor_Ana":

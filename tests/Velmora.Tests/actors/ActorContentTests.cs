@@ -76,6 +76,67 @@ public sealed class ActorContentTests : IDisposable
         Assert.NotNull(me.Transform.Find("SpriteMeshes/Body/SPRITE_Me_Weapon"));
     }
 
+    [Theory]
+    [MemberData(nameof(SkeletalTemplates))]
+    public void Every_part_a_template_has_draws_something(string name)
+    {
+        var actor = Templates.Instantiate("Velmora/Prefabs/" + name)!;
+        // The player's outfit slots are filled from the catalog when an outfit is put on; the catalog test covers those.
+        var meshes = actor.GetComponentsInChildren<SpriteMeshInstance>(includeInactive: true)
+            .Where(m => !(name == "Me" && m.GameObject.Name.StartsWith("OUTFIT_", StringComparison.Ordinal))).ToList();
+        var sprites = actor.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).ToList();
+        Assert.NotEmpty(meshes);
+        Assert.All(meshes, m => Assert.True(m.SpriteMesh != null, name + ": " + m.GameObject.Name + " draws nothing"));
+        Assert.All(sprites, r => Assert.True(r.Sprite != null, name + ": " + r.GameObject.Name + " draws nothing"));
+    }
+
+    public static TheoryData<string, string, string[], string[]> PoseCases => new()
+    {
+        { "Teo", "CrossedArms", ["Body_Crossed_Arm_L", "OUTFIT_Crossed_Arm_R"], ["Body_Arm_L", "OUTFIT_Arm_R", "OUTFIT_SemiProfile_Body"] },
+        { "Teo", "SemiProfile", ["Body_SemiProfile_Torso", "OUTFIT_SemiProfile_Arm_L", "OUTFIT_SemiProfile_Legs", "HOLDER_Hair_SemiProfile"], ["Body_Torso", "OUTFIT_Body", "HairFront", "Body_Crossed_Arm_L"] },
+        { "Teo", "SemiProfileCrossed", ["OUTFIT_SemiProfile_Arm_Crossed", "Body_SemiProfile_Arm_Crossed"], ["OUTFIT_SemiProfile_Arm_L", "Body_Arm_R"] },
+        { "Niko", "CrossedArms", ["Body_Crossed_Arm_R", "OUTFIT_Crossed_Arm_L", "OUTFIT_Crossed_Arm_L_Back"], ["Body_Arm_R", "OUTFIT_Shirt_Arm_L", "OUTFIT_T-Shirt_Arm_R"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PoseCases))]
+    public void A_pose_swaps_its_parts_in_and_standing_brings_them_back_and_the_tail_form_faces_us(string name, string pose, string[] shown, string[] hidden)
+    {
+        var copy = Templates.Instantiate("Velmora/Prefabs/" + name)!;
+        copy.Name = name;
+        var actor = copy.GetComponent<ActorControl>()!;
+        var setForm = typeof(ActorControl).GetMethod("Set" + name + "Parameter")!;
+        setForm.Invoke(actor, [false]);
+        Assert.All(shown, p => Assert.False(actor.Part(p)!.ActiveSelf, p + " shows before the pose"));
+
+        actor.SetPose(pose);
+        Assert.All(shown, p => Assert.True(actor.Part(p)!.ActiveSelf, p + " hidden in " + pose));
+        Assert.All(hidden, p => Assert.False(actor.Part(p)!.ActiveSelf, p + " shows in " + pose));
+
+        setForm.Invoke(actor, [true]);
+        Assert.All(shown, p => Assert.False(actor.Part(p)!.ActiveSelf, p + " shows in the tail form"));
+        Assert.All(["Body_Arm_L", "Body_Arm_R", "Body_Torso"], p => Assert.True(actor.Part(p)!.ActiveSelf, p + " missing in the tail form"));
+        setForm.Invoke(actor, [false]);
+        Assert.All(shown, p => Assert.True(actor.Part(p)!.ActiveSelf, p + " lost its pose after the form change"));
+
+        actor.SetPose("Front");
+        Assert.All(shown, p => Assert.False(actor.Part(p)!.ActiveSelf));
+        Assert.All(hidden.Where(p => !p.Contains("Crossed") && !p.Contains("SemiProfile")), p => Assert.True(actor.Part(p)!.ActiveSelf, p + " stays hidden"));
+    }
+
+    [Theory]
+    [InlineData("Alisia", "CrossedArms")]
+    [InlineData("Teo", "Kneeling")]
+    public void A_pose_the_actor_is_not_drawn_with_is_logged_and_leaves_it_standing(string name, string pose)
+    {
+        var actor = Templates.Instantiate("Velmora/Prefabs/" + name)!.GetComponent<ActorControl>()!;
+        using var log = new LogCapture();
+        actor.SetPose(pose);
+        Assert.Equal("Front", actor.pose);
+        Assert.True(actor.Part("Body_Arm_L")!.ActiveSelf);
+        Assert.Single(log.Errors);
+    }
+
     [Fact]
     public void Every_catalog_outfit_draws_at_least_its_main_part()
     {
@@ -147,7 +208,7 @@ public sealed class ActorContentTests : IDisposable
     public static TheoryData<string, string[], string[]> Forms => new()
     {
         { "Alisia", ["HOLDER_Hair_Front_Velmora", "HOLDER_Tails"], ["HOLDER_Hair_Front", "NAKED_Body_Legs_Alicia"] },
-        { "Teo", ["HOLDER_Tail", "HOLDER_Tail_SemiProfile"], ["NAKED_Legs", "OUTFIT_Body", "OUTFIT_Legs", "HOLDER_Hair_SemiProfile"] },
+        { "Teo", ["HOLDER_Tail", "HOLDER_Tail_SemiProfile"], ["NAKED_Legs", "OUTFIT_Body", "OUTFIT_Legs", "OUTFIT_Arm_L"] },
         { "Iris", ["HOLDER_Tails", "OUTFIT_Upper_Parts_Velmora"], ["NAKED_Body_Legs_Iris", "OUTFIT_Lower_Parts", "OUTFIT_Upper_Parts", "OUTFIT_Upper_Parts_Arm_L"] },
         { "Niko", ["HOLDER_Tail"], ["NAKED_Legs", "OUTFIT_Body_T-Shirt", "OUTFIT_Body_Shirt_L", "OUTFIT_Legs"] },
     };
