@@ -53,6 +53,10 @@ public abstract class ScrolItemEditor<T> : ScrollItem<T> where T : class
 
     protected abstract void Picked(EditorChapterManager manager, T item);
 
+    /// <summary>The number a list shows for a zero-based catalog id ("0" shows as 1); an id that is no number shows as 0.</summary>
+    protected static int Shown(string id) =>
+        int.TryParse(id, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n + 1 : 0;
+
     /// <summary>A thumbnail of the editor sheet; a missing name is logged and leaves the image empty.</summary>
     protected static Sprite? ThumbSprite(string name) => GlobalVariables.GetSpriteByName(name, ThumbSheet);
 }

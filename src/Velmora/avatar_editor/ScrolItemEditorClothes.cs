@@ -5,8 +5,7 @@ namespace TemplateStory;
 /// <summary>A garment or tail in the editor's list.</summary>
 public sealed class ScrolItemEditorClothes : ScrolItemEditor<ClothesType>
 {
-    // The outfit folder's name, read as words ("Shirt_BlueFlower" shows as "Shirt BlueFlower").
-    protected override string Label(ClothesType item) => item.name.Replace('_', ' ');
+    protected override string Label(ClothesType item) => GarmentNames.Display(item.name);
 
     protected override void ShowThumb(Image thumb, ClothesType item) => thumb.Sprite = ThumbSprite(item.GetThumbSpriteName());
 

@@ -5,7 +5,8 @@ namespace TemplateStory;
 /// <summary>A hair style in the editor's list.</summary>
 public sealed class ScrolItemEditorHair : ScrolItemEditor<HairType>
 {
-    protected override string Label(HairType item) => item.idHairType;
+    // Catalog ids count from 0; the list shows "Style 1" for the first.
+    protected override string Label(HairType item) => LanguageManager.UiNumbered("hairStyle", Shown(item.idHairType));
 
     protected override void ShowThumb(Image thumb, HairType item) => thumb.Sprite = ThumbSprite(item.GetThumbSpriteName());
 

@@ -1,3 +1,4 @@
+using TemplateStory;
 using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.UI;
@@ -14,10 +15,12 @@ public sealed class RewardVideoPanel : GameBehaviour
     Action? onEarned;
     float left;
     Text? countdown;
+    Text? title;
     GameObject? frame;
     RectTransform? crab;
     Image? progress;
     float length;
+    int shownSeconds = -1;
 
     /// <summary>The panel showing now, if any.</summary>
     public static RewardVideoPanel? Showing => instance is { IsDestroyed: false } p && p.frame is { ActiveSelf: true } ? p : null;
@@ -38,8 +41,7 @@ public sealed class RewardVideoPanel : GameBehaviour
     {
         frame = OverlayCanvas.Box(GameObject, "Video", Vector2.Zero, new Vector2(720, 1280), new Color(0.02f, 0.03f, 0.07f, 0.96f), "Engine/Sprites/UI:Panel");
         var screen = OverlayCanvas.Box(frame, "Screen", new Vector2(0, 60), new Vector2(600, 420), new Color(0.2f, 0.45f, 0.6f, 1), "Velmora/Texture/UI:Panel_Dark");
-        var title = OverlayCanvas.Label(screen, "Title", 40, new Color(1, 0.93f, 0.78f, 1));
-        title.Value = "Velmora\nA tale from the bay";
+        title = OverlayCanvas.Label(screen, "Title", 40, new Color(1, 0.93f, 0.78f, 1));
         // Something to watch: the harbour crab strolls across while the bar fills.
         crab = (RectTransform)OverlayCanvas.Box(screen, "Crab", new Vector2(-220, -130), new Vector2(128, 110), Color.White, "Velmora/Texture/Crab:Crab_Neutral").Transform;
         crab.GameObject.GetComponent<Image>()!.Type = ImageType.Simple;
@@ -61,6 +63,10 @@ public sealed class RewardVideoPanel : GameBehaviour
     {
         onEarned = earned;
         left = length = seconds;
+        shownSeconds = -1;
+        // The panel outlives screens, so it takes the language of the moment it plays. The game's
+        // name is its logo and stays as it is.
+        if (title != null) title.Value = "Velmora\n" + LanguageManager.UiText("rewardTitle");
         frame?.SetActive(true);
         ShowLeft();
     }
@@ -89,7 +95,10 @@ public sealed class RewardVideoPanel : GameBehaviour
         var played = length <= 0 ? 1 : Math.Clamp(1 - left / length, 0, 1);
         if (progress != null) progress.FillAmount = played;
         if (crab != null) crab.AnchoredPosition = new Vector2(-220 + 440 * played, -130 + 6 * MathF.Sin(played * 40));
-        if (countdown != null) countdown.Value = "Reward in " + Math.Max(0, (int)Math.Ceiling(left)) + " s";
+        // The label changes once a second, so it is formatted only then.
+        var seconds = Math.Max(0, (int)Math.Ceiling(left));
+        if (countdown != null && seconds != shownSeconds) countdown.Value = LanguageManager.UiFormat("rewardIn", seconds);
+        shownSeconds = seconds;
     }
 
     protected override void OnDestroy()

@@ -8,7 +8,7 @@ namespace Velmora.Platform;
 /// <summary>
 /// The service layer as the shell reaches it on the desktop: analytics events, reward videos
 /// (played by <see cref="RewardVideoPanel"/>, or reported as unavailable by a setting) and the
-/// exit request of the main menu's back key.
+/// exit request of the main menu's back key (asked by <see cref="ExitQuestionPanel"/>).
 /// </summary>
 public static class ServiceBridge
 {
@@ -31,12 +31,20 @@ public static class ServiceBridge
         RewardVideoPanel.Play(ShellSettings.Current.RewardVideoSeconds, earned);
     }
 
-    /// <summary>The exit request: the position is saved first, then the game quits.</summary>
+    /// <summary>
+    /// The exit request: the position is saved first, then the player is asked whether to leave;
+    /// yes quits. The back key pressed again while the question shows answers no.
+    /// </summary>
     public static void RequestExit(string label)
     {
         Log.Info("Bridge exit request: " + label);
         SaveBeforeLeaving();
-        Application.Quit();
+        if (ExitQuestionPanel.Showing is { } asking)
+        {
+            asking.Answer(false);
+            return;
+        }
+        ExitQuestionPanel.Ask(Application.Quit);
     }
 
     /// <summary>Stores the reading position and writes the store; the window's close button comes here too.</summary>

@@ -74,7 +74,8 @@ public sealed partial class StoryManager
             else
             {
                 button.SetActive(false);
-                if (text != null) text.Value = "Answer" + i;
+                // A hidden slot keeps no text, so nothing stale or placeholder shows if it reappears.
+                if (text != null) text.Value = "";
             }
         }
     }

@@ -12,6 +12,8 @@ public sealed partial class Aplikacija
 {
     public const string GalleryPath = "Canvas/Moments/Holder_Chapters/ChapterScroll/Scroll";
     public const string Album = "ZizazirOduvivi";
+    /// <summary>Position of "Picture saved" in the language files.</summary>
+    public const int PictureSavedPosition = 76;
 
     /// <summary>Shows the thumbnails of the branches the player took, and opens those of chapters already passed.</summary>
     public void RefreshMoments()
@@ -82,7 +84,8 @@ public sealed partial class Aplikacija
         // The player sees whether it worked: the save happens out of sight, in another folder.
         if (PngFile.Write(picture, path) && AndroidExtension.CallMethod("SaveToSD", path, Album))
         {
-            DesktopNotifier.Say(string.Format(CultureInfo.InvariantCulture, NoticeTexts.PictureSaved, DesktopActivity.Current.AlbumFolder(Album)));
+            // "Picture saved" in the player's language, then where it went.
+            DesktopNotifier.Say(LanguageManager.PositionText(PictureSavedPosition) + "\n" + DesktopActivity.Current.AlbumFolder(Album));
             return;
         }
         Log.Info("Error Contacting Android!");

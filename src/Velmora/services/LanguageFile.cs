@@ -30,5 +30,5 @@ internal static class LanguageFile
         return root == null ? [] : [.. root.Elements().Select(e => e.Value)];
     }
 
-    static bool IsPlainCode(string code) => code.Length > 0 && code.All(c => c is '_' or >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '0' and <= '9');
+    internal static bool IsPlainCode(string code) => code.Length > 0 && code.All(c => c is '_' or >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '0' and <= '9');
 }

@@ -75,6 +75,9 @@ public sealed partial class LanguageManager
             Log.Error(LanguageFile.PathFor(chosenLanguage) + ": " + e.Message);
             return false;
         }
+        // The keyed texts follow the same switch, also for a code without a positional file.
+        LoadInterface();
+        languageLoaded = true;
         if (texts == null) return true;
 
         foreach (var position in ReadPositions)
@@ -168,6 +171,7 @@ public sealed partial class LanguageManager
         foreach (var (position, text) in englishDefaults) SetText(position, text);
         reservedTexts.Clear();
         logicalTexts.Clear();
+        ResetInterface();
         chosenLanguage = InitialLanguage;
         instance = null;
     }

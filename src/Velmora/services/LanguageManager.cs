@@ -85,6 +85,8 @@ public sealed partial class LanguageManager : GameBehaviour
             }
             handler.OnLanguageChange();
         }
+        // Bound elements anywhere in the loaded screens, hidden panels too, follow at once.
+        foreach (var text in GameObject.FindObjectsOfType<LocalizedText>(includeInactive: true)) text.Refresh();
     }
 
     /// <summary>The font a text element shows the current language in, given the font it has in its screen.</summary>

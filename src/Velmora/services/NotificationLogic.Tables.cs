@@ -31,12 +31,12 @@ public sealed partial class NotificationLogic
         dicNotifikacijeText["chapterDefault"] = LanguageManager.chapterUnlocked;
     }
 
-    /// <summary>"05 s", "01:00 min", "25:01 h" (hours without seconds).</summary>
+    /// <summary>"05 s", "01:00 min", "25:01 h" (hours without seconds), with the units of the player's language.</summary>
     public static string GetFormatedTime(int second)
     {
-        if (second < 60) return CheckBitNumber(second) + " s";
-        if (second < 3600) return CheckBitNumber(second / 60) + ":" + CheckBitNumber(second % 60) + " min";
-        return (second / 3600).ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + CheckBitNumber(second % 3600 / 60) + " h";
+        if (second < 60) return LanguageManager.UiFormat("timeSeconds", CheckBitNumber(second));
+        if (second < 3600) return LanguageManager.UiFormat("timeMinutes", CheckBitNumber(second / 60) + ":" + CheckBitNumber(second % 60));
+        return LanguageManager.UiFormat("timeHours", (second / 3600).ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + CheckBitNumber(second % 3600 / 60));
     }
 
     /// <summary>Two-digit form of a number: "0" before values up to 9.</summary>

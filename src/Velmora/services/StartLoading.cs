@@ -28,6 +28,9 @@ public sealed class StartLoading : GameBehaviour
 
     protected override void Start()
     {
+        // The first screen of a run comes before any service object loaded the language.
+        LanguageManager.FollowStoredLanguage();
+        foreach (var text in GameObject.FindObjectsOfType<LocalizedText>(includeInactive: true)) text.Refresh();
         // Waits that were running when the game last closed are scheduled again.
         Velmora.Platform.DesktopActivity.Current.RestorePending();
         oldTimeout = -1;

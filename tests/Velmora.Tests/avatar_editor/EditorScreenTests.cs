@@ -111,7 +111,10 @@ public sealed class EditorScreenTests
         {
             var clothes = (ClothesType)item.Data!;
             var holder = ((ScrolItemEditorClothes)item).Transform.GetChild(0);
-            Assert.Equal(clothes.name.Replace('_', ' '), holder.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
+            // A display name, never the catalog id: an id nobody named would be logged into Errors.
+            var label = holder.Find("Text")!.GameObject.GetComponent<Text>()!.Value;
+            Assert.DoesNotContain('_', label);
+            Assert.DoesNotMatch(@"\p{Ll}\p{Lu}|\p{L}\d", label);
             Assert.Equal("clothes_" + clothes.idClothes, holder.Find("Image/Thumb")!.GameObject.GetComponent<Image>()!.Sprite?.Name);
         }
         Assert.Empty(f.Errors);
@@ -137,7 +140,7 @@ public sealed class EditorScreenTests
         {
             var holder = ((ScrolItemEditorSkin)item).Transform.GetChild(0);
             Assert.Equal(((MyColor)item.Data!).col, holder.Find("Image/Thumb")!.GameObject.GetComponent<Image>()!.Color);
-            Assert.Equal(((MyColor)item.Data!).idCol, holder.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
+            Assert.Equal("Shade " + (int.Parse(((MyColor)item.Data!).idCol) + 1), holder.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
         }
         Assert.Empty(f.Errors);
     }

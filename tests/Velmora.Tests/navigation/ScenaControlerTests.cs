@@ -3,6 +3,8 @@ using Velmora.Engine.Animation;
 using Velmora.Engine.Core;
 using Velmora.Engine.Screens;
 using Velmora.Engine.Storage;
+using Velmora.Engine.UI;
+using Velmora.Platform;
 using Velmora.Tests.Navigation;
 using S = TemplateStory.GlobalEnum.ChapterStatus;
 
@@ -88,7 +90,11 @@ public sealed class ScenaControlerTests
         {
             case "pause": game.Host.Pause(); break;
             case "quit": game.Host.Quit(); break;
-            case "back key": game.Host.PressKey(KeyCode.Escape); game.Host.Step(); break;
+            case "back key":
+                game.Host.PressKey(KeyCode.Escape);
+                game.Host.Step();
+                game.Press(ExitQuestion + "/Yes", 2);
+                break;
         }
         Assert.Equal(5, store.GetInt(PreferenceKeys.CurrentLine));
         Assert.Equal(how != "pause", Application.QuitRequested || game.Host.HasQuit);
@@ -113,7 +119,35 @@ public sealed class ScenaControlerTests
         Assert.False(Application.QuitRequested);
         game.Host.PressKey(KeyCode.Escape);
         game.Host.Step(2);
+        Assert.NotNull(ExitQuestionPanel.Showing);
+        game.Press(ExitQuestion + "/Yes", 2);
         Assert.True(Application.QuitRequested || game.Host.HasQuit);
+    }
+
+    const string ExitQuestion = "DesktopExitQuestion/Shade/Box";
+
+    [Fact]
+    public void TheExitQuestionAsksInThePlayersLanguageAndNoOrTheBackKeyStays()
+    {
+        var store = Returning();
+        store.SetString(PreferenceKeys.ChoosenLanguage, "_de");
+        using var game = new ShellFixture(store);
+        game.StartGame();
+
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.Step(2);
+        Assert.Equal(["Spiel beenden?", "Ja", "Nein"],
+            new[] { "Question", "Yes/Text", "No/Text" }.Select(p => game.Get<Text>(ExitQuestion + "/" + p).Value));
+        game.Press(ExitQuestion + "/No", 2);
+        Assert.Null(ExitQuestionPanel.Showing);
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.Step(2);
+        Assert.NotNull(ExitQuestionPanel.Showing);
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.Step(2);
+
+        Assert.Null(ExitQuestionPanel.Showing);
+        Assert.False(Application.QuitRequested || game.Host.HasQuit);
     }
 
     [Fact]

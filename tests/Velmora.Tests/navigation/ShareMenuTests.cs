@@ -88,6 +88,7 @@ public sealed class ShareMenuTests : IDisposable
         game.Press("Canvas/LikeUs/ButtonClose", 40);
         game.Host.PressKey(KeyCode.Escape);
         game.Host.Step(2);
+        game.Press("DesktopExitQuestion/Shade/Box/Yes", 2);
         Assert.True(Application.QuitRequested || game.Host.HasQuit);
     }
 }

@@ -59,7 +59,7 @@ public sealed class StoryPlayThroughTests
         Assert.False(f.IsActive(Talk + "ButtonNext"));
         Assert.Equal("What do I even say?", f.Shown);
         Assert.Equal(Talk + "Choiceser/TextHolder/PositionTexBox", f.Box.Transform.Parent!.Path);
-        string[] offered = ["Hug her, Mara!", "Make a joke", "Say nothing", "Answer3"];
+        string[] offered = ["Hug her, Mara!", "Make a joke", "Say nothing", ""];
         for (var slot = 0; slot < 4; slot++)
         {
             Assert.Equal(slot < 3, f.Object(Talk + "Choiceser/Answer_" + slot).ActiveSelf);

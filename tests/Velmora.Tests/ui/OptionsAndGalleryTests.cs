@@ -67,7 +67,7 @@ public sealed class OptionsAndGalleryTests
         Assert.True(File.Exists(Path.Combine(game.DataDir, "Pictures", Aplikacija.Album, "Moment_Arrival.png")));
         // The save is confirmed on the screen, with the folder it went to.
         var banner = Velmora.Platform.DesktopNotifier.Ensure().ShownText;
-        Assert.Equal(string.Format(NoticeTexts.PictureSaved, Path.Combine(game.DataDir, "Pictures", Aplikacija.Album)), banner);
+        Assert.Equal(LanguageManager.PositionText(Aplikacija.PictureSavedPosition) + "\n" + Path.Combine(game.DataDir, "Pictures", Aplikacija.Album), banner);
     }
 
     [Fact]

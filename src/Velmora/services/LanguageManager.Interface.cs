@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Xml;
+using Velmora.Engine.Logging;
+using Velmora.Platform;
+
+namespace TemplateStory;
+
+// The keyed interface texts (InterfaceFile), read with the same language switch as the
+// positional file. A key the chosen language lacks shows the US English text, so a screen never
+// goes blank, and is logged once.
+public sealed partial class LanguageManager
+{
+    /// <summary>The code whose keyed texts every other language falls back to.</summary>
+    public const string InterfaceFallbackCode = "_usa";
+
+    static Dictionary<string, string> interfaceTexts = new(StringComparer.Ordinal);
+    static Dictionary<string, string> interfaceFallback = new(StringComparer.Ordinal);
+    static readonly HashSet<string> reportedKeys = new(StringComparer.Ordinal);
+    // The code the keyed texts were read for; null until they are first needed.
+    static string? interfaceCode;
+    static bool languageLoaded;
+
+    /// <summary>The keyed text <paramref name="key"/> of the current language, ready to show (shaped for right-to-left languages).</summary>
+    public static string UiText(string key) => ForDisplay(Logical(key));
+
+    /// <summary>The keyed text <paramref name="key"/> with its "{0}" places filled, ready to show.</summary>
+    public static string UiFormat(string key, params object[] args) =>
+        ForDisplay(string.Format(CultureInfo.InvariantCulture, Logical(key), args));
+
+    /// <summary>The keyed text followed by a number ("Style 3"), ready to show.</summary>
+    public static string UiNumbered(string key, int number) =>
+        ForDisplay(Logical(key) + " " + number.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Whether the current language's interface file holds <paramref name="key"/>.</summary>
+    public static bool HasUiText(string key)
+    {
+        EnsureInterface();
+        return interfaceTexts.ContainsKey(key);
+    }
+
+    /// <summary>The text at a position of the positional file, ready to show, whether a named field or a reserved one.</summary>
+    public static string PositionText(int position) =>
+        position > LastShapedPosition || ReservedPositions.Contains(position) ? ReservedText(position) : GetText(position);
+
+    /// <summary>
+    /// For the loading screen, which has no service object: loads the stored language unless one
+    /// was loaded this run already, so the first screen speaks it.
+    /// </summary>
+    public static void FollowStoredLanguage()
+    {
+        // Once a language was loaded this run, the service objects own the switch.
+        if (languageLoaded) return;
+        GeneralGlobalVariables.SetStoryShop();
+        chosenLanguage = GeneralGlobalVariables.strMyLanguage;
+        RefreshTexts();
+    }
+
+    static string Logical(string key)
+    {
+        EnsureInterface();
+        if (interfaceTexts.TryGetValue(key, out var text)) return text;
+        if (reportedKeys.Add(key)) Log.Error(InterfaceFile.PathFor(chosenLanguage) + ": no text for \"" + key + "\"");
+        return interfaceFallback.GetValueOrDefault(key, key);
+    }
+
+    static string ForDisplay(string logical)
+    {
+        if (!IsRightToLeft) return logical;
+        var shaped = ArabicReshaper.ForDisplay(logical);
+        logicalTexts.TryAdd(shaped, logical);
+        return shaped;
+    }
+
+    static void EnsureInterface()
+    {
+        if (interfaceCode != chosenLanguage) LoadInterface();
+    }
+
+    static void LoadInterface()
+    {
+        interfaceCode = chosenLanguage;
+        reportedKeys.Clear();
+        interfaceFallback = ReadInterface(InterfaceFallbackCode) ?? new(StringComparer.Ordinal);
+        interfaceTexts = chosenLanguage == InterfaceFallbackCode ? interfaceFallback
+            : ReadInterface(chosenLanguage) ?? new(StringComparer.Ordinal);
+    }
+
+    static Dictionary<string, string>? ReadInterface(string code)
+    {
+        try
+        {
+            return InterfaceFile.ReadTexts(code);
+        }
+        catch (XmlException e)
+        {
+            Log.Error(InterfaceFile.PathFor(code) + ": " + e.Message);
+            return null;
+        }
+    }
+
+    static void ResetInterface()
+    {
+        interfaceTexts = new(StringComparer.Ordinal);
+        interfaceFallback = new(StringComparer.Ordinal);
+        reportedKeys.Clear();
+        interfaceCode = null;
+        languageLoaded = false;
+    }
+}
