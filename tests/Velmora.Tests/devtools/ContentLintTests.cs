@@ -114,6 +114,20 @@ public sealed class ContentLintTests : IDisposable
     }
 
     [Fact]
+    public void AKeyedInterfaceTextMissingInALanguageIsAnError()
+    {
+        var root = Copy();
+        var folder = Path.Combine(root, "Velmora/XML/Language");
+        foreach (var code in GeneralGlobalVariables.LanguageCodes.Split('_', StringSplitOptions.RemoveEmptyEntries))
+            File.WriteAllText(Path.Combine(folder, "Interface_" + code + ".xml"),
+                "<interface code=\"_" + code + "\">\n  <text key=\"play\">PLAY</text>\n" + (code == "fr" ? "" : "  <text key=\"ok\">OK</text>\n") + "</interface>");
+
+        var findings = Lint(root).Select(f => f.ToString()).ToList();
+
+        Assert.Equal(["Velmora/XML/Language/Interface_fr.xml:1: error: lacks the interface text \"ok\""], findings);
+    }
+
+    [Fact]
     public void TheShippedContentHasNoErrorsAndTheCommandSaysSoInJson()
     {
         var output = new StringWriter();

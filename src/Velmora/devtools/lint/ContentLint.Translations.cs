@@ -92,6 +92,29 @@ public sealed partial class ContentLint
         }
     }
 
+    // The keyed interface texts: every language holds every key of the source's file.
+    void CheckInterfaceKeys()
+    {
+        var folder = Full(LanguageFolder);
+        var sourceFile = Path.Combine(folder, "Interface" + Source + ".xml");
+        if (!File.Exists(sourceFile)) return;
+        var keys = Load(sourceFile)?.Root?.Elements("text").Select(e => (string?)e.Attribute("key")).OfType<string>().ToList();
+        if (keys == null) return;
+        foreach (var code in TemplateStory.GeneralGlobalVariables.LanguageCodes.Split('_', StringSplitOptions.RemoveEmptyEntries).Select(c => "_" + c))
+        {
+            var file = Path.Combine(folder, "Interface" + code + ".xml");
+            if (!File.Exists(file)) { Error(file, 0, "no keyed interface texts for " + code); continue; }
+            var root = Load(file)?.Root;
+            if (root == null) continue;
+            var texts = root.Elements("text").GroupBy(e => (string?)e.Attribute("key") ?? "").ToDictionary(g => g.Key, g => g.First());
+            foreach (var key in keys)
+            {
+                if (!texts.TryGetValue(key, out var text)) Error(file, root, "lacks the interface text \"" + key + "\"");
+                else if (string.IsNullOrWhiteSpace(text.Value)) Error(file, text, "the interface text \"" + key + "\" is empty");
+            }
+        }
+    }
+
     void CheckFonts()
     {
         var font = FontLibrary.Get(null);

@@ -27,6 +27,7 @@ public sealed partial class ContentLint
             lint.CheckTranslations(book);
         }
         lint.CheckInterfaceTexts();
+        lint.CheckInterfaceKeys();
         lint.CheckFonts();
         lint.CheckScreens();
         return lint.findings;
