@@ -14,7 +14,6 @@ public sealed class ExitQuestionPanel : GameBehaviour
     /// <summary>Positions of the question and its two answers in the language files.</summary>
     public const int QuestionPosition = 78, YesPosition = 34, NoPosition = 35;
 
-    static ExitQuestionPanel? instance;
     Action? onYes;
     GameObject? frame;
     Text? question;
@@ -22,18 +21,20 @@ public sealed class ExitQuestionPanel : GameBehaviour
     Text? no;
 
     /// <summary>The question showing now, if any.</summary>
-    public static ExitQuestionPanel? Showing => instance is { IsDestroyed: false } p && p.frame is { ActiveSelf: true } ? p : null;
+    public static ExitQuestionPanel? Showing => Find() is { } p && p.frame is { ActiveSelf: true } ? p : null;
 
     /// <summary>Asks the question; <paramref name="leave"/> runs if the player answers yes.</summary>
     public static ExitQuestionPanel Ask(Action leave)
     {
-        if (instance == null || instance.IsDestroyed)
-            instance = OverlayCanvas.Create("DesktopExitQuestion", 96).AddComponent<ExitQuestionPanel>();
-        instance.onYes = leave;
-        instance.Relabel();
-        instance.frame?.SetActive(true);
-        return instance;
+        var panel = Find() ?? OverlayCanvas.Create("DesktopExitQuestion", 96).AddComponent<ExitQuestionPanel>();
+        panel.onYes = leave;
+        panel.Relabel();
+        panel.frame?.SetActive(true);
+        return panel;
     }
+
+    // Looked up in the object tree, so that it goes with its object and no static outlives it.
+    static ExitQuestionPanel? Find() => GameObject.FindObjectOfType<ExitQuestionPanel>(includeInactive: true) is { IsDestroyed: false } p ? p : null;
 
     protected override void Awake()
     {
@@ -83,8 +84,4 @@ public sealed class ExitQuestionPanel : GameBehaviour
         if (leave) then?.Invoke();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 }

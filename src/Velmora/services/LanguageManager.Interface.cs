@@ -13,12 +13,7 @@ public sealed partial class LanguageManager
     /// <summary>The code whose keyed texts every other language falls back to.</summary>
     public const string InterfaceFallbackCode = "_usa";
 
-    static Dictionary<string, string> interfaceTexts = new(StringComparer.Ordinal);
-    static Dictionary<string, string> interfaceFallback = new(StringComparer.Ordinal);
-    static readonly HashSet<string> reportedKeys = new(StringComparer.Ordinal);
-    // The code the keyed texts were read for; null until they are first needed.
-    static string? interfaceCode;
-    static bool languageLoaded;
+    static InterfaceTextTable Table => GameSession.Current.Interface;
 
     /// <summary>The keyed text <paramref name="key"/> of the current language, ready to show (shaped for right-to-left languages).</summary>
     public static string UiText(string key) => ForDisplay(Logical(key));
@@ -35,7 +30,7 @@ public sealed partial class LanguageManager
     public static bool HasUiText(string key)
     {
         EnsureInterface();
-        return interfaceTexts.ContainsKey(key);
+        return Table.Texts.ContainsKey(key);
     }
 
     /// <summary>The text at a position of the positional file, ready to show, whether a named field or a reserved one.</summary>
@@ -49,7 +44,7 @@ public sealed partial class LanguageManager
     public static void FollowStoredLanguage()
     {
         // Once a language was loaded this run, the service objects own the switch.
-        if (languageLoaded) return;
+        if (Table.LanguageLoaded) return;
         GeneralGlobalVariables.SetStoryShop();
         chosenLanguage = GeneralGlobalVariables.strMyLanguage;
         RefreshTexts();
@@ -58,9 +53,10 @@ public sealed partial class LanguageManager
     static string Logical(string key)
     {
         EnsureInterface();
-        if (interfaceTexts.TryGetValue(key, out var text)) return text;
-        if (reportedKeys.Add(key)) Log.Error(InterfaceFile.PathFor(chosenLanguage) + ": no text for \"" + key + "\"");
-        return interfaceFallback.GetValueOrDefault(key, key);
+        var table = Table;
+        if (table.Texts.TryGetValue(key, out var text)) return text;
+        if (table.Reported.Add(key)) Log.Error(InterfaceFile.PathFor(chosenLanguage) + ": no text for \"" + key + "\"");
+        return table.Fallback.GetValueOrDefault(key, key);
     }
 
     static string ForDisplay(string logical)
@@ -73,15 +69,16 @@ public sealed partial class LanguageManager
 
     static void EnsureInterface()
     {
-        if (interfaceCode != chosenLanguage) LoadInterface();
+        if (Table.Code != chosenLanguage) LoadInterface();
     }
 
     static void LoadInterface()
     {
-        interfaceCode = chosenLanguage;
-        reportedKeys.Clear();
-        interfaceFallback = ReadInterface(InterfaceFallbackCode) ?? new(StringComparer.Ordinal);
-        interfaceTexts = chosenLanguage == InterfaceFallbackCode ? interfaceFallback
+        var table = Table;
+        table.Code = chosenLanguage;
+        table.Reported.Clear();
+        table.Fallback = ReadInterface(InterfaceFallbackCode) ?? new(StringComparer.Ordinal);
+        table.Texts = chosenLanguage == InterfaceFallbackCode ? table.Fallback
             : ReadInterface(chosenLanguage) ?? new(StringComparer.Ordinal);
     }
 
@@ -98,12 +95,5 @@ public sealed partial class LanguageManager
         }
     }
 
-    static void ResetInterface()
-    {
-        interfaceTexts = new(StringComparer.Ordinal);
-        interfaceFallback = new(StringComparer.Ordinal);
-        reportedKeys.Clear();
-        interfaceCode = null;
-        languageLoaded = false;
-    }
+    static void ResetInterface() => Table.Clear();
 }

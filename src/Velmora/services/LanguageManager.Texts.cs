@@ -77,7 +77,7 @@ public sealed partial class LanguageManager
         }
         // The keyed texts follow the same switch, also for a code without a positional file.
         LoadInterface();
-        languageLoaded = true;
+        GameSession.Current.Interface.LanguageLoaded = true;
         if (texts == null) return true;
 
         foreach (var position in ReadPositions)

@@ -13,31 +13,32 @@ public sealed class MomentViewer : GameBehaviour
 {
     public const string RootName = "MomentViewer";
 
-    static MomentViewer? instance;
     GameObject? frame;
     Image? picture;
     ShareManager? share;
 
     /// <summary>The viewer while it shows a picture, else null.</summary>
-    public static MomentViewer? Showing => instance is { IsDestroyed: false } v && v.frame is { ActiveSelf: true } ? v : null;
+    public static MomentViewer? Showing => Find() is { } v && v.frame is { ActiveSelf: true } ? v : null;
 
     /// <summary>The picture shown large.</summary>
     public Image? Picture => picture;
 
-    static MomentViewer() => EngineState.Resetting += () => instance = null;
-
     /// <summary>Shows the sprite of a gallery thumbnail large.</summary>
     public static MomentViewer Open(Velmora.Engine.Rendering.Sprite sprite)
     {
-        if (instance == null || instance.IsDestroyed)
+        var viewer = Find();
+        if (viewer == null)
         {
             var root = new GameObject(RootName, rect: true);
             root.AddComponent<Canvas>().SortingOrder = 80;
-            instance = root.AddComponent<MomentViewer>();
+            viewer = root.AddComponent<MomentViewer>();
         }
-        instance.Show(sprite);
-        return instance;
+        viewer.Show(sprite);
+        return viewer;
     }
+
+    // Looked up in the object tree, so that it goes with its object and no static outlives it.
+    static MomentViewer? Find() => GameObject.FindObjectOfType<MomentViewer>(includeInactive: true) is { IsDestroyed: false } v ? v : null;
 
     protected override void Awake()
     {
@@ -56,11 +57,6 @@ public sealed class MomentViewer : GameBehaviour
         Button(frame, "ButtonShare", new Vector2(120, -480), "Velmora/Texture/UI:Icon_Share", () => share?.SetShareDesign(picture));
         Button(frame, "ButtonClose", new Vector2(290, 570), "Velmora/Texture/UI:Icon_Close", Close);
         frame.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     static void Button(GameObject parent, string name, Vector2 at, string icon, Action click)
