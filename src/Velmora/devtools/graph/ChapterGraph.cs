@@ -46,7 +46,7 @@ public sealed class ChapterGraph
         var scene = new GraphScene(name);
         if (!File.Exists(file)) return scene;
         XDocument doc;
-        try { doc = XDocument.Load(file); }
+        try { doc = XDocument.Load(file, LoadOptions.SetLineInfo); }
         catch (System.Xml.XmlException) { return scene; }
         var texts = doc.Descendants("line").Select(l => l.Value.Trim('#')).ToList();
         scene.Lines = texts.Count + doc.Descendants("question").Count();
@@ -54,20 +54,23 @@ public sealed class ChapterGraph
         foreach (var item in doc.Root!.Elements("storyItem"))
         {
             foreach (var line in item.Elements("line").Concat(item.Elements("question")))
-                foreach (var label in Labels(line)) { scene.Branches.Add((label, "always")); scene.AlwaysBranches = true; }
+                foreach (var label in Labels(line)) { scene.Branches.Add((label, "always", LineOf(line))); scene.AlwaysBranches = true; }
             var answers = item.Elements("answer").ToList();
             var recordedByEvery = answers.Count > 0;
             foreach (var answer in answers)
             {
                 var response = item.Elements("storyItem").FirstOrDefault(r => (string?)r.Attribute("index") == (string?)answer.Attribute("idResponse"));
-                var labels = Labels(answer).Concat(response?.Elements("line").SelectMany(Labels) ?? []).ToList();
-                foreach (var label in labels) scene.Branches.Add((label, answer.Value.Trim()));
+                var labels = Labels(answer).Select(l => (l, LineOf(answer)))
+                    .Concat(response?.Elements("line").SelectMany(l => Labels(l).Select(label => (label, LineOf(l)))) ?? []).ToList();
+                foreach (var (label, at) in labels) scene.Branches.Add((label, answer.Value.Trim(), at));
                 if (labels.Count == 0) recordedByEvery = false;
             }
             if (recordedByEvery) scene.AlwaysBranches = true;
         }
         return scene;
     }
+
+    static int LineOf(XElement e) => e is System.Xml.IXmlLineInfo info && info.HasLineInfo() ? info.LineNumber : 0;
 
     static IEnumerable<string> Labels(XElement e) =>
         ContentLint.Commands((string?)e.Attribute("action")).Where(c => c.Name == "NextScene" && c.Parameters.Length > 0).Select(c => c.Parameters[0]);
@@ -76,21 +79,40 @@ public sealed class ChapterGraph
     {
         var scene = Scenes[i];
         if (!scene.AlwaysBranches) Edges.Add(new GraphEdge(i, i + 1, "", GraphEdgeKind.Next));
-        foreach (var (label, answer) in scene.Branches)
+        foreach (var (label, answer, _) in scene.Branches)
         {
-            if (label == "Check")
+            if (label == CheckLabel)
             {
-                if (!GlobalVariables.BranchRules.TryGetValue(scene.Name, out var rules)) continue;
+                var rules = GlobalVariables.BranchRules.GetValueOrDefault(scene.Name) ?? [];
                 foreach (var rule in rules)
                 {
                     Edges.Add(new GraphEdge(i, rule.IfLabel, "if " + rule.Consulted + " chose " + rule.Label, GraphEdgeKind.Rule));
                     if (rule.Otherwise is int otherwise) Edges.Add(new GraphEdge(i, otherwise, "otherwise", GraphEdgeKind.Rule));
                 }
+                // With no rule, or none that matches what is stored, the next scene follows.
+                if (!Edges.Any(e => e.From == i && e.To == i + 1)) Edges.Add(new GraphEdge(i, i + 1, rules.Length == 0 ? "" : "otherwise", GraphEdgeKind.Rule));
                 continue;
             }
             var target = Scenes.FindIndex(s => s.Name == "scene_" + label);
             Edges.Add(new GraphEdge(i, target >= 0 ? target : End, answer, GraphEdgeKind.Branch));
         }
+    }
+
+    /// <summary>The label that consults the branch table instead of naming a scene.</summary>
+    public const string CheckLabel = "Check";
+
+    /// <summary>The scene indexes some way from a start reaches.</summary>
+    public HashSet<int> Reachable()
+    {
+        var reached = new HashSet<int>();
+        var queue = new Queue<int>(Starts.Select(s => s.Scene));
+        while (queue.Count > 0)
+        {
+            var i = queue.Dequeue();
+            if (i < 0 || i >= Scenes.Count || !reached.Add(i)) continue;
+            foreach (var e in Edges.Where(e => e.From == i)) queue.Enqueue(e.To);
+        }
+        return reached;
     }
 
     /// <summary>True when a way from the scene ends the chapter.</summary>

@@ -22,7 +22,10 @@ public sealed partial class ContentWatcher : GameBehaviour
     /// <summary>Seconds of game time between two looks at the files.</summary>
     public const float Interval = 0.25f;
 
+    const float WalkInterval = 3f;
     readonly Dictionary<string, DateTime> stamps = new(StringComparer.Ordinal);
+    List<string>? screenFiles;
+    float nextWalk;
     string? root;
     float nextLook;
     GameObject? banner;
@@ -66,14 +69,25 @@ public sealed partial class ContentWatcher : GameBehaviour
     void Snapshot()
     {
         root = Resources.Tree.Root;
+        screenFiles = null;
         stamps.Clear();
         foreach (var file in ScreenFiles()) stamps[file] = Stamp(file);
         playing = null;
     }
 
-    IEnumerable<string> ScreenFiles() => Directory.Exists(root)
-        ? Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).Where(f => ContentFileCheck.Extensions.Contains(Path.GetExtension(f)))
-        : [];
+    // The folder is walked again only every few seconds (for new files); in between only the
+    // known files' times are read.
+    IEnumerable<string> ScreenFiles()
+    {
+        if (screenFiles == null || GameTime.UnscaledTime >= nextWalk)
+        {
+            nextWalk = GameTime.UnscaledTime + WalkInterval;
+            screenFiles = Directory.Exists(root)
+                ? Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).Where(f => ContentFileCheck.Extensions.Contains(Path.GetExtension(f))).ToList()
+                : [];
+        }
+        return screenFiles;
+    }
 
     static DateTime Stamp(string file)
     {

@@ -44,9 +44,7 @@ public sealed partial class ContentLint
                     var source = Full(ScenePath(chapter.Name, Source, scene.Name) + ".xml");
                     var translated = Full(ScenePath(chapter.Name, language, scene.Name) + ".xml");
                     if (!File.Exists(source) || !File.Exists(translated)) continue;
-                    XDocument a, b;
-                    try { a = XDocument.Load(source, LoadOptions.SetLineInfo); b = XDocument.Load(translated, LoadOptions.SetLineInfo); }
-                    catch (System.Xml.XmlException) { continue; }
+                    if (Document(source) is not { } a || Document(translated) is not { } b) continue;
                     CompareShapes(translated, a.Root!.DescendantsAndSelf().ToList(), b.Root!.DescendantsAndSelf().ToList());
                 }
     }
@@ -124,9 +122,7 @@ public sealed partial class ContentLint
             : Enumerable.Empty<string>();
         foreach (var file in files)
         {
-            XDocument doc;
-            try { doc = XDocument.Load(file, LoadOptions.SetLineInfo); }
-            catch (System.Xml.XmlException) { continue; }
+            if (Document(file) is not { } doc) continue;
             var missing = new HashSet<int>();
             foreach (var text in doc.DescendantNodes().OfType<XText>())
                 foreach (var rune in text.Value.EnumerateRunes())

@@ -12,6 +12,8 @@ public sealed partial class ContentLint
 {
     readonly string root;
     readonly List<LintFinding> findings = new();
+    readonly Dictionary<string, (XDocument? Document, string? Problem, int Line)> documents = new(StringComparer.Ordinal);
+    readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     ContentLint(string root) => this.root = Path.GetFullPath(root);
 
@@ -50,19 +52,24 @@ public sealed partial class ContentLint
     /// <summary>True when a resource path (no extension) names a file with one of the extensions.</summary>
     bool Exists(string path, params string[] extensions) => extensions.Any(e => File.Exists(Full(path + e)));
 
-    /// <summary>The document of a file, or null with the parser's complaint as an error.</summary>
+    /// <summary>The document of a file, or null with the parser's complaint as an error (reported once).</summary>
     XDocument? Load(string file)
     {
-        try { return XDocument.Load(file, LoadOptions.SetLineInfo); }
-        catch (XmlException e)
-        {
-            Error(file, e.LineNumber, "not well-formed XML: " + e.Message);
-            return null;
-        }
-        catch (IOException e)
-        {
-            Error(file, 0, "cannot be read: " + e.Message);
-            return null;
-        }
+        var entry = Parsed(file);
+        if (entry.Problem != null && reported.Add(file)) Error(file, entry.Line, entry.Problem);
+        return entry.Document;
+    }
+
+    /// <summary>The document of a file, or null when it does not read; nothing is reported.</summary>
+    XDocument? Document(string file) => Parsed(file).Document;
+
+    // Every file is parsed once however many checks read it.
+    (XDocument? Document, string? Problem, int Line) Parsed(string file)
+    {
+        if (documents.TryGetValue(file, out var entry)) return entry;
+        try { entry = (XDocument.Load(file, LoadOptions.SetLineInfo), null, 0); }
+        catch (XmlException e) { entry = (null, "not well-formed XML: " + e.Message, e.LineNumber); }
+        catch (IOException e) { entry = (null, "cannot be read: " + e.Message, 0); }
+        return documents[file] = entry;
     }
 }
