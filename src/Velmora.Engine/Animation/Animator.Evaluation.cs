@@ -4,30 +4,37 @@ namespace Velmora.Engine.Animation;
 
 public sealed partial class Animator
 {
-    static readonly List<Animator> live = new();
-    static Animator[] liveSnapshot = [];
-    static bool liveChanged;
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public readonly List<Animator> live = new();
+        public Animator[] liveSnapshot = [];
+        public bool liveChanged;
+    }
+
+    static State S => EngineContext.Current.Animators;
+
 
     [NonSerialized] List<PropertyBinding>? bindings;
     [NonSerialized] readonly Dictionary<AnimationClip, AnimationCurve?[]> clipCurves = new();
 
     protected override void OnEnable()
     {
-        live.Add(this);
-        liveChanged = true;
+        S.live.Add(this);
+        S.liveChanged = true;
     }
 
     protected override void OnDisable()
     {
-        live.Remove(this);
-        liveChanged = true;
+        S.live.Remove(this);
+        S.liveChanged = true;
     }
 
     /// <summary>Advances every enabled animator; the engine loop calls it once per frame.</summary>
     internal static void EvaluateAll(float deltaTime)
     {
-        if (liveChanged) { liveSnapshot = live.ToArray(); liveChanged = false; }
-        foreach (var a in liveSnapshot)
+        if (S.liveChanged) { S.liveSnapshot = S.live.ToArray(); S.liveChanged = false; }
+        foreach (var a in S.liveSnapshot)
         {
             if (a.IsLive) a.Evaluate(deltaTime);
         }
@@ -35,9 +42,9 @@ public sealed partial class Animator
 
     internal static void ResetAll()
     {
-        live.Clear();
-        liveSnapshot = [];
-        liveChanged = false;
+        S.live.Clear();
+        S.liveSnapshot = [];
+        S.liveChanged = false;
     }
 
     /// <summary>Moves every layer on by <paramref name="deltaTime"/> scaled seconds and writes the animated properties.</summary>

@@ -1,3 +1,4 @@
+using Velmora.Engine.Core;
 using Velmora.Engine.Logging;
 
 namespace Velmora.Engine.Audio;
@@ -5,13 +6,20 @@ namespace Velmora.Engine.Audio;
 /// <summary>Audio clips from the resource tree (.wav, and .ogg, .mp3, .qoa where the device decodes them), loaded once.</summary>
 public static class AudioClips
 {
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public readonly Resources.ReleasingCache<AudioClip?> cache = new();
+    }
+
+    static State S => EngineContext.Current.Clips;
+
     static readonly string[] extensions = [".wav", ".ogg", ".qoa", ".mp3"];
-    static readonly Resources.ReleasingCache<AudioClip?> cache = new();
 
     /// <summary>The clip at a resource path without extension; null (logged) when missing or corrupt.</summary>
     public static AudioClip? Load(string path)
     {
-        if (cache.TryGet(Key(path), out var known)) return known;
+        if (S.cache.TryGet(Key(path), out var known)) return known;
         AudioClip? clip = null;
         var file = Resources.Resources.Tree.FindFile(path, extensions);
         if (file == null) Log.Warning("Audio clip not found: " + path);
@@ -28,7 +36,7 @@ public static class AudioClips
                 Log.Error("Audio clip unreadable: " + path + " (" + e.Message + ")");
             }
         }
-        cache.Set(Key(path), clip);
+        S.cache.Set(Key(path), clip);
         return clip;
     }
 
@@ -43,8 +51,8 @@ public static class AudioClips
     // Keyed by the tree's root too, so a test that swaps the resource root never sees old entries.
     static string Key(string path) => Resources.Resources.Tree.Root + "|" + path;
 
-    public static void Clear() => cache.Clear();
+    public static void Clear() => S.cache.Clear();
 
     /// <summary>Lets go of the clips nothing asked for since the last release.</summary>
-    public static void ReleaseUnused() => cache.ReleaseUnused();
+    public static void ReleaseUnused() => S.cache.ReleaseUnused();
 }

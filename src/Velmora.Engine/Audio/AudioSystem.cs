@@ -10,19 +10,26 @@ namespace Velmora.Engine.Audio;
 /// </summary>
 public static class AudioSystem
 {
-    static readonly List<IAudioVoice> voices = new();
-    static IAudioDevice device = new SilentAudioDevice();
-    static bool reportedSilent;
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public readonly List<IAudioVoice> voices = new();
+        public IAudioDevice device = new SilentAudioDevice();
+        public bool reportedSilent;
+    }
 
-    public static IAudioDevice Device => device;
+    static State S => EngineContext.Current.Audio;
+
+
+    public static IAudioDevice Device => S.device;
 
     /// <summary>Switches to another device; clips loaded for the old one are forgotten.</summary>
     public static void UseDevice(IAudioDevice next)
     {
         StopAll();
-        lock (voices) voices.Clear();
-        if (!ReferenceEquals(device, next)) device.Dispose();
-        device = next;
+        lock (S.voices) S.voices.Clear();
+        if (!ReferenceEquals(S.device, next)) S.device.Dispose();
+        S.device = next;
         AudioClips.Clear();
     }
 
@@ -35,31 +42,31 @@ public static class AudioSystem
             UseDevice(real);
             return true;
         }
-        if (!reportedSilent)
+        if (!S.reportedSilent)
         {
-            reportedSilent = true;
+            S.reportedSilent = true;
             Log.Warning("No audio device: the game runs without sound");
         }
-        if (device is not SilentAudioDevice) UseDevice(new SilentAudioDevice());
+        if (S.device is not SilentAudioDevice) UseDevice(new SilentAudioDevice());
         return false;
     }
 
     internal static IAudioVoice Track(IAudioVoice voice)
     {
-        lock (voices) voices.Add(voice);
+        lock (S.voices) S.voices.Add(voice);
         return voice;
     }
 
     internal static void Forget(IAudioVoice voice)
     {
-        lock (voices) voices.Remove(voice);
+        lock (S.voices) S.voices.Remove(voice);
     }
 
     /// <summary>Feeds streams and keeps time; runs at the end of every frame.</summary>
     public static void Update()
     {
         IAudioVoice[] live;
-        lock (voices) live = voices.ToArray();
+        lock (S.voices) live = S.voices.ToArray();
         float dt = GameTime.UnscaledDeltaTime;
         foreach (var v in live) v.Update(dt);
     }
@@ -68,7 +75,7 @@ public static class AudioSystem
     public static void StopAll()
     {
         IAudioVoice[] live;
-        lock (voices) live = voices.ToArray();
+        lock (S.voices) live = S.voices.ToArray();
         foreach (var v in live) v.Stop();
     }
 }

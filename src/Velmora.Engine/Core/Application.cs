@@ -5,19 +5,29 @@ namespace Velmora.Engine.Core;
 /// <summary>The running application: quitting, pausing, opening outside addresses.</summary>
 public static class Application
 {
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public bool QuitRequested;
+        public bool IsPaused;
+        public Action<string>? UrlOpener;
+    }
+
+    static State S => EngineContext.Current.App;
+
     static readonly string[] allowedSchemes = ["http", "https", "mailto"];
 
     /// <summary>Set by <see cref="Quit"/>; hosts end their loop when they see it.</summary>
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested { get => S.QuitRequested; private set => S.QuitRequested = value; }
 
     /// <summary>True while the host has paused the game (in the background).</summary>
-    public static bool IsPaused { get; private set; }
+    public static bool IsPaused { get => S.IsPaused; private set => S.IsPaused = value; }
 
     /// <summary>
     /// Opens an already checked address; null (headless, tests) only logs it. The window host sets
     /// it, usually to <see cref="OpenWithDesktop"/>.
     /// </summary>
-    public static Action<string>? UrlOpener { get; set; }
+    public static Action<string>? UrlOpener { get => S.UrlOpener; set => S.UrlOpener = value; }
 
     /// <summary>
     /// Hands an address to the desktop's opener (xdg-open, open, or the Windows shell) as a single

@@ -11,25 +11,37 @@ namespace Velmora.Engine.Core;
 /// </summary>
 public static class EngineLoop
 {
-    static readonly List<GameBehaviour?> behaviours = new();
-    static readonly List<GameBehaviour> startQueue = new();
-    static readonly List<Routine> routines = new();
-    static readonly List<DelayedCall> delayedCalls = new();
-    static readonly List<(object Target, double Due)> destroyQueue = new();
-    static readonly Dictionary<Type, (bool Update, bool LateUpdate)> overrides = new();
-    static int removedBehaviours;
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public readonly List<GameBehaviour?> behaviours = new();
+        public readonly List<GameBehaviour> startQueue = new();
+        public readonly List<Routine> routines = new();
+        public readonly List<DelayedCall> delayedCalls = new();
+        public readonly List<(object Target, double Due)> destroyQueue = new();
+        public int removedBehaviours;
+        public bool InFrame;
+        public Action? InputPhase;
+        public Action? LayoutPhase;
+        public Action? FrameEnded;
+    }
+
+    static State S => EngineContext.Current.Loop;
+
+    // Which loop methods a type overrides: facts about code, shared by every engine.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> overrides = new();
 
     /// <summary>True while a frame runs; screen loads asked for then happen at the frame's end.</summary>
-    public static bool InFrame { get; private set; }
+    public static bool InFrame { get => S.InFrame; private set => S.InFrame = value; }
 
     /// <summary>After input is read and before any Start or Update: presentation routes pointer events here.</summary>
-    public static event Action? InputPhase;
+    public static event Action? InputPhase { add => S.InputPhase += value; remove => S.InputPhase -= value; }
 
     /// <summary>After LateUpdate and before end-of-frame routines: presentation lays out interfaces here.</summary>
-    public static event Action? LayoutPhase;
+    public static event Action? LayoutPhase { add => S.LayoutPhase += value; remove => S.LayoutPhase -= value; }
 
     /// <summary>When the frame's work is done, before the host draws.</summary>
-    public static event Action? FrameEnded;
+    public static event Action? FrameEnded { add => S.FrameEnded += value; remove => S.FrameEnded -= value; }
 
     /// <summary>Runs one frame of <paramref name="unscaledDeltaTime"/> real seconds.</summary>
     public static void RunFrame(float unscaledDeltaTime)
@@ -39,14 +51,14 @@ public static class EngineLoop
         try
         {
             InputState.BeginFrame();
-            RunHook(InputPhase, nameof(InputPhase));
+            RunHook(S.InputPhase, nameof(S.InputPhase));
             RunStarts();
             RunUpdates(late: false);
             RunRoutines(endOfFrame: false);
             RunDelayedCalls();
             Animator.EvaluateAll(GameTime.DeltaTime);
             RunUpdates(late: true);
-            RunHook(LayoutPhase, nameof(LayoutPhase));
+            RunHook(S.LayoutPhase, nameof(S.LayoutPhase));
             RunRoutines(endOfFrame: true);
             RunDestroyQueue();
         }
@@ -56,7 +68,7 @@ public static class EngineLoop
         }
         ScreenManager.ProcessPending();
         Compact();
-        RunHook(FrameEnded, nameof(FrameEnded));
+        RunHook(S.FrameEnded, nameof(S.FrameEnded));
     }
 
     /// <summary>Runs each handler of a phase event; one that throws is logged and the frame goes on.</summary>
@@ -73,31 +85,31 @@ public static class EngineLoop
     internal static void Register(GameBehaviour b)
     {
         (b.hasUpdate, b.hasLateUpdate) = OverridesOf(b.GetType());
-        b.loopIndex = behaviours.Count;
-        behaviours.Add(b);
+        b.loopIndex = S.behaviours.Count;
+        S.behaviours.Add(b);
     }
 
     internal static void Unregister(GameBehaviour b)
     {
-        if (b.loopIndex < 0 || b.loopIndex >= behaviours.Count || behaviours[b.loopIndex] != b) return;
-        behaviours[b.loopIndex] = null;
+        if (b.loopIndex < 0 || b.loopIndex >= S.behaviours.Count || S.behaviours[b.loopIndex] != b) return;
+        S.behaviours[b.loopIndex] = null;
         b.loopIndex = -1;
-        removedBehaviours++;
+        S.removedBehaviours++;
     }
 
-    internal static void QueueStart(GameBehaviour b) => startQueue.Add(b);
-    internal static void AddRoutine(Routine r) => routines.Add(r);
-    internal static void AddDelayedCall(DelayedCall c) => delayedCalls.Add(c);
+    internal static void QueueStart(GameBehaviour b) => S.startQueue.Add(b);
+    internal static void AddRoutine(Routine r) => S.routines.Add(r);
+    internal static void AddDelayedCall(DelayedCall c) => S.delayedCalls.Add(c);
 
     internal static void QueueDestroy(object target, float delay) =>
-        destroyQueue.Add((target, GameTime.TimeExact + Math.Max(0f, delay)));
+        S.destroyQueue.Add((target, GameTime.TimeExact + Math.Max(0f, delay)));
 
     /// <summary>Every behaviour that has woken and is not destroyed, in wake order.</summary>
     internal static IEnumerable<GameBehaviour> AwakeBehaviours()
     {
-        for (var i = 0; i < behaviours.Count; i++)
+        for (var i = 0; i < S.behaviours.Count; i++)
         {
-            var b = behaviours[i];
+            var b = S.behaviours[i];
             if (b != null && !b.IsDestroyed) yield return b;
         }
     }
@@ -105,16 +117,16 @@ public static class EngineLoop
     static void RunStarts()
     {
         // Starts can add behaviours (and their starts) while this runs.
-        for (var i = 0; i < startQueue.Count; i++) startQueue[i].RunStart();
-        startQueue.Clear();
+        for (var i = 0; i < S.startQueue.Count; i++) S.startQueue[i].RunStart();
+        S.startQueue.Clear();
     }
 
     static void RunUpdates(bool late)
     {
-        var count = behaviours.Count;
+        var count = S.behaviours.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = behaviours[i];
+            var b = S.behaviours[i];
             if (b == null || !b.started || !b.IsLive) continue;
             if (late) { if (b.hasLateUpdate) b.RunLateUpdate(); }
             else if (b.hasUpdate) b.RunUpdate();
@@ -123,10 +135,10 @@ public static class EngineLoop
 
     static void RunRoutines(bool endOfFrame)
     {
-        var count = routines.Count;
+        var count = S.routines.Count;
         for (var i = 0; i < count; i++)
         {
-            var r = routines[i];
+            var r = S.routines[i];
             if (!r.IsRunning || !r.Owner.IsLive || !r.Owner.Enabled) continue;
             if (endOfFrame)
             {
@@ -138,25 +150,25 @@ public static class EngineLoop
 
     static void RunDelayedCalls()
     {
-        var count = delayedCalls.Count;
+        var count = S.delayedCalls.Count;
         var now = GameTime.TimeExact + 1e-5;
         for (var i = 0; i < count; i++)
         {
-            var c = delayedCalls[i];
+            var c = S.delayedCalls[i];
             if (!c.Cancelled && c.Due <= now) c.Owner.RunDelayedCall(c);
         }
     }
 
     static void RunDestroyQueue()
     {
-        if (destroyQueue.Count == 0) return;
+        if (S.destroyQueue.Count == 0) return;
         var now = GameTime.TimeExact + 1e-5;
         var due = new List<object>();
-        for (var i = destroyQueue.Count - 1; i >= 0; i--)
+        for (var i = S.destroyQueue.Count - 1; i >= 0; i--)
         {
-            if (destroyQueue[i].Due > now) continue;
-            due.Insert(0, destroyQueue[i].Target);
-            destroyQueue.RemoveAt(i);
+            if (S.destroyQueue[i].Due > now) continue;
+            due.Insert(0, S.destroyQueue[i].Target);
+            S.destroyQueue.RemoveAt(i);
         }
         foreach (var target in due)
         {
@@ -167,13 +179,13 @@ public static class EngineLoop
 
     static void Compact()
     {
-        routines.RemoveAll(r => !r.IsRunning);
-        delayedCalls.RemoveAll(c => c.Cancelled);
-        if (removedBehaviours > 64 && removedBehaviours > behaviours.Count / 4)
+        S.routines.RemoveAll(r => !r.IsRunning);
+        S.delayedCalls.RemoveAll(c => c.Cancelled);
+        if (S.removedBehaviours > 64 && S.removedBehaviours > S.behaviours.Count / 4)
         {
-            behaviours.RemoveAll(b => b == null);
-            for (var i = 0; i < behaviours.Count; i++) behaviours[i]!.loopIndex = i;
-            removedBehaviours = 0;
+            S.behaviours.RemoveAll(b => b == null);
+            for (var i = 0; i < S.behaviours.Count; i++) S.behaviours[i]!.loopIndex = i;
+            S.removedBehaviours = 0;
         }
     }
 
@@ -183,19 +195,19 @@ public static class EngineLoop
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
         bool Overrides(string name) => type.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(GameBehaviour);
         o = (Overrides("Update"), Overrides("LateUpdate"));
-        overrides[type] = o;
+        overrides.TryAdd(type, o);
         return o;
     }
 
     internal static void Reset()
     {
-        foreach (var b in behaviours) if (b != null) b.loopIndex = -1;
-        behaviours.Clear();
-        startQueue.Clear();
-        routines.Clear();
-        delayedCalls.Clear();
-        destroyQueue.Clear();
-        removedBehaviours = 0;
+        foreach (var b in S.behaviours) if (b != null) b.loopIndex = -1;
+        S.behaviours.Clear();
+        S.startQueue.Clear();
+        S.routines.Clear();
+        S.delayedCalls.Clear();
+        S.destroyQueue.Clear();
+        S.removedBehaviours = 0;
         InFrame = false;
     }
 }

@@ -1,31 +1,19 @@
-using Velmora.Engine.Animation;
-using Velmora.Engine.Logging;
-using Velmora.Engine.Screens;
-using Velmora.Engine.Storage;
-
 namespace Velmora.Engine.Core;
 
-/// <summary>All global engine state in one place, so tests can start from nothing.</summary>
+/// <summary>Resets the engine of this flow, so a test can start from nothing.</summary>
 public static class EngineState
 {
-    /// <summary>Raised at the end of <see cref="Reset"/>; other areas clear their own statics here.</summary>
-    public static event Action? Resetting;
-
     /// <summary>
     /// Destroys every object, stops every routine, resets the clock, input, the application flags,
-    /// resource caches, the log counts and the preference store (a fresh in-memory one).
+    /// resource caches, the log counts, the preference store (a fresh in-memory one) and the
+    /// services of the current engine; see <see cref="EngineContext.Reset"/>.
     /// </summary>
     public static void Reset()
     {
-        ScreenManager.Reset();
-        EngineLoop.Reset();
-        GameTime.Reset();
-        InputState.Reset();
-        Application.Reset();
-        Animator.ResetAll();
-        Resources.Resources.ResetCaches();
-        Prefs.Store = new MemoryPreferenceStore();
-        Log.ResetCounts();
+        EngineContext.Current.Reset();
         Resetting?.Invoke();
     }
+
+    /// <summary>Raised at the end of <see cref="Reset"/>; the game's statics clear themselves here until they move into its session.</summary>
+    public static event Action? Resetting;
 }

@@ -17,11 +17,15 @@ public sealed partial class GameObject
     /// <summary>A new root object in the active screen.</summary>
     public GameObject(string name = "GameObject") : this(name, rect: false, inWorld: true) { }
 
+    /// <summary>The engine this object was made in; its components reach their services through it.</summary>
+    public EngineContext Engine { get; }
+
     /// <summary>A new root object in the active screen; with <paramref name="rect"/> it gets a <see cref="RectTransform"/>.</summary>
     public GameObject(string name, bool rect) : this(name, rect, inWorld: true) { }
 
     internal GameObject(string name, bool rect, bool inWorld)
     {
+        Engine = EngineContext.Current;
         this.name = name ?? "";
         Transform = rect ? new RectTransform() : new Transform();
         Transform.Attach(this);

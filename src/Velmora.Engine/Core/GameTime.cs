@@ -6,19 +6,31 @@ namespace Velmora.Engine.Core;
 /// </summary>
 public static class GameTime
 {
-    static float timeScale = 1f;
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public float timeScale = 1f;
+        public float DeltaTime;
+        public float UnscaledDeltaTime;
+        public int FrameCount;
+        public double TimeExact;
+        public double UnscaledTimeExact;
+    }
+
+    static State S => EngineContext.Current.Time;
+
 
     /// <summary>Scaled seconds of the current frame.</summary>
-    public static float DeltaTime { get; private set; }
+    public static float DeltaTime { get => S.DeltaTime; private set => S.DeltaTime = value; }
 
     /// <summary>Real seconds of the current frame, ignoring <see cref="TimeScale"/>.</summary>
-    public static float UnscaledDeltaTime { get; private set; }
+    public static float UnscaledDeltaTime { get => S.UnscaledDeltaTime; private set => S.UnscaledDeltaTime = value; }
 
     /// <summary>Factor from real to game time; 0 freezes scaled time. Negative values count as 0.</summary>
     public static float TimeScale
     {
-        get => timeScale;
-        set => timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+        get => S.timeScale;
+        set => S.timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
     }
 
     /// <summary>Scaled seconds since start.</summary>
@@ -28,16 +40,16 @@ public static class GameTime
     public static float UnscaledTime => (float)UnscaledTimeExact;
 
     /// <summary>Frames run since start; the first frame is 1.</summary>
-    public static int FrameCount { get; private set; }
+    public static int FrameCount { get => S.FrameCount; private set => S.FrameCount = value; }
 
-    internal static double TimeExact { get; private set; }
-    internal static double UnscaledTimeExact { get; private set; }
+    internal static double TimeExact { get => S.TimeExact; private set => S.TimeExact = value; }
+    internal static double UnscaledTimeExact { get => S.UnscaledTimeExact; private set => S.UnscaledTimeExact = value; }
 
     internal static void Advance(float unscaledDelta)
     {
         if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f) unscaledDelta = 0f;
         UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * timeScale;
+        DeltaTime = unscaledDelta * S.timeScale;
         UnscaledTimeExact += unscaledDelta;
         TimeExact += DeltaTime;
         FrameCount++;
@@ -45,7 +57,7 @@ public static class GameTime
 
     internal static void Reset()
     {
-        timeScale = 1f;
+        S.timeScale = 1f;
         DeltaTime = 0f;
         UnscaledDeltaTime = 0f;
         TimeExact = 0;

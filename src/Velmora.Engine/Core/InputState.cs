@@ -8,61 +8,76 @@ namespace Velmora.Engine.Core;
 /// </summary>
 public static class InputState
 {
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public readonly List<InputEvent> frameEvents = new();
+        public readonly HashSet<KeyCode> held = new();
+        public readonly HashSet<KeyCode> pressed = new();
+        public readonly HashSet<KeyCode> released = new();
+        public IInputSource? Source;
+        public Vector2 PointerPosition;
+        public bool PointerPressed;
+        public bool PointerHeld;
+        public bool PointerReleased;
+        public Vector2 PointerDownPosition;
+        public float Wheel;
+        public string TypedText = "";
+    }
+
+    static State S => EngineContext.Current.Input;
+
     /// <summary>The reference canvas size that pointer positions are given in.</summary>
     public static readonly Vector2 CanvasSize = new(720, 1280);
 
-    static readonly List<InputEvent> frameEvents = new();
-    static readonly HashSet<KeyCode> held = new();
-    static readonly HashSet<KeyCode> pressed = new();
-    static readonly HashSet<KeyCode> released = new();
 
     /// <summary>The input source; null means no input.</summary>
-    public static IInputSource? Source { get; set; }
+    public static IInputSource? Source { get => S.Source; set => S.Source = value; }
 
-    public static Vector2 PointerPosition { get; private set; }
+    public static Vector2 PointerPosition { get => S.PointerPosition; private set => S.PointerPosition = value; }
 
     /// <summary>The pointer went down this frame.</summary>
-    public static bool PointerPressed { get; private set; }
+    public static bool PointerPressed { get => S.PointerPressed; private set => S.PointerPressed = value; }
 
     /// <summary>The pointer is down now.</summary>
-    public static bool PointerHeld { get; private set; }
+    public static bool PointerHeld { get => S.PointerHeld; private set => S.PointerHeld = value; }
 
     /// <summary>The pointer came up this frame.</summary>
-    public static bool PointerReleased { get; private set; }
+    public static bool PointerReleased { get => S.PointerReleased; private set => S.PointerReleased = value; }
 
     /// <summary>Where the pointer last went down.</summary>
-    public static Vector2 PointerDownPosition { get; private set; }
+    public static Vector2 PointerDownPosition { get => S.PointerDownPosition; private set => S.PointerDownPosition = value; }
 
     /// <summary>Wheel movement this frame (positive: away from the player).</summary>
-    public static float Wheel { get; private set; }
+    public static float Wheel { get => S.Wheel; private set => S.Wheel = value; }
 
     /// <summary>Text typed this frame.</summary>
-    public static string TypedText { get; private set; } = "";
+    public static string TypedText { get => S.TypedText; private set => S.TypedText = value; }
 
     /// <summary>The back key (Escape) was pressed this frame.</summary>
-    public static bool BackPressed => pressed.Contains(KeyCode.Escape);
+    public static bool BackPressed => S.pressed.Contains(KeyCode.Escape);
 
     /// <summary>This frame's events in order, for routing to interface elements.</summary>
-    public static IReadOnlyList<InputEvent> FrameEvents => frameEvents;
+    public static IReadOnlyList<InputEvent> FrameEvents => S.frameEvents;
 
-    public static bool IsKeyDown(KeyCode key) => held.Contains(key);
-    public static bool WasKeyPressed(KeyCode key) => pressed.Contains(key);
-    public static bool WasKeyReleased(KeyCode key) => released.Contains(key);
+    public static bool IsKeyDown(KeyCode key) => S.held.Contains(key);
+    public static bool WasKeyPressed(KeyCode key) => S.pressed.Contains(key);
+    public static bool WasKeyReleased(KeyCode key) => S.released.Contains(key);
 
     /// <summary>Reads the source; called by the loop at the start of every frame.</summary>
     internal static void BeginFrame()
     {
-        frameEvents.Clear();
-        pressed.Clear();
-        released.Clear();
+        S.frameEvents.Clear();
+        S.pressed.Clear();
+        S.released.Clear();
         PointerPressed = false;
         PointerReleased = false;
         Wheel = 0f;
         TypedText = "";
-        Source?.Poll(frameEvents);
-        if (frameEvents.Count == 0) return;
+        Source?.Poll(S.frameEvents);
+        if (S.frameEvents.Count == 0) return;
         var typed = new System.Text.StringBuilder();
-        foreach (var e in frameEvents)
+        foreach (var e in S.frameEvents)
         {
             switch (e.Kind)
             {
@@ -84,10 +99,10 @@ public static class InputState
                     Wheel += e.Wheel;
                     break;
                 case InputEventKind.KeyDown:
-                    if (held.Add(e.Key)) pressed.Add(e.Key);
+                    if (S.held.Add(e.Key)) S.pressed.Add(e.Key);
                     break;
                 case InputEventKind.KeyUp:
-                    if (held.Remove(e.Key)) released.Add(e.Key);
+                    if (S.held.Remove(e.Key)) S.released.Add(e.Key);
                     break;
                 case InputEventKind.Text:
                     typed.Append(e.Text);
@@ -100,10 +115,10 @@ public static class InputState
     internal static void Reset()
     {
         Source = null;
-        frameEvents.Clear();
-        held.Clear();
-        pressed.Clear();
-        released.Clear();
+        S.frameEvents.Clear();
+        S.held.Clear();
+        S.pressed.Clear();
+        S.released.Clear();
         PointerPosition = default;
         PointerDownPosition = default;
         PointerPressed = PointerHeld = PointerReleased = false;

@@ -64,6 +64,7 @@ public partial class Transform
     {
         get
         {
+            var version = Version;
             if (worldVersion == version) return world;
             world = parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorld;
             worldVersion = version;
@@ -71,17 +72,16 @@ public partial class Transform
         }
     }
 
-    // Any change to any transform bumps one counter; cached values are good while it stands still,
-    // which makes reading every object's matrix (drawing, hit tests) linear in the object count.
-    static int version;
+    // Any change to any transform of the engine bumps one counter; cached values are good while it
+    // stands still, which makes reading every object's matrix (drawing, hit tests) linear in the object count.
     Matrix4x4 world;
     int worldVersion = -1;
 
     /// <summary>Current value of the change counter; cached values compare against it.</summary>
-    internal static int Version => version;
+    internal static int Version => EngineContext.Current.TransformVersion;
 
     /// <summary>Called after anything that moves, turns, scales, resizes or reparents a transform.</summary>
-    internal static void Changed() { unchecked { version++; } }
+    internal static void Changed() { unchecked { EngineContext.Current.TransformVersion++; } }
 
     /// <summary>From world space to this object's space.</summary>
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;

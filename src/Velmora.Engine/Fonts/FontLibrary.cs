@@ -1,3 +1,4 @@
+using Velmora.Engine.Core;
 using System.Text.Json;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Logging;
@@ -10,16 +11,24 @@ namespace Velmora.Engine.Fonts;
 /// </summary>
 public static class FontLibrary
 {
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public readonly object gate = new();
+        public readonly Dictionary<string, FontFace?> faces = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
+        public readonly HashSet<string> reported = new(StringComparer.Ordinal);
+        public Config? config;
+        public Resources.ResourceTree? bundledTree;
+        public IGlyphRasterizer Rasterizer = new RaylibGlyphRasterizer();
+    }
+
+    static State S => EngineContext.Current.Fonts;
+
     /// <summary>The font a text gets when it names none.</summary>
     public const string DefaultFontName = "NotoSans";
     const string FolderPath = "Engine/Fonts/";
 
-    static readonly object gate = new();
-    static readonly Dictionary<string, FontFace?> faces = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
-    static readonly HashSet<string> reported = new(StringComparer.Ordinal);
-    static Config? config;
-    static Resources.ResourceTree? bundledTree;
 
     /// <summary>The tree holding Engine/Fonts: the game's tree, or the bundled content when a test swapped the root.</summary>
     static Resources.ResourceTree Tree
@@ -28,12 +37,12 @@ public static class FontLibrary
         {
             var tree = Resources.Resources.Tree;
             if (tree.TextExists(FolderPath + "fonts")) return tree;
-            return bundledTree ??= new Resources.ResourceTree(Resources.ContentLocator.FindContentRoot());
+            return S.bundledTree ??= new Resources.ResourceTree(Resources.ContentLocator.FindContentRoot());
         }
     }
 
     /// <summary>The rasteriser every atlas uses; tests may swap it.</summary>
-    public static IGlyphRasterizer Rasterizer { get; set; } = new RaylibGlyphRasterizer();
+    public static IGlyphRasterizer Rasterizer { get => S.Rasterizer; set => S.Rasterizer = value; }
 
     /// <summary>
     /// A font by name (a bundled face name such as "NotoSans", or a resource path of a font file).
@@ -42,41 +51,41 @@ public static class FontLibrary
     public static Font? Get(string? name)
     {
         if (string.IsNullOrEmpty(name)) name = DefaultFontName;
-        lock (gate)
+        lock (S.gate)
         {
-            if (fonts.TryGetValue(name, out var known)) return known;
-            var cfg = config ??= ReadConfig();
+            if (S.fonts.TryGetValue(name, out var known)) return known;
+            var cfg = S.config ??= ReadConfig();
             var fallback = cfg.Fallback.Select(FaceLocked).OfType<FontFace>().ToList();
             var primary = FaceLocked(name);
             if (primary == null)
             {
-                if (reported.Add(name)) Log.Warning("Font not found: " + name + "; using " + DefaultFontName);
-                if (name != DefaultFontName) return fonts[name] = GetDefaultLocked(fallback)!;
+                if (S.reported.Add(name)) Log.Warning("Font not found: " + name + "; using " + DefaultFontName);
+                if (name != DefaultFontName) return S.fonts[name] = GetDefaultLocked(fallback)!;
                 if (fallback.Count == 0) return null;
                 primary = fallback[0];
             }
             FontFace? italic = cfg.Italic.TryGetValue(primary.Name, out var italicName) ? FaceLocked(italicName) : null;
             var font = new Font(name, primary, fallback, italic);
-            fonts[name] = font;
+            S.fonts[name] = font;
             return font;
         }
     }
 
     static Font? GetDefaultLocked(List<FontFace> fallback)
     {
-        if (fonts.TryGetValue(DefaultFontName, out var d)) return d;
+        if (S.fonts.TryGetValue(DefaultFontName, out var d)) return d;
         var primary = FaceLocked(DefaultFontName) ?? fallback.FirstOrDefault();
         if (primary == null) return null;
-        var italic = config!.Italic.TryGetValue(primary.Name, out var n) ? FaceLocked(n) : null;
-        return fonts[DefaultFontName] = new Font(DefaultFontName, primary, fallback, italic);
+        var italic = S.config!.Italic.TryGetValue(primary.Name, out var n) ? FaceLocked(n) : null;
+        return S.fonts[DefaultFontName] = new Font(DefaultFontName, primary, fallback, italic);
     }
 
     /// <summary>A single face by bundled name or resource path; null when missing or unreadable (logged).</summary>
     public static FontFace? Face(string name)
     {
-        lock (gate)
+        lock (S.gate)
         {
-            config ??= ReadConfig();
+            S.config ??= ReadConfig();
             return FaceLocked(name);
         }
     }
@@ -84,21 +93,21 @@ public static class FontLibrary
     /// <summary>Forgets every loaded face and atlas (tests).</summary>
     public static void Reset()
     {
-        lock (gate)
+        lock (S.gate)
         {
-            faces.Clear();
-            fonts.Clear();
-            reported.Clear();
-            config = null;
+            S.faces.Clear();
+            S.fonts.Clear();
+            S.reported.Clear();
+            S.config = null;
         }
     }
 
     static FontFace? FaceLocked(string name)
     {
-        if (faces.TryGetValue(name, out var known)) return known;
+        if (S.faces.TryGetValue(name, out var known)) return known;
         string? file = null;
         float scale = 1f;
-        if (config!.Faces.TryGetValue(name, out var entry))
+        if (S.config!.Faces.TryGetValue(name, out var entry))
         {
             file = Tree.FindFile(FolderPath + Path.GetFileNameWithoutExtension(entry.File), Path.GetExtension(entry.File));
             scale = entry.Scale;
@@ -122,7 +131,7 @@ public static class FontLibrary
                 Log.Error("Font file unreadable: " + file + " (" + e.Message + ")");
             }
         }
-        faces[name] = face;
+        S.faces[name] = face;
         return face;
     }
 
@@ -152,7 +161,7 @@ public static class FontLibrary
         return cfg;
     }
 
-    sealed class Config
+    internal sealed class Config
     {
         public Dictionary<string, (string File, float Scale)> Faces { get; } = new(StringComparer.Ordinal);
         public List<string> Fallback { get; } = new();

@@ -14,14 +14,27 @@ public sealed class HeadlessHost : IHost
 {
     readonly ScriptedInputSource input = new();
 
-    /// <summary>A host on a fresh engine: all engine state is reset first unless <paramref name="resetEngine"/> is false.</summary>
+    /// <summary>
+    /// A host on the engine of the calling flow, reset first unless <paramref name="resetEngine"/> is
+    /// false (what was set before, such as the resource tree, the data folder and log sinks, stays).
+    /// </summary>
     public HeadlessHost(float frameTime = 1f / 60f, bool resetEngine = true)
+        : this(EngineContext.Current, frameTime, resetEngine)
+    {
+    }
+
+    /// <summary>A host on the given engine, which becomes the calling flow's current one.</summary>
+    public HeadlessHost(EngineContext engine, float frameTime = 1f / 60f, bool resetEngine = true)
     {
         if (frameTime <= 0f || !float.IsFinite(frameTime)) throw new ArgumentOutOfRangeException(nameof(frameTime));
+        Engine = engine.MakeCurrent();
         if (resetEngine) EngineState.Reset();
         FrameTime = frameTime;
         InputState.Source = input;
     }
+
+    /// <summary>The engine this host runs.</summary>
+    public EngineContext Engine { get; }
 
     /// <summary>Real seconds per frame.</summary>
     public float FrameTime { get; }
@@ -32,6 +45,7 @@ public sealed class HeadlessHost : IHost
     /// <summary>Runs one or more frames.</summary>
     public void Step(int frames = 1)
     {
+        Engine.MakeCurrent();
         for (var i = 0; i < frames && !HasQuit; i++)
         {
             EngineLoop.RunFrame(FrameTime);
@@ -54,7 +68,11 @@ public sealed class HeadlessHost : IHost
     }
 
     /// <summary>Loads a screen now (outside any frame).</summary>
-    public bool LoadScreen(string name) => ScreenManager.LoadScreen(name);
+    public bool LoadScreen(string name)
+    {
+        Engine.MakeCurrent();
+        return ScreenManager.LoadScreen(name);
+    }
 
     /// <summary>The object at a path from a root of the loaded screens ("Canvas/Panel/Talk"), inactive ones included.</summary>
     public GameObject? Find(string path)

@@ -1,3 +1,4 @@
+using Velmora.Engine.Core;
 namespace Velmora.Engine.Hosting;
 
 /// <summary>
@@ -6,6 +7,14 @@ namespace Velmora.Engine.Hosting;
 /// </summary>
 public static class HostFactory
 {
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public Func<IHost>? CreateWindowed;
+    }
+
+    static State S => EngineContext.Current.Hosts;
+
     /// <summary>Makes the window host; null until one is registered.</summary>
-    public static Func<IHost>? CreateWindowed { get; set; }
+    public static Func<IHost>? CreateWindowed { get => S.CreateWindowed; set => S.CreateWindowed = value; }
 }

@@ -13,19 +13,28 @@ namespace Velmora.Engine.Input;
 /// </summary>
 public static class EventSystem
 {
-    static PointerEventData? current;
-    static GameObject? hovered;
-    static Vector2 lastPosition;
-    static bool inFrame;
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public PointerEventData? current;
+        public GameObject? hovered;
+        public Vector2 lastPosition;
+        public bool inFrame;
+        public float DragThreshold = 10f;
+        public GameObject? Selected;
+    }
+
+    static State S => EngineContext.Current.Events;
+
 
     /// <summary>Canvas pixels the pointer must move after a press before a drag begins.</summary>
-    public static float DragThreshold { get; set; } = 10f;
+    public static float DragThreshold { get => S.DragThreshold; set => S.DragThreshold = value; }
 
     /// <summary>The element that gets keyboard input (an input field), or null.</summary>
-    public static GameObject? Selected { get; private set; }
+    public static GameObject? Selected { get => S.Selected; private set => S.Selected = value; }
 
     /// <summary>The pointer that is down now, or null.</summary>
-    public static PointerEventData? CurrentPointer => current;
+    public static PointerEventData? CurrentPointer => S.current;
 
     public static void SetSelected(GameObject? go)
     {
@@ -42,14 +51,14 @@ public static class EventSystem
         if (events.Count == 0) return;
         // One layout for all of this frame's events; what a handler changes is laid out at the frame's end.
         Canvas.UpdateLayout();
-        inFrame = true;
+        S.inFrame = true;
         try
         {
             foreach (var e in events) Route(e);
         }
         finally
         {
-            inFrame = false;
+            S.inFrame = false;
         }
     }
 
@@ -74,7 +83,7 @@ public static class EventSystem
     /// <summary>Every raycast target under a point, topmost first.</summary>
     public static List<Graphic> RaycastAll(Vector2 point)
     {
-        if (!inFrame) Canvas.UpdateLayout();
+        if (!S.inFrame) Canvas.UpdateLayout();
         var hits = new List<Graphic>();
         var canvases = Canvas.SortedCanvases();
         for (int i = canvases.Count - 1; i >= 0; i--)
@@ -136,7 +145,7 @@ public static class EventSystem
     {
         var hit = RaycastTop(p);
         var data = new PointerEventData { Position = p, PressPosition = p, CurrentTarget = hit, EligibleForClick = true };
-        current = data;
+        S.current = data;
         var pressed = ExecuteHierarchy<IPointerDownHandler>(hit, h => h.OnPointerDown(data));
         data.PointerPress = pressed ?? GetEventHandler<IPointerClickHandler>(hit);
         data.PointerDrag = GetEventHandler<IDragHandler>(hit);
@@ -147,10 +156,10 @@ public static class EventSystem
 
     static void Move(Vector2 p)
     {
-        var delta = p - lastPosition;
-        lastPosition = p;
+        var delta = p - S.lastPosition;
+        S.lastPosition = p;
         UpdateHover(p);
-        var data = current;
+        var data = S.current;
         if (data == null) return;
         data.Position = p;
         if (!data.Dragging && data.PointerDrag != null && Vector2.Distance(p, data.PressPosition) >= DragThreshold)
@@ -170,7 +179,7 @@ public static class EventSystem
 
     static void Up(Vector2 p)
     {
-        var data = current;
+        var data = S.current;
         if (data == null) return;
         data.Position = p;
         data.CurrentTarget = RaycastTop(p);
@@ -179,7 +188,7 @@ public static class EventSystem
         if (data.EligibleForClick && clickTarget != null && clickTarget == data.PointerPress)
             Execute<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
         if (data.Dragging) Execute<IEndDragHandler>(data.PointerDrag, h => h.OnEndDrag(data));
-        current = null;
+        S.current = null;
     }
 
     static void Wheel(float delta)
@@ -192,19 +201,19 @@ public static class EventSystem
     static void UpdateHover(Vector2 p)
     {
         var over = RaycastTop(p);
-        if (over == hovered) return;
+        if (over == S.hovered) return;
         var data = new PointerEventData { Position = p, CurrentTarget = over };
-        if (hovered != null && !hovered.IsDestroyed) ExecuteHierarchy<IPointerExitHandler>(hovered, h => h.OnPointerExit(data));
-        hovered = over;
+        if (S.hovered != null && !S.hovered.IsDestroyed) ExecuteHierarchy<IPointerExitHandler>(S.hovered, h => h.OnPointerExit(data));
+        S.hovered = over;
         if (over != null) ExecuteHierarchy<IPointerEnterHandler>(over, h => h.OnPointerEnter(data));
     }
 
     internal static void Reset()
     {
-        current = null;
-        hovered = null;
+        S.current = null;
+        S.hovered = null;
         Selected = null;
-        lastPosition = default;
+        S.lastPosition = default;
         DragThreshold = 10f;
     }
 }

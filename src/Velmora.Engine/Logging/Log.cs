@@ -1,3 +1,4 @@
+using Velmora.Engine.Core;
 namespace Velmora.Engine.Logging;
 
 public enum LogLevel { Info, Warning, Error }
@@ -8,12 +9,21 @@ public enum LogLevel { Info, Warning, Error }
 /// </summary>
 public static class Log
 {
-    static readonly List<Action<LogLevel, string>> sinks = new();
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public readonly List<Action<LogLevel, string>> sinks = new();
+        public int ErrorCount;
+        public int WarningCount;
+    }
+
+    static State S => EngineContext.Current.Log;
+
     static readonly object gate = new();
 
     /// <summary>Errors logged since start or the last <see cref="ResetCounts"/>.</summary>
-    public static int ErrorCount { get; private set; }
-    public static int WarningCount { get; private set; }
+    public static int ErrorCount { get => S.ErrorCount; private set => S.ErrorCount = value; }
+    public static int WarningCount { get => S.WarningCount; private set => S.WarningCount = value; }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -26,7 +36,7 @@ public static class Log
         {
             if (level == LogLevel.Error) ErrorCount++;
             else if (level == LogLevel.Warning) WarningCount++;
-            current = sinks.ToArray();
+            current = S.sinks.ToArray();
         }
         foreach (var sink in current)
         {
@@ -38,8 +48,8 @@ public static class Log
     /// <summary>Adds a sink; dispose the result to remove it again.</summary>
     public static IDisposable AddSink(Action<LogLevel, string> sink)
     {
-        lock (gate) sinks.Add(sink);
-        return new Removal(() => { lock (gate) sinks.Remove(sink); });
+        lock (gate) S.sinks.Add(sink);
+        return new Removal(() => { lock (gate) S.sinks.Remove(sink); });
     }
 
     public static void ResetCounts()

@@ -1,27 +1,35 @@
+using Velmora.Engine.Core;
 namespace Velmora.Engine.Physics2D;
 
 /// <summary>The enabled colliders, in the order they were enabled.</summary>
 internal static class Physics2DWorld
 {
-    static readonly List<Collider2D> colliders = new();
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public readonly List<Collider2D> colliders = new();
+    }
+
+    static State S => EngineContext.Current.Physics;
+
 
     public static void Add(Collider2D c)
     {
-        lock (colliders) if (!colliders.Contains(c)) colliders.Add(c);
+        lock (S.colliders) if (!S.colliders.Contains(c)) S.colliders.Add(c);
     }
 
     public static void Remove(Collider2D c)
     {
-        lock (colliders) colliders.Remove(c);
+        lock (S.colliders) S.colliders.Remove(c);
     }
 
     public static Collider2D[] Snapshot()
     {
-        lock (colliders) return colliders.Where(c => c.IsActiveAndEnabled).ToArray();
+        lock (S.colliders) return S.colliders.Where(c => c.IsActiveAndEnabled).ToArray();
     }
 
     public static void Reset()
     {
-        lock (colliders) colliders.Clear();
+        lock (S.colliders) S.colliders.Clear();
     }
 }

@@ -11,7 +11,14 @@ namespace Velmora.Engine.Rendering;
 /// </summary>
 public sealed class Camera : GameBehaviour
 {
-    static readonly List<Camera> all = new();
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public readonly List<Camera> all = new();
+    }
+
+    static State S => EngineContext.Current.Cameras;
+
 
     public float OrthographicSize { get; set; } = 5f;
 
@@ -52,24 +59,24 @@ public sealed class Camera : GameBehaviour
     {
         get
         {
-            lock (all)
-                return all.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToArray();
+            lock (S.all)
+                return S.all.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToArray();
         }
     }
 
     protected override void OnEnable()
     {
-        lock (all) if (!all.Contains(this)) all.Add(this);
+        lock (S.all) if (!S.all.Contains(this)) S.all.Add(this);
     }
 
     protected override void OnDisable()
     {
-        lock (all) all.Remove(this);
+        lock (S.all) S.all.Remove(this);
     }
 
     protected override void OnDestroy()
     {
-        lock (all) all.Remove(this);
+        lock (S.all) S.all.Remove(this);
     }
 
     int TargetWidth => TargetTexture?.Width ?? VirtualScreen.Width;

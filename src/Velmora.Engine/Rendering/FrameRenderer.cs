@@ -11,11 +11,20 @@ namespace Velmora.Engine.Rendering;
 /// </summary>
 public static class FrameRenderer
 {
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public IRenderBackend? OnDemandBackend;
+        public Color32 ScreenClear = Color32.Black;
+    }
+
+    static State S => EngineContext.Current.Frames;
+
     /// <summary>The backend for drawing outside the frame (a camera's Render, a capture); the window host sets its own.</summary>
-    public static IRenderBackend? OnDemandBackend { get; set; }
+    public static IRenderBackend? OnDemandBackend { get => S.OnDemandBackend; set => S.OnDemandBackend = value; }
 
     /// <summary>Colour of the screen where no camera draws.</summary>
-    public static Color32 ScreenClear { get; set; } = Color32.Black;
+    public static Color32 ScreenClear { get => S.ScreenClear; set => S.ScreenClear = value; }
 
     /// <param name="layoutDone">True when the frame's layout phase has just run (the host's own frames), so it is not run again.</param>
     public static void RenderFrame(IRenderBackend backend, bool layoutDone = false)

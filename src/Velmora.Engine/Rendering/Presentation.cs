@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Core;
 using Velmora.Engine.Fonts;
@@ -10,32 +9,26 @@ using Velmora.Engine.UI;
 namespace Velmora.Engine.Rendering;
 
 /// <summary>
-/// Hooks drawing, interface input and audio into the engine loop when the engine assembly
-/// loads, so the headless host and the window host run the same interface code.
+/// Hooks drawing, interface input and audio into each engine's loop when the engine is made,
+/// so the headless host and the window host run the same interface code.
 /// </summary>
 public static class Presentation
 {
-    static bool installed;
-
-    // The engine is a library, but the hooks must be in place before any host runs a frame.
-#pragma warning disable CA2255
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Install()
+    /// <summary>Hooks presentation into a new engine; its constructor calls this once.</summary>
+    internal static void Install(EngineContext engine)
     {
-        if (installed) return;
-        installed = true;
-        EngineLoop.InputPhase += () => SafeCall.Run(typeof(EventSystem), "pointer routing", EventSystem.Process);
-        EngineLoop.LayoutPhase += () => SafeCall.Run(typeof(Canvas), "interface layout", Canvas.UpdateLayout);
-        EngineLoop.FrameEnded += () => SafeCall.Run(typeof(AudioSystem), "audio update", AudioSystem.Update);
-        EngineState.Resetting += Reset;
-        HostFactory.CreateWindowed ??= static () => new RaylibHost();
-        Resources.Resources.RegisterLoader(Sprites.Load);
-        Resources.Resources.RegisterLoader(Textures.Load);
-        Resources.Resources.RegisterLoader(SpriteMesh.Load);
-        Resources.Resources.RegisterLoader(AudioClips.Load);
-        Resources.Resources.RegisterLoader(FontLibrary.Get);
-        Resources.Resources.Released += ReleaseUnused;
+        var loop = engine.Loop;
+        loop.InputPhase += () => SafeCall.Run(typeof(EventSystem), "pointer routing", EventSystem.Process);
+        loop.LayoutPhase += () => SafeCall.Run(typeof(Canvas), "interface layout", Canvas.UpdateLayout);
+        loop.FrameEnded += () => SafeCall.Run(typeof(AudioSystem), "audio update", AudioSystem.Update);
+        engine.Hosts.CreateWindowed = static () => new RaylibHost();
+        var resources = engine.Resources;
+        resources.Register(Sprites.Load);
+        resources.Register(Textures.Load);
+        resources.Register(SpriteMesh.Load);
+        resources.Register(AudioClips.Load);
+        resources.Register(FontLibrary.Get);
+        resources.Released += ReleaseUnused;
     }
 
     static void ReleaseUnused()
@@ -45,7 +38,8 @@ public static class Presentation
         AudioClips.ReleaseUnused();
     }
 
-    static void Reset()
+    /// <summary>Clears presentation's part of the current engine; <see cref="EngineContext.Reset"/> calls it.</summary>
+    internal static void Reset()
     {
         Sprites.Clear();
         Textures.Clear();

@@ -10,7 +10,14 @@ namespace Velmora.Engine.Rendering;
 /// </summary>
 internal static class SafeCall
 {
-    static readonly ConditionalWeakTable<object, HashSet<string>> reported = new();
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public readonly ConditionalWeakTable<object, HashSet<string>> reported = new();
+    }
+
+    static State S => EngineContext.Current.SafeCalls;
+
 
     public static void Run(object owner, string what, Action action)
     {
@@ -20,7 +27,7 @@ internal static class SafeCall
 
     static void Report(object owner, string what, Exception e)
     {
-        var seen = reported.GetOrCreateValue(owner);
+        var seen = S.reported.GetOrCreateValue(owner);
         lock (seen)
             if (!seen.Add(what)) return;
         if (owner is Component c) GameBehaviour.ReportException(c, what, e);

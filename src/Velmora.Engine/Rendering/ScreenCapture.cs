@@ -1,3 +1,4 @@
+using Velmora.Engine.Core;
 using Velmora.Engine.Logging;
 
 namespace Velmora.Engine.Rendering;
@@ -8,8 +9,16 @@ namespace Velmora.Engine.Rendering;
 /// </summary>
 public static class ScreenCapture
 {
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public Func<Texture?>? FrameReader;
+    }
+
+    static State S => EngineContext.Current.Capture;
+
     /// <summary>Reads the last drawn frame; the window host sets it, null draws on the CPU instead.</summary>
-    public static Func<Texture?>? FrameReader { get; set; }
+    public static Func<Texture?>? FrameReader { get => S.FrameReader; set => S.FrameReader = value; }
 
     /// <summary>The screen as a picture now.</summary>
     public static Texture Capture()

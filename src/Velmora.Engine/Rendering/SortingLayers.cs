@@ -1,3 +1,4 @@
+using Velmora.Engine.Core;
 using Velmora.Engine.Logging;
 
 namespace Velmora.Engine.Rendering;
@@ -8,8 +9,15 @@ namespace Velmora.Engine.Rendering;
 /// </summary>
 public static class SortingLayers
 {
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    }
+
+    static State S => EngineContext.Current.SortingLayers;
+
     static readonly string[] names = ["Background", "Item", "Building", "Default"];
-    static readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     public const string Default = "Default";
 
@@ -21,8 +29,8 @@ public static class SortingLayers
         if (string.IsNullOrEmpty(name)) return Array.IndexOf(names, Default);
         int i = Array.IndexOf(names, name);
         if (i >= 0) return i;
-        lock (reported)
-            if (reported.Add(name)) Log.Warning("Unknown sorting layer \"" + name + "\", drawn as Default");
+        lock (S.reported)
+            if (S.reported.Add(name)) Log.Warning("Unknown sorting layer \"" + name + "\", drawn as Default");
         return Array.IndexOf(names, Default);
     }
 }

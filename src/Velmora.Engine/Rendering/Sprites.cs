@@ -1,3 +1,4 @@
+using Velmora.Engine.Core;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -11,14 +12,21 @@ namespace Velmora.Engine.Rendering;
 /// </summary>
 public static class Sprites
 {
-    static readonly Resources.ReleasingCache<IReadOnlyList<Sprite>> sheets = new();
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public readonly Resources.ReleasingCache<IReadOnlyList<Sprite>> sheets = new();
+    }
+
+    static State S => EngineContext.Current.Sprites;
+
 
     /// <summary>All sprites of a sheet, in file order; empty (logged) when the picture is missing.</summary>
     public static IReadOnlyList<Sprite> LoadAll(string sheetPath)
     {
-        if (sheets.TryGet(Key(sheetPath), out var known)) return known;
+        if (S.sheets.TryGet(Key(sheetPath), out var known)) return known;
         var list = ReadSheet(sheetPath);
-        sheets.Set(Key(sheetPath), list);
+        S.sheets.Set(Key(sheetPath), list);
         return list;
     }
 
@@ -47,10 +55,10 @@ public static class Sprites
     // Keyed by the tree's root too, so a test that swaps the resource root never sees old entries.
     static string Key(string path) => Resources.Resources.Tree.Root + "|" + path;
 
-    public static void Clear() => sheets.Clear();
+    public static void Clear() => S.sheets.Clear();
 
     /// <summary>Lets go of the sheets nothing asked for since the last release.</summary>
-    public static void ReleaseUnused() => sheets.ReleaseUnused();
+    public static void ReleaseUnused() => S.sheets.ReleaseUnused();
 
     static IReadOnlyList<Sprite> ReadSheet(string sheetPath)
     {

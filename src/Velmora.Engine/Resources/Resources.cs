@@ -1,3 +1,4 @@
+using Velmora.Engine.Core;
 using Velmora.Engine.Logging;
 
 namespace Velmora.Engine.Resources;
@@ -9,30 +10,47 @@ namespace Velmora.Engine.Resources;
 /// </summary>
 public static class Resources
 {
-    static ResourceTree? tree;
-    static readonly Dictionary<Type, Func<string, object?>> loaders = new();
-    static readonly Dictionary<(Type, string), object?> cache = new();
-    // Release round in which each cached entry was last asked for.
-    static readonly Dictionary<(Type, string), int> lastUsed = new();
-    static int round;
-
-    static Resources()
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
     {
-        // The engine's own resource kinds; presentation adds sprites, clips and fonts.
-        RegisterLoader(Screens.Templates.LoadUncached);
-        RegisterLoader(Animation.AnimatorControllerFile.LoadUncached);
+        public ResourceTree? tree;
+        public readonly Dictionary<Type, Func<string, object?>> loaders = new();
+        public readonly Dictionary<(Type, string), object?> cache = new();
+        // Release round in which each cached entry was last asked for.
+        public readonly Dictionary<(Type, string), int> lastUsed = new();
+        public int round;
+        public Action? Released;
+
+        public State()
+        {
+            // The engine's own resource kinds; presentation adds sprites, clips and fonts.
+            Register(Screens.Templates.LoadUncached);
+            Register(Animation.AnimatorControllerFile.LoadUncached);
+        }
+
+        public void Register<T>(Func<string, T?> loader) where T : class
+        {
+            lock (cache) loaders[typeof(T)] = path => loader(path);
+        }
     }
+
+    static State S => EngineContext.Current.Resources;
 
     public static ResourceTree Tree
     {
-        get => tree ??= new ResourceTree(ContentLocator.FindContentRoot());
+        get
+        {
+            var s = S;
+            return s.tree ??= new ResourceTree(ContentLocator.FindContentRoot());
+        }
         set
         {
-            tree = value;
-            lock (cache)
+            var s = S;
+            s.tree = value;
+            lock (s.cache)
             {
-                cache.Clear();
-                lastUsed.Clear();
+                s.cache.Clear();
+                s.lastUsed.Clear();
             }
         }
     }
@@ -40,7 +58,7 @@ public static class Resources
     public static string? LoadText(string path) => Tree.LoadText(path);
 
     /// <summary>Raised by <see cref="ReleaseUnused"/> after the caches are cleared, so loaders can free what they own.</summary>
-    public static event Action? Released;
+    public static event Action? Released { add => S.Released += value; remove => S.Released -= value; }
 
     /// <summary>
     /// Registers the loader of a resource type. The loader gets the path, returns null (after
@@ -48,7 +66,7 @@ public static class Resources
     /// </summary>
     public static void RegisterLoader<T>(Func<string, T?> loader) where T : class
     {
-        lock (cache) loaders[typeof(T)] = path => loader(path);
+        S.Register(loader);
     }
 
     /// <summary>True when a loader for T is registered.</summary>
@@ -56,21 +74,21 @@ public static class Resources
 
     public static bool HasLoader(Type type)
     {
-        lock (cache) return loaders.ContainsKey(type);
+        lock (S.cache) return S.loaders.ContainsKey(type);
     }
 
     /// <summary>Non-generic <see cref="Load{T}"/>, for readers that know the type only at run time.</summary>
     public static object? Load(Type type, string path)
     {
         Func<string, object?>? loader;
-        lock (cache)
+        lock (S.cache)
         {
-            if (cache.TryGetValue((type, path), out var cached))
+            if (S.cache.TryGetValue((type, path), out var cached))
             {
-                lastUsed[(type, path)] = round;
+                S.lastUsed[(type, path)] = S.round;
                 return cached;
             }
-            loaders.TryGetValue(type, out loader);
+            S.loaders.TryGetValue(type, out loader);
         }
         if (loader == null)
         {
@@ -84,10 +102,10 @@ public static class Resources
             Log.Error("Resource could not be loaded: " + path + " (" + e.Message + ")");
             value = null;
         }
-        lock (cache)
+        lock (S.cache)
         {
-            cache[(type, path)] = value;
-            lastUsed[(type, path)] = round;
+            S.cache[(type, path)] = value;
+            S.lastUsed[(type, path)] = S.round;
         }
         return value;
     }
@@ -97,20 +115,20 @@ public static class Resources
 
     internal static bool TryGetCached(Type type, string path, out object? value)
     {
-        lock (cache)
+        lock (S.cache)
         {
-            if (!cache.TryGetValue((type, path), out value)) return false;
-            lastUsed[(type, path)] = round;
+            if (!S.cache.TryGetValue((type, path), out value)) return false;
+            S.lastUsed[(type, path)] = S.round;
             return true;
         }
     }
 
     internal static void Store(Type type, string path, object? value)
     {
-        lock (cache)
+        lock (S.cache)
         {
-            cache[(type, path)] = value;
-            lastUsed[(type, path)] = round;
+            S.cache[(type, path)] = value;
+            S.lastUsed[(type, path)] = S.round;
         }
     }
 
@@ -125,17 +143,17 @@ public static class Resources
     /// </remarks>
     public static void ReleaseUnused()
     {
-        lock (cache)
+        lock (S.cache)
         {
-            foreach (var key in lastUsed.Where(e => e.Value < round).Select(e => e.Key).ToList())
+            foreach (var key in S.lastUsed.Where(e => e.Value < S.round).Select(e => e.Key).ToList())
             {
-                cache.Remove(key);
-                lastUsed.Remove(key);
+                S.cache.Remove(key);
+                S.lastUsed.Remove(key);
             }
-            round++;
+            S.round++;
         }
         Tree.ClearTextCache();
-        try { Released?.Invoke(); }
+        try { S.Released?.Invoke(); }
         catch (Exception e) { Log.Error("Exception while releasing resources: " + e.Message); }
     }
 
@@ -145,12 +163,12 @@ public static class Resources
     /// </summary>
     public static void Forget<T>() where T : class
     {
-        lock (cache)
+        lock (S.cache)
         {
-            foreach (var key in cache.Keys.Where(k => k.Item1 == typeof(T)).ToList())
+            foreach (var key in S.cache.Keys.Where(k => k.Item1 == typeof(T)).ToList())
             {
-                cache.Remove(key);
-                lastUsed.Remove(key);
+                S.cache.Remove(key);
+                S.lastUsed.Remove(key);
             }
         }
         Tree.ClearTextCache();
@@ -159,11 +177,11 @@ public static class Resources
     /// <summary>Forgets cached resources and the tree (loaders stay registered); for tests.</summary>
     internal static void ResetCaches()
     {
-        lock (cache)
+        lock (S.cache)
         {
-            cache.Clear();
-            lastUsed.Clear();
+            S.cache.Clear();
+            S.lastUsed.Clear();
         }
-        tree?.ClearTextCache();
+        S.tree?.ClearTextCache();
     }
 }

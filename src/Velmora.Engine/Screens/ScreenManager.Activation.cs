@@ -9,45 +9,45 @@ public static partial class ScreenManager
     internal static void Activate(ScreenBuild build)
     {
         // A load asked for while this screen's objects are being created waits until they all are.
-        activating = true;
+        S.activating = true;
         try
         {
-            var old = active;
+            var old = S.active;
             // Objects made by OnDestroy handlers land in the old screen too, and go with it.
             for (var pass = 0; pass < 8 && old.roots.Count > 0; pass++)
             {
                 foreach (var root in old.roots.ToArray()) GameObject.DestroyImmediate(root);
             }
             old.IsLoaded = false;
-            active = new Screen(build.Name, GetBuildIndex(build.Name));
+            S.active = new Screen(build.Name, GetBuildIndex(build.Name));
             foreach (var root in build.Roots)
             {
-                root.screen = active;
-                active.AddRootInternal(root);
+                root.screen = S.active;
+                S.active.AddRootInternal(root);
             }
             GameObject.RefreshActive(build.Roots);
-            Log.Info("Screen loaded: " + active.Name);
+            Log.Info("Screen loaded: " + S.active.Name);
             RaiseLoaded();
         }
         finally
         {
-            activating = false;
+            S.activating = false;
         }
-        if (pendingLoad != null && !EngineLoop.InFrame)
+        if (S.pendingLoad != null && !EngineLoop.InFrame)
         {
-            var next = pendingLoad;
-            pendingLoad = null;
+            var next = S.pendingLoad;
+            S.pendingLoad = null;
             LoadScreen(next);
         }
     }
 
     static void RaiseLoaded()
     {
-        var handler = ScreenLoaded;
+        var handler = S.ScreenLoaded;
         if (handler == null) return;
         foreach (var d in handler.GetInvocationList())
         {
-            try { ((Action<string, int>)d)(active.Name, active.BuildIndex); }
+            try { ((Action<string, int>)d)(S.active.Name, S.active.BuildIndex); }
             catch (Exception e) { Log.Error("Exception in a ScreenLoaded handler: " + e.GetType().Name + ": " + e.Message); }
         }
     }
@@ -55,14 +55,14 @@ public static partial class ScreenManager
     /// <summary>Runs at the end of every frame: a load asked for during the frame, and background loads.</summary>
     internal static void ProcessPending()
     {
-        if (pendingLoad != null)
+        if (S.pendingLoad != null)
         {
-            var name = pendingLoad;
-            pendingLoad = null;
+            var name = S.pendingLoad;
+            S.pendingLoad = null;
             LoadScreen(name);
         }
-        if (operations.Count == 0) return;
-        var op = operations[0];
+        if (S.operations.Count == 0) return;
+        var op = S.operations[0];
         switch (op.Stage)
         {
             case 0:
@@ -73,7 +73,7 @@ public static partial class ScreenManager
                 op.Build = ScreenFile.Build(op.ScreenName);
                 if (op.Build == null)
                 {
-                    operations.RemoveAt(0);
+                    S.operations.RemoveAt(0);
                     op.Finish(false);
                     return;
                 }
@@ -82,7 +82,7 @@ public static partial class ScreenManager
                 break;
             default:
                 if (!op.AllowActivation) return;
-                operations.RemoveAt(0);
+                S.operations.RemoveAt(0);
                 Activate(op.Build!);
                 op.Finish(true);
                 break;
@@ -91,36 +91,36 @@ public static partial class ScreenManager
 
     internal static void AddRootToActive(GameObject go)
     {
-        go.screen = active;
-        active.AddRootInternal(go);
+        go.screen = S.active;
+        S.active.AddRootInternal(go);
         GameObject.RefreshActive(go);
     }
 
     internal static void MakePersistent(GameObject root)
     {
-        if (root.screen == persistent || root.IsDestroyed) return;
+        if (root.screen == S.persistent || root.IsDestroyed) return;
         if (root.screen == null)
         {
             Log.Warning("DontDestroyOnLoad ignored for an object outside the screens: " + root.Name);
             return;
         }
         root.screen.RemoveRoot(root);
-        root.screen = persistent;
-        persistent.AddRootInternal(root);
+        root.screen = S.persistent;
+        S.persistent.AddRootInternal(root);
     }
 
     internal static void Reset()
     {
-        foreach (var s in new[] { active, persistent })
+        foreach (var s in new[] { S.active, S.persistent })
         {
             foreach (var root in s.roots.ToArray()) GameObject.DestroyImmediate(root);
         }
-        active = new Screen("Untitled", -1);
-        persistent = new Screen(PersistentName, -1, persistent: true);
-        pendingLoad = null;
-        activating = false;
-        operations.Clear();
-        buildList = null;
-        ScreenLoaded = null;
+        S.active = new Screen("Untitled", -1);
+        S.persistent = new Screen(PersistentName, -1, persistent: true);
+        S.pendingLoad = null;
+        S.activating = false;
+        S.operations.Clear();
+        S.buildList = null;
+        S.ScreenLoaded = null;
     }
 }

@@ -14,35 +14,43 @@ namespace Velmora.Engine.Screens;
 /// </remarks>
 public static partial class ScreenManager
 {
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public Screen active = new("Untitled", -1);
+        public Screen persistent = new(PersistentName, -1, persistent: true);
+        public string? pendingLoad;
+        public bool activating;
+        public readonly List<ScreenLoadOperation> operations = new();
+        public IReadOnlyList<string>? buildList;
+        public Resources.ResourceTree? buildListTree;
+        public Action<string, int>? ScreenLoaded;
+    }
+
+    static State S => EngineContext.Current.Screens;
+
     /// <summary>Name of the set of objects kept over screen changes.</summary>
     public const string PersistentName = "DontDestroyOnLoad";
 
-    static Screen active = new("Untitled", -1);
-    static Screen persistent = new(PersistentName, -1, persistent: true);
-    static string? pendingLoad;
-    static bool activating;
-    static readonly List<ScreenLoadOperation> operations = new();
-    static IReadOnlyList<string>? buildList;
-    static Resources.ResourceTree? buildListTree;
 
     /// <summary>The screen loaded last ("Untitled" before any load).</summary>
-    public static Screen ActiveScreen => active;
+    public static Screen ActiveScreen => S.active;
 
     /// <summary>The objects kept over screen changes.</summary>
-    public static Screen PersistentScreen => persistent;
+    public static Screen PersistentScreen => S.persistent;
 
     /// <summary>The active screen, then the persistent set.</summary>
     public static IEnumerable<Screen> LoadedScreens
     {
         get
         {
-            yield return active;
-            yield return persistent;
+            yield return S.active;
+            yield return S.persistent;
         }
     }
 
     /// <summary>Raised after a screen has been loaded and its objects created (name, build position).</summary>
-    public static event Action<string, int>? ScreenLoaded;
+    public static event Action<string, int>? ScreenLoaded { add => S.ScreenLoaded += value; remove => S.ScreenLoaded -= value; }
 
     /// <summary>Screen names by build position.</summary>
     public static IReadOnlyList<string> BuildList
@@ -51,17 +59,17 @@ public static partial class ScreenManager
         {
             // Read again when the resource tree was swapped (tests, tools).
             var tree = Resources.Resources.Tree;
-            if (buildList == null || buildListTree != tree)
+            if (S.buildList == null || S.buildListTree != tree)
             {
-                buildList = ReadBuildList();
-                buildListTree = tree;
+                S.buildList = ReadBuildList();
+                S.buildListTree = tree;
             }
-            return buildList;
+            return S.buildList;
         }
         set
         {
-            buildList = value;
-            buildListTree = Resources.Resources.Tree;
+            S.buildList = value;
+            S.buildListTree = Resources.Resources.Tree;
         }
     }
 
@@ -79,9 +87,9 @@ public static partial class ScreenManager
     /// <summary>Replaces the active screen with the named one. False (logged) when it cannot be loaded now.</summary>
     public static bool LoadScreen(string name)
     {
-        if (EngineLoop.InFrame || activating)
+        if (EngineLoop.InFrame || S.activating)
         {
-            pendingLoad = name;
+            S.pendingLoad = name;
             return true;
         }
         var build = ScreenFile.Build(name);
@@ -101,7 +109,7 @@ public static partial class ScreenManager
     public static ScreenLoadOperation LoadScreenAsync(string name)
     {
         var op = new ScreenLoadOperation(name, GetBuildIndex(name));
-        operations.Add(op);
+        S.operations.Add(op);
         return op;
     }
 

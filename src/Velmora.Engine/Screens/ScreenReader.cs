@@ -12,7 +12,6 @@ namespace Velmora.Engine.Screens;
 /// </summary>
 internal sealed partial class ScreenReader
 {
-    [ThreadStatic] static HashSet<string>? templatesInProgress;
     readonly List<GameObject> roots = new();
     readonly List<PendingReference> references = new();
     readonly List<(EventBinding Binding, GameObject Owner, int Line)> calls = new();
@@ -25,7 +24,7 @@ internal sealed partial class ScreenReader
     /// <summary>The one root object of a template file (root element "Template").</summary>
     public static GameObject ReadTemplate(string text, string path)
     {
-        templatesInProgress ??= new HashSet<string>(StringComparer.Ordinal);
+        var templatesInProgress = EngineContext.Current.TemplatesInProgress;
         if (!templatesInProgress.Add(path)) throw new ScreenFormatException("Template \"" + path + "\" contains itself", 0);
         try
         {

@@ -11,20 +11,27 @@ namespace Velmora.Engine.Screens;
 /// </summary>
 public static class ValueConverters
 {
-    static readonly Dictionary<Type, Func<string, object?>> custom = new();
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public readonly Dictionary<Type, Func<string, object?>> custom = new();
+    }
+
+    static State S => EngineContext.Current.Converters;
+
     static readonly CultureInfo inv = CultureInfo.InvariantCulture;
 
     /// <summary>Registers how a text becomes a T; the converter throws <see cref="FormatException"/> on bad text.</summary>
     public static void Register<T>(Func<string, T?> converter)
     {
-        lock (custom) custom[typeof(T)] = text => converter(text);
+        lock (S.custom) S.custom[typeof(T)] = text => converter(text);
     }
 
     /// <summary>True when the text can be converted to the type (directly, without object references).</summary>
     public static bool CanConvert(Type type)
     {
         type = Nullable.GetUnderlyingType(type) ?? type;
-        lock (custom) if (custom.ContainsKey(type)) return true;
+        lock (S.custom) if (S.custom.ContainsKey(type)) return true;
         return type == typeof(string) || type.IsPrimitive || type.IsEnum || type == typeof(decimal)
             || type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4)
             || type == typeof(Color) || type == typeof(Rect) || Resources.Resources.HasLoader(type);
@@ -40,7 +47,7 @@ public static class ValueConverters
             type = underlying;
         }
         Func<string, object?>? converter;
-        lock (custom) custom.TryGetValue(type, out converter);
+        lock (S.custom) S.custom.TryGetValue(type, out converter);
         if (converter != null) return converter(text);
         if (type == typeof(string)) return text;
         var t = text.Trim();

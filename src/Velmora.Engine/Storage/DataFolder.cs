@@ -1,3 +1,4 @@
+using Velmora.Engine.Core;
 using Velmora.Engine.Logging;
 
 namespace Velmora.Engine.Storage;
@@ -8,12 +9,19 @@ namespace Velmora.Engine.Storage;
 /// </summary>
 public static class DataFolder
 {
-    static string? path;
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public string? path;
+    }
+
+    static State S => EngineContext.Current.Data;
+
 
     public static string Path
     {
-        get => path ??= DefaultPath();
-        set => path = System.IO.Path.GetFullPath(value);
+        get => S.path ??= DefaultPath();
+        set => S.path = System.IO.Path.GetFullPath(value);
     }
 
     public static string DefaultPath() => DefaultPath(

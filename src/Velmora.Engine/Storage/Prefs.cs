@@ -1,13 +1,21 @@
+using Velmora.Engine.Core;
 namespace Velmora.Engine.Storage;
 
 /// <summary>The game's current preference store: the file store when the game runs, a memory store in tests.</summary>
 public static class Prefs
 {
-    static IPreferenceStore store = new MemoryPreferenceStore();
+    /// <summary>This part's state in one engine.</summary>
+    internal sealed class State
+    {
+        public IPreferenceStore store = new MemoryPreferenceStore();
+    }
+
+    static State S => EngineContext.Current.Prefs;
+
 
     public static IPreferenceStore Store
     {
-        get => store;
-        set => store = value ?? throw new ArgumentNullException(nameof(value));
+        get => S.store;
+        set => S.store = value ?? throw new ArgumentNullException(nameof(value));
     }
 }
