@@ -4,22 +4,22 @@ namespace Velmora.Tools.Tests;
 
 public class PipelineDeterminismTests
 {
+    // One build against the committed pictures: they were made by an earlier build, so a build
+    // that is not deterministic (or a source changed without its pictures) shows up as a difference.
     [Fact]
-    public void BuildingTwiceGivesIdenticalFiles()
+    public void BuildingGivesTheCommittedFiles()
     {
         var root = Directory.CreateTempSubdirectory("velmora-art-").FullName;
         try
         {
-            var context = new ArtContext(Repo.Root);
-            var first = ArtPipeline.Run(context, Path.Combine(root, "a"), null);
-            var second = ArtPipeline.Run(context, Path.Combine(root, "b"), null);
+            var built = ArtPipeline.Run(new ArtContext(Repo.Root), root, null);
 
-            Assert.NotEmpty(first.Written);
-            Assert.Equal(first.Written, second.Written);
-            var different = first.Written
-                .Where(f => !File.ReadAllBytes(Path.Combine(root, "a", f)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(root, "b", f))))
+            Assert.NotEmpty(built.Written);
+            var different = built.Written
+                .Where(f => !File.Exists(Path.Combine(Repo.Content, f))
+                    || !File.ReadAllBytes(Path.Combine(root, f)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(Repo.Content, f))))
                 .ToList();
-            Assert.True(different.Count == 0, "differ between builds: " + string.Join(", ", different));
+            Assert.True(different.Count == 0, "differ from the committed files: " + string.Join(", ", different));
         }
         finally
         {

@@ -42,6 +42,18 @@ public sealed partial class EngineContext
     }
 
     /// <summary>
+    /// Runs an action with this as the current engine, then puts the caller's back: for work on
+    /// another thread (a signal handler, a background task) that captured the engine it serves.
+    /// </summary>
+    public void Invoke(Action action)
+    {
+        var previous = current.Value;
+        current.Value = this;
+        try { action(); }
+        finally { current.Value = previous; }
+    }
+
+    /// <summary>
     /// Destroys every object, stops every routine, resets the clock, input, the application flags,
     /// resource caches, the log counts, the preference store (a fresh in-memory one) and the
     /// services. The resource tree, the data folder, log sinks, fonts and the audio device stay,

@@ -8,12 +8,5 @@ public static class EngineState
     /// resource caches, the log counts, the preference store (a fresh in-memory one) and the
     /// services of the current engine; see <see cref="EngineContext.Reset"/>.
     /// </summary>
-    public static void Reset()
-    {
-        EngineContext.Current.Reset();
-        Resetting?.Invoke();
-    }
-
-    /// <summary>Raised at the end of <see cref="Reset"/>; the game's statics clear themselves here until they move into its session.</summary>
-    public static event Action? Resetting;
+    public static void Reset() => EngineContext.Current.Reset();
 }

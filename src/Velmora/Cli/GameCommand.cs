@@ -17,8 +17,16 @@ namespace Velmora.Cli;
 /// </summary>
 public static class GameCommand
 {
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public Action? Starting;
+    }
+
+    static State S => TemplateStory.GameSession.Ambient.Cli;
+
     /// <summary>Runs before the first screen loads, after the data folder, log and store are set up; the game registers its start-up here.</summary>
-    public static Action? Starting { get; set; }
+    public static Action? Starting { get => S.Starting; set => S.Starting = value; }
 
     public static int Run(string[] args)
     {
@@ -57,8 +65,9 @@ public static class GameCommand
         var shot = false;
         if (options.Screenshot != null && host is RaylibHost window)
             window.AfterFrame += w => { if (w.FramesRun == options.Frames) shot = ScreenCapture.CaptureScreenshot(options.Screenshot); };
-        // After the host: a headless host starts from a reset engine, which would drop the store.
+        // After the host: a headless host starts from a reset engine, which would drop the store and the session.
         Prefs.Store = FilePreferenceStore.Open();
+        TemplateStory.GameSession.StartIn(Velmora.Engine.Core.EngineContext.Current);
         Starting?.Invoke();
         // Hot reload lives across screens; the first screen is the earliest it can be made.
         if (options.Watch) ScreenManager.ScreenLoaded += (_, _) => TemplateStory.ContentWatcher.Ensure();

@@ -3,6 +3,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using TemplateStory;
+using Velmora.Engine.Core;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Logging;
 using Velmora.Engine.Storage;
@@ -44,13 +45,15 @@ public static class PlayCommand
             return 2;
         }
 
-        // The run changes the game's statics; a caller in the same process gets them back.
-        var saved = (Prefs.Store, DataFolder.Path, GeneralGlobalVariables.strMyLanguage, LanguageManager.chosenLanguage,
-            GlobalVariables.storyBook, GlobalVariables.strMyName, GlobalVariables.isFirstSceneLoaded);
+        // The run has an engine and a session of its own; a caller in the same process keeps its own.
+        var callers = EngineContext.Current;
+        var tree = Velmora.Engine.Resources.Resources.Tree;
         var scratch = options.DataDir == null ? Directory.CreateTempSubdirectory("velmora-play-").FullName : null;
         var problems = 0;
         var noNextScene = 0;
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(new EngineContext());
+        GameSession.StartIn(host.Engine);
+        Velmora.Engine.Resources.Resources.Tree = tree;
         var sink = Log.AddSink((level, message) =>
         {
             if (level == LogLevel.Info || message.StartsWith("Action bez parametara: ", StringComparison.Ordinal))
@@ -125,8 +128,7 @@ public static class PlayCommand
         {
             host.Quit();
             sink.Dispose();
-            (Prefs.Store, DataFolder.Path, GeneralGlobalVariables.strMyLanguage, LanguageManager.chosenLanguage,
-                GlobalVariables.storyBook, GlobalVariables.strMyName, GlobalVariables.isFirstSceneLoaded) = saved;
+            callers.MakeCurrent();
             if (scratch != null) Directory.Delete(scratch, true);
         }
     }

@@ -14,13 +14,18 @@ internal sealed class QuitSignals : IDisposable
 
     QuitSignals() { }
 
-    /// <summary>Handles the signals until disposed; where a signal cannot be handled, the default stays.</summary>
+    /// <summary>
+    /// Handles the signals for the calling flow's engine until disposed; where a signal cannot be
+    /// handled, the default stays.
+    /// </summary>
     public static QuitSignals Register()
     {
         var signals = new QuitSignals();
+        // Signals arrive on a thread of their own, which has no engine: the handler takes this one.
+        var engine = EngineContext.Current;
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
         {
-            try { signals.registrations.Add(PosixSignalRegistration.Create(signal, OnSignal)); }
+            try { signals.registrations.Add(PosixSignalRegistration.Create(signal, context => engine.Invoke(() => OnSignal(context)))); }
             catch (PlatformNotSupportedException) { }
         }
         return signals;

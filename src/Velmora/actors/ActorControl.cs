@@ -14,6 +14,14 @@ namespace TemplateStory;
 /// </summary>
 public sealed partial class ActorControl : GameBehaviour
 {
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public ActorControl? tempTestActor;
+    }
+
+    static State S => GameSession.Ambient.Actors;
+
     public const string TalkLayer = "Talk";
     public const string EmotionRoutine = "ChangeEmotionWeightSmooth";
     public const string TalkOnRoutine = "ChangeSingleWeightSmoothON";
@@ -35,11 +43,10 @@ public sealed partial class ActorControl : GameBehaviour
     public bool isTalk;
 
     /// <summary>The actor selected on the actor test screen.</summary>
-    public static ActorControl? tempTestActor;
+    public static ActorControl? tempTestActor { get => S.tempTestActor; set => S.tempTestActor = value; }
 
     Vector3 startPosition;
 
-    static ActorControl() => EngineState.Resetting += () => tempTestActor = null;
 
     /// <summary>The actor's name: its object name without "(Clone)".</summary>
     public string ActorName => GameObject.Name.Replace("(Clone)", "", StringComparison.Ordinal);

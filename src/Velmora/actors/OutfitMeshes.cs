@@ -11,10 +11,18 @@ namespace TemplateStory;
 /// </summary>
 public static class OutfitMeshes
 {
-    static readonly Dictionary<string, SpriteMesh?> known = new(StringComparer.Ordinal);
-    static string root = "";
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public readonly Dictionary<string, SpriteMesh?> known = new(StringComparer.Ordinal);
+        public string root = "";
+    }
 
-    static OutfitMeshes() => EngineState.Resetting += Clear;
+    static State S => GameSession.Ambient.OutfitMeshes;
+
+    static Dictionary<string, SpriteMesh?> known { get => S.known; }
+    static string root { get => S.root; set => S.root = value; }
+
 
     public static SpriteMesh? Get(string path)
     {

@@ -12,6 +12,14 @@ namespace TemplateStory;
 /// </summary>
 public sealed class ColorHSVtoRGBE : GameBehaviour
 {
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public ColorSlideChange? OnColorSlideChange;
+    }
+
+    static State S => GameSession.Ambient.ColorSlides;
+
     public const float DarkMaximum = 0.7f;
     public const float SaturationMinimum = 0.3f;
 
@@ -22,11 +30,10 @@ public sealed class ColorHSVtoRGBE : GameBehaviour
     public Image? myImage;
 
     /// <summary>Every picker's changes; the editor joins when created and leaves when destroyed.</summary>
-    public static event ColorSlideChange? OnColorSlideChange;
+    public static event ColorSlideChange? OnColorSlideChange { add => S.OnColorSlideChange += value; remove => S.OnColorSlideChange -= value; }
 
     Animator? anim;
 
-    static ColorHSVtoRGBE() => EngineState.Resetting += () => OnColorSlideChange = null;
 
     protected override void Awake()
     {
@@ -74,7 +81,7 @@ public sealed class ColorHSVtoRGBE : GameBehaviour
         m_Saturation = m_SliderSaturation?.Value ?? m_Saturation;
         var color = Color.FromHsv(m_Hue, m_Saturation, m_Saturation);
         if (myImage != null) myImage.Color = color;
-        OnColorSlideChange?.Invoke(Color32.FromFloats(color.R, color.G, color.B, color.A), m_Hue, m_Saturation);
+        S.OnColorSlideChange?.Invoke(Color32.FromFloats(color.R, color.G, color.B, color.A), m_Hue, m_Saturation);
     }
 
     /// <summary>The colour of a stored pair: HSV(x, y, y), or white for a negative hue.</summary>

@@ -13,6 +13,16 @@ namespace TemplateStory;
 /// </summary>
 public class EditorBackgroundView : GameBehaviour
 {
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public Action<Transform, Vector2>? Event_OnElementClickDown;
+        public Action? Event_OnElementClickUp;
+        public Action<Vector2>? Event_OnElementClickDrag;
+    }
+
+    static State S => GameSession.Ambient.BackgroundView;
+
     /// <summary>Collision layer of the elements' "SpriteItem" colliders.</summary>
     public const int ElementLayer = 8;
 
@@ -20,17 +30,10 @@ public class EditorBackgroundView : GameBehaviour
     public bool isDraging;
 
     /// <summary>A press on an element: its "SpriteItem" transform and the world point.</summary>
-    public static event Action<Transform, Vector2>? Event_OnElementClickDown;
-    public static event Action? Event_OnElementClickUp;
-    public static event Action<Vector2>? Event_OnElementClickDrag;
+    public static event Action<Transform, Vector2>? Event_OnElementClickDown { add => S.Event_OnElementClickDown += value; remove => S.Event_OnElementClickDown -= value; }
+    public static event Action? Event_OnElementClickUp { add => S.Event_OnElementClickUp += value; remove => S.Event_OnElementClickUp -= value; }
+    public static event Action<Vector2>? Event_OnElementClickDrag { add => S.Event_OnElementClickDrag += value; remove => S.Event_OnElementClickDrag -= value; }
 
-    // a listener left by a screen that went away must not hear the next one
-    static EditorBackgroundView() => EngineState.Resetting += () =>
-    {
-        Event_OnElementClickDown = null;
-        Event_OnElementClickUp = null;
-        Event_OnElementClickDrag = null;
-    };
 
     protected override void Start() => editCamera ??= GameObject.GetComponent<Camera>();
 
@@ -48,18 +51,18 @@ public class EditorBackgroundView : GameBehaviour
             {
                 Log.Info("Hited object: " + hit.GameObject.Name);
                 isDraging = true;
-                Event_OnElementClickDown?.Invoke(hit.Transform, p);
+                S.Event_OnElementClickDown?.Invoke(hit.Transform, p);
             }
             else isDraging = false;
         }
         else if (InputState.PointerReleased)
         {
-            Event_OnElementClickUp?.Invoke();
+            S.Event_OnElementClickUp?.Invoke();
             isDraging = false;
         }
         else if (InputState.PointerHeld && isDraging)
         {
-            Event_OnElementClickDrag?.Invoke(p);
+            S.Event_OnElementClickDrag?.Invoke(p);
         }
     }
 

@@ -14,10 +14,20 @@ namespace TemplateStory;
 /// </summary>
 public partial class ElementsManagerController : GameBehaviour, IBackgroundEditor
 {
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public float pomScaleFactor = ElementData.ScaleStep;
+        public int maxScaleFactor = ElementData.MaxScaleFactor;
+        public int minScaleFactor = ElementData.MinScaleFactor;
+    }
+
+    static State S => GameSession.Ambient.ElementScale;
+
     /// <summary>Scale per scale step.</summary>
-    public static float pomScaleFactor = ElementData.ScaleStep;
-    public static int maxScaleFactor = ElementData.MaxScaleFactor;
-    public static int minScaleFactor = ElementData.MinScaleFactor;
+    public static float pomScaleFactor { get => S.pomScaleFactor; set => S.pomScaleFactor = value; }
+    public static int maxScaleFactor { get => S.maxScaleFactor; set => S.maxScaleFactor = value; }
+    public static int minScaleFactor { get => S.minScaleFactor; set => S.minScaleFactor = value; }
 
     /// <summary>Placed elements; after every sort in back-to-front drawing order.</summary>
     public List<GameObject> listElements = new();

@@ -12,6 +12,15 @@ namespace TemplateStory;
 /// </summary>
 public sealed class AutoPilotTester : GameBehaviour, IPlayThroughTester
 {
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public AutoPilotTester? instance;
+        public Action<Button>? Pressing;
+    }
+
+    static State S => GameSession.Ambient.AutoPilot;
+
     /// <summary>Seconds before an answer is pressed.</summary>
     public const float AnswerDelay = 1.5f;
     /// <summary>Seconds after the pause of a line before continue is pressed.</summary>
@@ -21,7 +30,7 @@ public sealed class AutoPilotTester : GameBehaviour, IPlayThroughTester
     const string RoutineName = "StartTesting";
     const string QuestPanel = "ChoiceserQuest";
 
-    static AutoPilotTester? instance;
+    static AutoPilotTester? instance { get => S.instance; set => S.instance = value; }
 
     public Button? btnNext;
     public Button? btnEOL;
@@ -31,7 +40,7 @@ public sealed class AutoPilotTester : GameBehaviour, IPlayThroughTester
     public float timeToWait = 0.2f;
 
     /// <summary>Raised just before a button is pressed, for the command-line play-through's report.</summary>
-    public static event Action<Button>? Pressing;
+    public static event Action<Button>? Pressing { add => S.Pressing += value; remove => S.Pressing -= value; }
 
     /// <summary>The automatic player: found once in the loaded screens, else made on a persistent object, then remembered.</summary>
     public static AutoPilotTester Instance
@@ -118,7 +127,7 @@ public sealed class AutoPilotTester : GameBehaviour, IPlayThroughTester
     static void Press(Button? button)
     {
         if (button == null || button.IsDestroyed || button.GameObject.IsDestroyed) return;
-        Pressing?.Invoke(button);
+        S.Pressing?.Invoke(button);
         button.OnClick.Invoke(button.GameObject);
     }
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace TemplateStory;
 
@@ -9,19 +8,22 @@ namespace TemplateStory;
 /// </summary>
 public static class DevTools
 {
-    static bool installed;
-
-    /// <summary>Connects the tools; calling it again only puts back an automatic player that was taken away.</summary>
-    public static void Install()
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
     {
-        PlayThrough.Tester ??= new AutoPilotLink();
-        if (installed) return;
-        installed = true;
-        GlobalVariables.CheckTestOnBtn += HelpTest.CheckTestOnBtn;
+        public bool installed;
     }
 
+    /// <summary>Connects the tools; calling it again only puts back an automatic player that was taken away.</summary>
+    public static void Install() => Connect(GameSession.Ambient);
+
     // The name can be set before any screen of ours exists (the main menu restores it while it
-    // is being built), so the tools are connected as soon as the game's code is loaded.
-    [ModuleInitializer]
-    internal static void InstallOnLoad() => Install();
+    // is being built), so every session is connected as soon as it is made.
+    internal static void Connect(GameSession session)
+    {
+        session.PlayThrough.Tester ??= new AutoPilotLink();
+        if (session.DevTools.installed) return;
+        session.DevTools.installed = true;
+        session.Globals.CheckTestOnBtn += HelpTest.CheckTestOnBtn;
+    }
 }

@@ -14,6 +14,15 @@ namespace TemplateStory;
 /// </summary>
 public sealed partial class HelpTest : GameBehaviour
 {
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public int chapNum = -1;
+        public Dictionary<string, int>? dicsShowStoryItem;
+    }
+
+    static State S => GameSession.Ambient.HelpTest;
+
     public const string MainMenuScreen = "MainMenu";
     public const string MenuPath = "Canvas/MainMenu";
     /// <summary>Scene buttons, and story-item buttons, named "0" to "17".</summary>
@@ -22,8 +31,8 @@ public sealed partial class HelpTest : GameBehaviour
     const int ScenePrefixLength = 6;
 
     /// <summary>The chapter the panel shows, shared by every panel of the run; -1 until first used.</summary>
-    public static int chapNum = -1;
-    static Dictionary<string, int>? dicsShowStoryItem;
+    public static int chapNum { get => S.chapNum; set => S.chapNum = value; }
+    static Dictionary<string, int>? dicsShowStoryItem { get => S.dicsShowStoryItem; set => S.dicsShowStoryItem = value; }
 
     /// <summary>The chapter button ("TestChapter"); its first child shows "Chapter n".</summary>
     public GameObject? chapBtn;
@@ -31,7 +40,6 @@ public sealed partial class HelpTest : GameBehaviour
     // The scene buttons' authored click calls; switching a call off removes it from the button.
     readonly Dictionary<Button, EventBinding[]> authoredCalls = new();
 
-    static HelpTest() => EngineState.Resetting += () => chapNum = -1;
 
     /// <summary>Scene name without "scene_" → how many story-item buttons that scene gets.</summary>
     public static IReadOnlyDictionary<string, int> StoryItemTable => dicsShowStoryItem ??= new()

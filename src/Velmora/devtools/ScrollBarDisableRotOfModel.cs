@@ -10,9 +10,16 @@ namespace TemplateStory;
 /// </summary>
 public sealed class ScrollBarDisableRotOfModel : GameBehaviour, IPointerDownHandler, IPointerUpHandler
 {
-    static ScrollBarDisableRotOfModel? holder;
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public ScrollBarDisableRotOfModel? holder;
+    }
 
-    static ScrollBarDisableRotOfModel() => EngineState.Resetting += () => holder = null;
+    static State S => GameSession.Ambient.ModelRotation;
+
+    static ScrollBarDisableRotOfModel? holder { get => S.holder; set => S.holder = value; }
+
 
     /// <summary>True while a pointer that went down on a guarded control is still down.</summary>
     public static bool IsHeld => holder is { IsDestroyed: false } h && h.IsActiveAndEnabled;

@@ -9,11 +9,19 @@ namespace Velmora.Platform;
 /// </summary>
 public sealed partial class DesktopActivity
 {
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public DesktopActivity Current = new(new ProcessRunner());
+    }
+
+    static State S => TemplateStory.GameSession.Ambient.Activity;
+
     /// <summary>Maker's pages opened by "ShareFBlink".</summary>
     public const string FacebookPage = "https://www.facebook.com/velmorastories";
 
     /// <summary>The activity the game calls; tests replace it with one over a recording runner.</summary>
-    public static DesktopActivity Current { get; set; } = new(new ProcessRunner());
+    public static DesktopActivity Current { get => S.Current; set => S.Current = value; }
 
     readonly IProcessRunner runner;
 

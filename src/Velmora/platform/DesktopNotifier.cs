@@ -10,12 +10,20 @@ namespace Velmora.Platform;
 /// </summary>
 public sealed class DesktopNotifier : GameBehaviour
 {
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public DesktopNotifier? instance;
+    }
+
+    static State S => TemplateStory.GameSession.Ambient.Notifier;
+
     /// <summary>Seconds a banner stays.</summary>
     public const float BannerSeconds = 4f;
     /// <summary>The banner's centre above the middle of the 1280-high canvas.</summary>
     public const float BannerY = 385f;
 
-    static DesktopNotifier? instance;
+    static DesktopNotifier? instance { get => S.instance; set => S.instance = value; }
     GameObject? banner;
     Text? bannerText;
     float hideAt;

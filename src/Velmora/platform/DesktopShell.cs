@@ -12,7 +12,15 @@ namespace Velmora.Platform;
 /// </summary>
 public static class DesktopShell
 {
-    static bool everFocused;
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public bool everFocused;
+    }
+
+    static State S => TemplateStory.GameSession.Ambient.Shell;
+
+    static bool everFocused { get => S.everFocused; set => S.everFocused = value; }
 
 #pragma warning disable CA2255 // the window host must be wrapped before the executable creates it
     [ModuleInitializer]

@@ -11,7 +11,15 @@ namespace Velmora.Platform;
 /// </summary>
 public sealed class RewardVideoPanel : GameBehaviour
 {
-    static RewardVideoPanel? instance;
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public RewardVideoPanel? instance;
+    }
+
+    static State S => TemplateStory.GameSession.Ambient.RewardVideo;
+
+    static RewardVideoPanel? instance { get => S.instance; set => S.instance = value; }
     Action? onEarned;
     float left;
     Text? countdown;

@@ -9,11 +9,19 @@ namespace TemplateStory;
 /// </summary>
 public sealed class StoryScreenButtons : GameBehaviour
 {
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public Func<string, bool> ScreenExists = DefaultScreenExists;
+    }
+
+    static State S => GameSession.Ambient.StoryButtons;
+
     public const string AvatarEditorScreen = "EditorCharacter";
     public const string BackgroundEditorScreen = "scene_EditorBackground";
 
     /// <summary>Whether a screen file exists; tests replace it to play either case.</summary>
-    public static Func<string, bool> ScreenExists { get; set; } = DefaultScreenExists;
+    public static Func<string, bool> ScreenExists { get => S.ScreenExists; set => S.ScreenExists = value; }
 
     public static bool DefaultScreenExists(string screen) => Resources.Tree.FindFile("Screens/" + screen, ".screen") != null;
 

@@ -13,12 +13,20 @@ namespace TemplateStory;
 /// </summary>
 public sealed partial class Aplikacija : GameBehaviour
 {
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public Aplikacija? instance;
+    }
+
+    static State S => GameSession.Ambient.App;
+
     public string rateUrlGooglePlay = "https://velmora.example.org/store/velmora";
     public string moreGamesUrlGooglePlay = "https://velmora.example.org/store";
     /// <summary>Whether the social-links panel is open.</summary>
     public bool isShowLikeUs;
 
-    static Aplikacija? instance;
+    static Aplikacija? instance { get => S.instance; set => S.instance = value; }
 
     /// <summary>The shell of the loaded screens, found again when its screen has gone.</summary>
     public static Aplikacija? Instance

@@ -1,18 +1,40 @@
+using Velmora.Engine.Core;
+
 namespace TemplateStory;
 
 /// <summary>
-/// The state of one running game that belongs to no screen: for now the keyed interface texts.
-/// New game state goes here rather than into static fields, so that it has one owner and one
-/// place to be reset; components are to be handed the session once the engine carries services,
-/// and until then <see cref="Current"/> is the only place it is kept.
+/// The state of one running game that belongs to no screen: the story book and the reading
+/// position (<see cref="Globals"/>), the player's names, the language, the interface texts, and
+/// the hand-offs between screens. One is made where the game starts and registered with the
+/// engine's services; each test host gets its own.
 /// </summary>
-public sealed class GameSession
+/// <remarks>
+/// Components take the session once, in Awake, with <see cref="Of(GameObject)"/>. Code with no
+/// object at hand uses <see cref="Ambient"/>, the session of the flow's current engine.
+/// </remarks>
+public sealed partial class GameSession
 {
-    static GameSession? current;
+    /// <summary>A session of a game that has just started, with the developer tools connected.</summary>
+    public GameSession() => TemplateStory.DevTools.Connect(this);
 
-    /// <summary>The session of this run, made on first use.</summary>
-    public static GameSession Current => current ??= new GameSession();
+    /// <summary>Makes a session and registers it with the engine (replacing one there).</summary>
+    public static GameSession StartIn(EngineContext engine) => engine.Services.Add(new GameSession());
+
+    /// <summary>The session of an engine, made and registered on first use.</summary>
+    public static GameSession Of(EngineContext engine) => engine.Services.GetOrAdd(static () => new GameSession());
+
+    /// <summary>The session of the engine an object belongs to.</summary>
+    public static GameSession Of(GameObject gameObject) => Of(gameObject.Engine);
+
+    /// <summary>The session of the flow's current engine.</summary>
+    public static GameSession Ambient => Of(EngineContext.Current);
 
     /// <summary>The keyed interface texts of the chosen language.</summary>
     public InterfaceTextTable Interface { get; } = new();
+
+    /// <summary>The preference store of this run (the engine's).</summary>
+    public Velmora.Engine.Storage.IPreferenceStore Store => Velmora.Engine.Storage.Prefs.Store;
+
+    /// <summary>The player's data folder (the engine's).</summary>
+    public string DataFolder => Velmora.Engine.Storage.DataFolder.Path;
 }

@@ -6,18 +6,29 @@ namespace TemplateStory;
 /// <summary>The settings record of the whole run: game speed, touch switch, list delay, language, data folder, push topic.</summary>
 public static class GeneralGlobalVariables
 {
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public float speed = 1f;
+        public bool disableGUI;
+        public float timeForScrollRefresh = 0.5f;
+        public string strMyLanguage = DefaultLanguage;
+    }
+
+    static State S => GameSession.Ambient.General;
+
     /// <summary>Every accepted language code, written one after another; acceptance is a containment test (the tools use <see cref="IsLanguageCode"/>).</summary>
     public const string LanguageCodes = "_usa_eng_srb_ru_fr_de_es_pt_ita_tr_pl_el_hols_br_ar_ir_ja_id_ko_ch";
     public const string DefaultLanguage = "_usa";
 
     /// <summary>Game speed; the text box waits between letters only at 1.</summary>
-    public static float speed = 1f;
+    public static float speed { get => S.speed; set => S.speed = value; }
     /// <summary>When true the background editor ignores touches.</summary>
-    public static bool disableGUI;
+    public static bool disableGUI { get => S.disableGUI; set => S.disableGUI = value; }
     /// <summary>Delay in seconds of a delayed list opening.</summary>
-    public static float timeForScrollRefresh = 0.5f;
+    public static float timeForScrollRefresh { get => S.timeForScrollRefresh; set => S.timeForScrollRefresh = value; }
     /// <summary>The player's language code; "_usa" until the stored one is restored.</summary>
-    public static string strMyLanguage = DefaultLanguage;
+    public static string strMyLanguage { get => S.strMyLanguage; set => S.strMyLanguage = value; }
 
     /// <summary>True for one whole code of <see cref="LanguageCodes"/> ("_usa"); a piece of the list ("a_e", "_usa_eng") is none.</summary>
     public static bool IsLanguageCode([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? code) =>

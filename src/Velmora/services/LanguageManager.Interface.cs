@@ -13,7 +13,7 @@ public sealed partial class LanguageManager
     /// <summary>The code whose keyed texts every other language falls back to.</summary>
     public const string InterfaceFallbackCode = "_usa";
 
-    static InterfaceTextTable Table => GameSession.Current.Interface;
+    static InterfaceTextTable Table => GameSession.Ambient.Interface;
 
     /// <summary>The keyed text <paramref name="key"/> of the current language, ready to show (shaped for right-to-left languages).</summary>
     public static string UiText(string key) => ForDisplay(Logical(key));

@@ -8,33 +8,69 @@ namespace TemplateStory;
 // The interface texts: one static field per text, filled by position from the language file.
 public sealed partial class LanguageManager
 {
-    public static string soundOn = "Sound ON";
-    public static string soundOff = "Sound OFF";
-    public static string languages = "Languages";
-    public static string rate = "Rate App";
-    public static string setName = "Set name";
-    public static string chooseLanguage = "Choose story language:";
-    public static string insertName = "Insert name:";
-    public static string end = "THE END";
-    public static string moreGames = "MORE GAMES";
-    public static string watchVideo = "WATCH VIDEO";
-    public static string chapter = "Chapter";
-    public static string toBeContinue = "To be continue...";
-    public static string chapterUnlocked = "Chapter unlocked.";
-    public static string updatePopUp = "New chapter available";
-    public static string completPrevious = "Complete all previous chapters!";
-    public static string settings = "Settings";
-    public static string hairStyles = "Hairstyles";
-    public static string skinColors = "Skin colours";
-    public static string hairAccessories = "Hair accessories";
-    public static string eyeColours = "Eye colours";
-    public static string outfits = "Outfits";
-    public static string hairColours = "Hair colours";
-    public static string wingsColors = "Wings colours";
-    public static string chooseEpisode = "Choose Episode";
-    public static string privacyPolicy = "Privacy Policy";
-    public static string reportProblem = "Report a problem";
-    public static string videoNotAvailable = "Video Not Available!";
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class TextState
+    {
+        public string soundOn = "Sound ON";
+        public string soundOff = "Sound OFF";
+        public string languages = "Languages";
+        public string rate = "Rate App";
+        public string setName = "Set name";
+        public string chooseLanguage = "Choose story language:";
+        public string insertName = "Insert name:";
+        public string end = "THE END";
+        public string moreGames = "MORE GAMES";
+        public string watchVideo = "WATCH VIDEO";
+        public string chapter = "Chapter";
+        public string toBeContinue = "To be continue...";
+        public string chapterUnlocked = "Chapter unlocked.";
+        public string updatePopUp = "New chapter available";
+        public string completPrevious = "Complete all previous chapters!";
+        public string settings = "Settings";
+        public string hairStyles = "Hairstyles";
+        public string skinColors = "Skin colours";
+        public string hairAccessories = "Hair accessories";
+        public string eyeColours = "Eye colours";
+        public string outfits = "Outfits";
+        public string hairColours = "Hair colours";
+        public string wingsColors = "Wings colours";
+        public string chooseEpisode = "Choose Episode";
+        public string privacyPolicy = "Privacy Policy";
+        public string reportProblem = "Report a problem";
+        public string videoNotAvailable = "Video Not Available!";
+        public readonly Dictionary<int, string> reservedTexts = new();
+        public readonly Dictionary<string, string> logicalTexts = new(StringComparer.Ordinal);
+    }
+
+    static TextState T => GameSession.Ambient.Texts;
+
+    public static string soundOn { get => T.soundOn; set => T.soundOn = value; }
+    public static string soundOff { get => T.soundOff; set => T.soundOff = value; }
+    public static string languages { get => T.languages; set => T.languages = value; }
+    public static string rate { get => T.rate; set => T.rate = value; }
+    public static string setName { get => T.setName; set => T.setName = value; }
+    public static string chooseLanguage { get => T.chooseLanguage; set => T.chooseLanguage = value; }
+    public static string insertName { get => T.insertName; set => T.insertName = value; }
+    public static string end { get => T.end; set => T.end = value; }
+    public static string moreGames { get => T.moreGames; set => T.moreGames = value; }
+    public static string watchVideo { get => T.watchVideo; set => T.watchVideo = value; }
+    public static string chapter { get => T.chapter; set => T.chapter = value; }
+    public static string toBeContinue { get => T.toBeContinue; set => T.toBeContinue = value; }
+    public static string chapterUnlocked { get => T.chapterUnlocked; set => T.chapterUnlocked = value; }
+    public static string updatePopUp { get => T.updatePopUp; set => T.updatePopUp = value; }
+    public static string completPrevious { get => T.completPrevious; set => T.completPrevious = value; }
+    public static string settings { get => T.settings; set => T.settings = value; }
+    public static string hairStyles { get => T.hairStyles; set => T.hairStyles = value; }
+    public static string skinColors { get => T.skinColors; set => T.skinColors = value; }
+    public static string hairAccessories { get => T.hairAccessories; set => T.hairAccessories = value; }
+    public static string eyeColours { get => T.eyeColours; set => T.eyeColours = value; }
+    public static string outfits { get => T.outfits; set => T.outfits = value; }
+    public static string hairColours { get => T.hairColours; set => T.hairColours = value; }
+    public static string wingsColors { get => T.wingsColors; set => T.wingsColors = value; }
+    public static string chooseEpisode { get => T.chooseEpisode; set => T.chooseEpisode = value; }
+    public static string privacyPolicy { get => T.privacyPolicy; set => T.privacyPolicy = value; }
+    public static string reportProblem { get => T.reportProblem; set => T.reportProblem = value; }
+    public static string videoNotAvailable { get => T.videoNotAvailable; set => T.videoNotAvailable = value; }
 
     /// <summary>Positions read from a language file, in reading order: 0 to 38, then 75 to 78.</summary>
     internal static readonly int[] ReadPositions = [.. Enumerable.Range(0, 39), .. Enumerable.Range(75, 4)];
@@ -45,18 +81,13 @@ public sealed partial class LanguageManager
     /// <summary>Texts from position 0 to this one are shaped for right-to-left display when loaded.</summary>
     const int LastShapedPosition = 29;
 
-    static readonly Dictionary<int, string> reservedTexts = new();
+    static Dictionary<int, string> reservedTexts { get => T.reservedTexts; }
     // Shaped texts back to the file's text, so a too-long one can be wrapped in reading order.
-    static readonly Dictionary<string, string> logicalTexts = new(StringComparer.Ordinal);
+    static Dictionary<string, string> logicalTexts { get => T.logicalTexts; }
 
     // Taken from the initialisers above (same file, so they have run) for resets in tests.
     static readonly (int Position, string Text)[] englishDefaults =
         [.. ReadPositions.Where(p => p <= LastShapedPosition && !ReservedPositions.Contains(p)).Select(p => (p, GetText(p)))];
-
-    static LanguageManager()
-    {
-        EngineState.Resetting += ResetTexts;
-    }
 
     /// <summary>
     /// Loads the file of <see cref="chosenLanguage"/> into the text fields. Without a file nothing
@@ -77,7 +108,7 @@ public sealed partial class LanguageManager
         }
         // The keyed texts follow the same switch, also for a code without a positional file.
         LoadInterface();
-        GameSession.Current.Interface.LanguageLoaded = true;
+        GameSession.Ambient.Interface.LanguageLoaded = true;
         if (texts == null) return true;
 
         foreach (var position in ReadPositions)

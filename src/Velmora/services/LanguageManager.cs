@@ -11,16 +11,27 @@ namespace TemplateStory;
 /// </summary>
 public sealed partial class LanguageManager : GameBehaviour
 {
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public string badLanguages = "_srb_ru_ch_jp_el_ar_pl_tr_ir";
+        public string badLanguages2 = "_ko";
+        public string chosenLanguage = InitialLanguage;
+        public LanguageManager? instance;
+    }
+
+    static State S => GameSession.Ambient.Language;
+
     /// <summary>Codes drawn with <see cref="fallBackFont"/> (a containment test, like the code list).</summary>
-    public static string badLanguages = "_srb_ru_ch_jp_el_ar_pl_tr_ir";
+    public static string badLanguages { get => S.badLanguages; set => S.badLanguages = value; }
     /// <summary>Codes drawn with <see cref="koreanFont"/>.</summary>
-    public static string badLanguages2 = "_ko";
+    public static string badLanguages2 { get => S.badLanguages2; set => S.badLanguages2 = value; }
     /// <summary>Code of the language whose file was loaded last.</summary>
-    public static string chosenLanguage = InitialLanguage;
+    public static string chosenLanguage { get => S.chosenLanguage; set => S.chosenLanguage = value; }
 
     const string InitialLanguage = "_eng";
     const int MainMenuBuildIndex = 1;
-    static LanguageManager? instance;
+    static LanguageManager? instance { get => S.instance; set => S.instance = value; }
 
     /// <summary>Font name for the codes in <see cref="badLanguages"/>. With the bundled fallback chain
     /// NotoSans covers Cyrillic, Greek and Latin itself and reaches Arabic and CJK faces through it.</summary>

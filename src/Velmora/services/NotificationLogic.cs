@@ -12,15 +12,22 @@ namespace TemplateStory;
 /// </summary>
 public sealed partial class NotificationLogic
 {
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public NotificationLogic? instance;
+    }
+
+    static State S => GameSession.Ambient.Notifications;
+
     /// <summary>Wait in hours of chapters without an entry in the duration table.</summary>
     public int defaultDuration = 3;
     public Dictionary<string, int> dicNotifikacijeID = new();
     public Dictionary<string, string> dicNotifikacijeText = new();
     public Dictionary<string, int> dicNotifikacijeSecond = new();
 
-    static NotificationLogic? instance;
+    static NotificationLogic? instance { get => S.instance; set => S.instance = value; }
 
-    static NotificationLogic() => EngineState.Resetting += () => instance = null;
 
     /// <summary>The service of this run.</summary>
     public static NotificationLogic Instance

@@ -13,6 +13,14 @@ namespace TemplateStory;
 /// </summary>
 public sealed class ShellSettings
 {
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public ShellSettings? current;
+    }
+
+    static State S => GameSession.Ambient.ShellSettings;
+
     public const string FileName = "shell-settings.json";
 
     /// <summary>Name that shows the hidden test panel and, on story screens, the scene name.</summary>
@@ -27,9 +35,8 @@ public sealed class ShellSettings
     /// <summary>Length of the desktop's reward video in seconds.</summary>
     public float RewardVideoSeconds { get; set; } = 5f;
 
-    static ShellSettings? current;
+    static ShellSettings? current { get => S.current; set => S.current = value; }
 
-    static ShellSettings() => EngineState.Resetting += () => current = null;
 
     /// <summary>The settings of this run, read once from the data folder.</summary>
     public static ShellSettings Current

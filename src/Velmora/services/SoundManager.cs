@@ -12,21 +12,25 @@ namespace TemplateStory;
 /// </summary>
 public sealed partial class SoundManager : GameBehaviour, ISoundService
 {
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public bool soundOn = true;
+        public Dictionary<string, AudioSource> dicAudioSourcesEffect = new();
+        public GameObject? instance;
+    }
+
+    static State S => GameSession.Ambient.Sound;
+
     /// <summary>The sound switch; nothing plays or stops while it is off.</summary>
-    public static bool soundOn = true;
+    public static bool soundOn { get => S.soundOn; set => S.soundOn = value; }
     /// <summary>The effect sources of the service object by clip name.</summary>
-    public static Dictionary<string, AudioSource> dicAudioSourcesEffect = new();
+    public static Dictionary<string, AudioSource> dicAudioSourcesEffect { get => S.dicAudioSourcesEffect; set => S.dicAudioSourcesEffect = value; }
     /// <summary>The service object.</summary>
-    public static GameObject? instance;
+    public static GameObject? instance { get => S.instance; set => S.instance = value; }
 
     static readonly string[] storyEffects = ["Phone", "Calling", "PhoneSMS", "PhotoCamera", "PhoneEndCall"];
 
-    static SoundManager() => EngineState.Resetting += () =>
-    {
-        instance = null;
-        dicAudioSourcesEffect = new();
-        soundOn = true;
-    };
 
     protected override void Awake()
     {

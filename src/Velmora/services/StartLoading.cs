@@ -13,6 +13,14 @@ namespace TemplateStory;
 /// </summary>
 public sealed class StartLoading : GameBehaviour
 {
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public float? TimeOverride;
+    }
+
+    static State S => GameSession.Ambient.Loading;
+
     public Slider? loadingBarFirst;
     public Slider? loadingBarSecond;
     public Slider? loadingBarScene;
@@ -24,7 +32,7 @@ public sealed class StartLoading : GameBehaviour
     public bool callOnce;
 
     /// <summary>Set by tests and benchmarks to run the bars without waiting (both times 0).</summary>
-    public static float? TimeOverride { get; set; }
+    public static float? TimeOverride { get => S.TimeOverride; set => S.TimeOverride = value; }
 
     protected override void Start()
     {

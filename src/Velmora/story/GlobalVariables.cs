@@ -10,30 +10,54 @@ namespace TemplateStory;
 /// </summary>
 public static partial class GlobalVariables
 {
-    public static StoryBook? storyBook;
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public StoryBook? storyBook;
+        public Dictionary<string, Dictionary<string, string>>? actorNamesByLang;
+        public string projectName = "Velmora";
+        public string? strMyName;
+        public string? strMyAvatarName;
+        public string? strMyChlothes;
+        public string? strWeponBowOnMe;
+        public string? strAnimActor;
+        public bool isFirstSceneLoaded;
+        public int isNextScene;
+        public int isChoserAnima;
+        public string actorToShow = "null";
+        public string backgroundToSet = "Background_BeachFront_Day";
+        public ElemntsDataAll? elementsDataAll;
+        public BackgroundTexturesAll? backgroundTexturesAll;
+        public GameObject? controllerHolder;
+        public Action? CheckTestOnBtn;
+    }
+
+    static State S => GameSession.Ambient.Globals;
+
+    public static StoryBook? storyBook { get => S.storyBook; set => S.storyBook = value; }
     /// <summary>Actor display names: actor name to (language code to display name).</summary>
-    public static Dictionary<string, Dictionary<string, string>>? actorNamesByLang;
-    public static string projectName = "Velmora";
-    public static string? strMyName;
-    public static string? strMyAvatarName;
-    public static string? strMyChlothes;
+    public static Dictionary<string, Dictionary<string, string>>? actorNamesByLang { get => S.actorNamesByLang; set => S.actorNamesByLang = value; }
+    public static string projectName { get => S.projectName; set => S.projectName = value; }
+    public static string? strMyName { get => S.strMyName; set => S.strMyName = value; }
+    public static string? strMyAvatarName { get => S.strMyAvatarName; set => S.strMyAvatarName = value; }
+    public static string? strMyChlothes { get => S.strMyChlothes; set => S.strMyChlothes = value; }
     /// <summary>"On" or "Off": the bow on the player's actor.</summary>
-    public static string? strWeponBowOnMe;
+    public static string? strWeponBowOnMe { get => S.strWeponBowOnMe; set => S.strWeponBowOnMe = value; }
     /// <summary>Actor animation waiting to be played; "none" once the book is loaded.</summary>
-    public static string? strAnimActor;
-    public static bool isFirstSceneLoaded;
-    public static int isNextScene;
-    public static int isChoserAnima;
+    public static string? strAnimActor { get => S.strAnimActor; set => S.strAnimActor = value; }
+    public static bool isFirstSceneLoaded { get => S.isFirstSceneLoaded; set => S.isFirstSceneLoaded = value; }
+    public static int isNextScene { get => S.isNextScene; set => S.isNextScene = value; }
+    public static int isChoserAnima { get => S.isChoserAnima; set => S.isChoserAnima = value; }
     /// <summary>Actor the actor camera has moved to; "null" means none.</summary>
-    public static string actorToShow = "null";
-    public static string backgroundToSet = "Background_BeachFront_Day";
-    public static ElemntsDataAll? elementsDataAll;
-    public static BackgroundTexturesAll? backgroundTexturesAll;
+    public static string actorToShow { get => S.actorToShow; set => S.actorToShow = value; }
+    public static string backgroundToSet { get => S.backgroundToSet; set => S.backgroundToSet = value; }
+    public static ElemntsDataAll? elementsDataAll { get => S.elementsDataAll; set => S.elementsDataAll = value; }
+    public static BackgroundTexturesAll? backgroundTexturesAll { get => S.backgroundTexturesAll; set => S.backgroundTexturesAll = value; }
     /// <summary>The background editor's object "HolderController".</summary>
-    public static GameObject? controllerHolder;
+    public static GameObject? controllerHolder { get => S.controllerHolder; set => S.controllerHolder = value; }
 
     /// <summary>Raised whenever the player's name is set or restored, so the test panel can show or hide its button.</summary>
-    public static event Action? CheckTestOnBtn;
+    public static event Action? CheckTestOnBtn { add => S.CheckTestOnBtn += value; remove => S.CheckTestOnBtn -= value; }
 
     /// <summary>The preference store that progress lives in: the engine's <see cref="Prefs.Store"/>.</summary>
     public static IPreferenceStore Store
@@ -55,5 +79,5 @@ public static partial class GlobalVariables
 
     internal static int GetIntOr(string key, int absent) => HasIntKey(key) ? Store.GetInt(key, absent) : absent;
 
-    static void RaiseCheckTestOnBtn() => CheckTestOnBtn?.Invoke();
+    static void RaiseCheckTestOnBtn() => S.CheckTestOnBtn?.Invoke();
 }

@@ -9,14 +9,24 @@ namespace TemplateStory;
 // while the story screen starts, so the file is streamed rather than built into a document first.
 public static partial class Parser
 {
+    /// <summary>What this part keeps for one game session.</summary>
+    internal sealed class State
+    {
+        public string sceneName = "";
+        public int storyItemNum;
+        public int test_sceneNumWord;
+    }
+
+    static State S => GameSession.Ambient.Parser;
+
     const string FallbackLanguage = "_usa";
 
     /// <summary>Scene label of the file being read: the name without "scene_".</summary>
-    public static string sceneName = "";
+    public static string sceneName { get => S.sceneName; set => S.sceneName = value; }
     /// <summary>Items added to the scene being read so far.</summary>
-    public static int storyItemNum;
+    public static int storyItemNum { get => S.storyItemNum; set => S.storyItemNum = value; }
     /// <summary>Running word count of the scene being read, for the log.</summary>
-    public static int test_sceneNumWord;
+    public static int test_sceneNumWord { get => S.test_sceneNumWord; set => S.test_sceneNumWord = value; }
 
     static readonly XmlReaderSettings sceneReaderSettings = new()
     {
