@@ -91,9 +91,13 @@ public sealed class RaylibHost : IHost
     /// <summary>The window's current size in pixels.</summary>
     public (int Width, int Height) WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>The engine this window runs: the one of the flow that made the host.</summary>
+    public EngineContext Engine { get; } = EngineContext.Current;
+
     /// <summary>Opens the window, runs frames until quit (or the frame budget), closes it; 1 when an error was logged meanwhile.</summary>
     public int Run(HostOptions options)
     {
+        Engine.MakeCurrent();
         int code = Open(options);
         if (code != 0) return code;
         int errorsBefore = errorsAtOpen;

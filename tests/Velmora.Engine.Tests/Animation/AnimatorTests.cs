@@ -6,7 +6,6 @@ using Velmora.Engine.Logging;
 
 namespace Velmora.Engine.Tests.Animation;
 
-[Collection("Engine")]
 public sealed class AnimatorTests
 {
     readonly HeadlessHost host = new(frameTime: 0.1f);

@@ -6,7 +6,6 @@ using Velmora.Engine.Tests.Screens;
 
 namespace Velmora.Engine.Tests.Animation;
 
-[Collection("Engine")]
 public sealed class ControllerFileTests : IDisposable
 {
     readonly TempTree tree = new();

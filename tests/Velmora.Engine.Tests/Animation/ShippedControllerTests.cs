@@ -9,7 +9,6 @@ using Velmora.Engine.UI;
 namespace Velmora.Engine.Tests.Animation;
 
 /// <summary>The controllers shipped in content/Engine/Animators.</summary>
-[Collection("Engine")]
 public sealed class ShippedControllerTests : IDisposable
 {
     readonly ResourceTree previous = Resources.Resources.Tree;

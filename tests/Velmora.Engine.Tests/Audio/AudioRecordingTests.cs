@@ -9,7 +9,7 @@ using Velmora.Engine.Tests.Rendering;
 namespace Velmora.Engine.Tests.Audio;
 
 /// <summary>Plays through the real device into the null sink and listens to what came out.</summary>
-[Collection("Engine")]
+[Collection(WindowCollection.Name)]
 public class AudioRecordingTests
 {
     [AudioSinkFact]

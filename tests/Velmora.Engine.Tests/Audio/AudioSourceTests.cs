@@ -6,7 +6,6 @@ using Velmora.Engine.Tests.Rendering;
 
 namespace Velmora.Engine.Tests.Audio;
 
-[Collection("Engine")]
 public class AudioSourceTests
 {
     static (HeadlessHost Host, AudioSource Source) Setup(TempContent content, float seconds = 0.5f)

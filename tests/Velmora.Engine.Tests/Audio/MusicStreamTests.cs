@@ -5,7 +5,6 @@ using Velmora.Engine.Tests.Rendering;
 
 namespace Velmora.Engine.Tests.Audio;
 
-[Collection("Engine")]
 public class MusicStreamTests
 {
     [Fact]

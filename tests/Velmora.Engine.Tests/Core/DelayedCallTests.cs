@@ -4,7 +4,6 @@ using Velmora.Engine.Logging;
 
 namespace Velmora.Engine.Tests.Core;
 
-[Collection("Engine")]
 public sealed class DelayedCallTests
 {
     readonly HeadlessHost host = new();

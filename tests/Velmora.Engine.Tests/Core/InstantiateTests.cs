@@ -4,7 +4,6 @@ using Velmora.Engine.Hosting;
 
 namespace Velmora.Engine.Tests.Core;
 
-[Collection("Engine")]
 public sealed class InstantiateTests
 {
     readonly HeadlessHost host = new();

@@ -5,7 +5,6 @@ using Velmora.Engine.Logging;
 
 namespace Velmora.Engine.Tests.Core;
 
-[Collection("Engine")]
 public sealed class ObjectTreeTests
 {
     readonly HeadlessHost host = new();

@@ -5,7 +5,6 @@ using Velmora.Engine.Logging;
 
 namespace Velmora.Engine.Tests.Core;
 
-[Collection("Engine")]
 public sealed class RoutineTests
 {
     readonly HeadlessHost host = new();

@@ -3,7 +3,6 @@ using Velmora.Engine.Fonts;
 
 namespace Velmora.Engine.Tests.Fonts;
 
-[Collection("Engine")]
 public class FontCoverageTests
 {
     // A sample of each language code's own letters, written for this test.

@@ -7,7 +7,6 @@ using Velmora.Engine.Tests.Screens;
 
 namespace Velmora.Engine.Tests.Hosting;
 
-[Collection("Engine")]
 public sealed class HeadlessHostTests
 {
     readonly HeadlessHost host = new();

@@ -7,7 +7,6 @@ using Velmora.Engine.UI;
 
 namespace Velmora.Engine.Tests.Input;
 
-[Collection("Engine")]
 public class EventSystemTests
 {
     /// <summary>Logs every pointer event it gets, with its own name.</summary>

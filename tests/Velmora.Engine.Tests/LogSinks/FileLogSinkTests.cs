@@ -2,7 +2,6 @@ using Velmora.Engine.Logging;
 
 namespace Velmora.Engine.Tests.LogSinks;
 
-[Collection("Engine")]
 public sealed class FileLogSinkTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("velmora-log-").FullName;

@@ -5,7 +5,6 @@ using Velmora.Engine.Physics2D;
 
 namespace Velmora.Engine.Tests.Physics2D;
 
-[Collection("Engine")]
 public class ColliderQueryTests
 {
     static BoxCollider2D Box(string name, Vector3 at, Vector2 size, int layer, float angle = 0)

@@ -8,7 +8,6 @@ using Velmora.Engine.Tests.UI;
 
 namespace Velmora.Engine.Tests.Rendering;
 
-[Collection("Engine")]
 public class ParticleAndMeshTests
 {
     static ParticleSystem Emitter(float rate, float lifetime)

@@ -4,7 +4,6 @@ using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine.Tests.Rendering;
 
-[Collection("Engine")]
 public class SpriteSheetTests
 {
     const string Sheet = """

@@ -6,7 +6,6 @@ using Velmora.Engine.Tests.UI;
 
 namespace Velmora.Engine.Tests.Rendering;
 
-[Collection("Engine")]
 public class WorldDrawingTests
 {
     static Camera MakeCamera(float size = 6.4f)

@@ -4,7 +4,6 @@ using Velmora.Engine.Logging;
 
 namespace Velmora.Engine.Tests.Screens;
 
-[Collection("Engine")]
 public sealed class BoundEventTests : IDisposable
 {
     readonly TempTree tree = new();

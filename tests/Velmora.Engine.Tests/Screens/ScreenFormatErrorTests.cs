@@ -4,7 +4,6 @@ using Velmora.Engine.Screens;
 
 namespace Velmora.Engine.Tests.Screens;
 
-[Collection("Engine")]
 public sealed class ScreenFormatErrorTests : IDisposable
 {
     readonly TempTree tree = new();

@@ -7,7 +7,6 @@ using Velmora.Engine.Tests.Core;
 
 namespace Velmora.Engine.Tests.Screens;
 
-[Collection("Engine")]
 public sealed class ScreenLoadTests : IDisposable
 {
     readonly TempTree tree = new();

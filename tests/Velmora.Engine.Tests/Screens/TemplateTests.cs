@@ -5,7 +5,6 @@ using Velmora.Engine.Screens;
 
 namespace Velmora.Engine.Tests.Screens;
 
-[Collection("Engine")]
 public sealed class TemplateTests : IDisposable
 {
     readonly TempTree tree = new();

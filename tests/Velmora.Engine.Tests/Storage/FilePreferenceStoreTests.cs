@@ -3,7 +3,6 @@ using Velmora.Engine.Storage;
 
 namespace Velmora.Engine.Tests.Storage;
 
-[Collection("Engine")]
 public sealed class FilePreferenceStoreTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("velmora-prefs-").FullName;

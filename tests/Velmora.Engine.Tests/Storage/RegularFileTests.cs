@@ -5,7 +5,6 @@ using Velmora.Engine.Storage;
 namespace Velmora.Engine.Tests.Storage;
 
 /// <summary>Only plain files are read: anything else under a file's name is refused, never opened.</summary>
-[Collection("Engine")]
 public sealed class RegularFileTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("velmora-regular-").FullName;

@@ -5,7 +5,6 @@ using Velmora.Engine.Storage;
 namespace Velmora.Engine.Tests.Storage;
 
 /// <summary>A child process saves the store in a loop and is killed at random moments; every read afterwards finds a whole store.</summary>
-[Collection("Engine")]
 public sealed class StoreCrashTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("velmora-crash-").FullName;

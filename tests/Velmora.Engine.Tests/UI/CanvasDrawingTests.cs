@@ -6,7 +6,6 @@ using Velmora.Engine.UI;
 
 namespace Velmora.Engine.Tests.UI;
 
-[Collection("Engine")]
 public class CanvasDrawingTests
 {
     static readonly Color32 Red = Color32.FromFloats(1, 0, 0, 1);

@@ -8,7 +8,6 @@ using Velmora.Engine.UI;
 namespace Velmora.Engine.Tests.UI;
 
 /// <summary>The demo screen, run headless: it loads cleanly and its widgets report to its controller.</summary>
-[Collection("Engine")]
 public class DemoScreenTests
 {
     static Vector2 Centre(string path)

@@ -7,7 +7,6 @@ using Velmora.Engine.UI;
 
 namespace Velmora.Engine.Tests.UI;
 
-[Collection("Engine")]
 public class InputFieldTests
 {
     static readonly Vector2 Centre = new(360, 640);

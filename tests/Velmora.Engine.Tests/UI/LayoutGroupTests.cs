@@ -5,7 +5,6 @@ using Velmora.Engine.UI;
 
 namespace Velmora.Engine.Tests.UI;
 
-[Collection("Engine")]
 public class LayoutGroupTests
 {
     /// <summary>A 400 × 400 panel centred on the screen (x 160..560, y 440..840) with n 50 × 40 children.</summary>

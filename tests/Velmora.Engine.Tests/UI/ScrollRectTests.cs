@@ -5,7 +5,6 @@ using Velmora.Engine.UI;
 
 namespace Velmora.Engine.Tests.UI;
 
-[Collection("Engine")]
 public class ScrollRectTests
 {
     // A 300 × 400 viewport centred on the screen, with a list of ten 100-high items.

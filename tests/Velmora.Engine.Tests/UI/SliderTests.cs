@@ -5,7 +5,6 @@ using Velmora.Engine.UI;
 
 namespace Velmora.Engine.Tests.UI;
 
-[Collection("Engine")]
 public class SliderTests
 {
     static (HeadlessHost Host, Slider Slider, List<float> Changes) Setup()

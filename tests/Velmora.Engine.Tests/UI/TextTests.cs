@@ -6,7 +6,6 @@ using Velmora.Engine.UI;
 
 namespace Velmora.Engine.Tests.UI;
 
-[Collection("Engine")]
 public class TextTests
 {
     static Text Make(string value, Vector2 size, float fontSize = 32, TextAnchor anchor = TextAnchor.UpperLeft)

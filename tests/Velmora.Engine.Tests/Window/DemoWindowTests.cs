@@ -10,7 +10,7 @@ namespace Velmora.Engine.Tests.Window;
 /// Opens the real window on the demo screen, works every kind of widget through the window's
 /// input route, and checks what the screen shows in a capture.
 /// </summary>
-[Collection("Engine")]
+[Collection(WindowCollection.Name)]
 public class DemoWindowTests
 {
     [WindowFact]

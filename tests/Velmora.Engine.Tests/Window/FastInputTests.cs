@@ -9,7 +9,7 @@ namespace Velmora.Engine.Tests.Window;
 /// Clicks and keys made by the X server itself (XTest), as a touchpad tap or a key macro makes
 /// them: press and release back to back, so both reach raylib in one poll.
 /// </summary>
-[Collection("Engine")]
+[Collection(WindowCollection.Name)]
 public class FastInputTests
 {
     [WindowFact]

@@ -9,7 +9,7 @@ namespace Velmora.Engine.Tests.Window;
 /// A window whose picture never changes is still drawn again: now and then, and so soon after
 /// another window that covered it goes away.
 /// </summary>
-[Collection("Engine")]
+[Collection(WindowCollection.Name)]
 public class RedrawWindowTests
 {
     static bool StillScreen()

@@ -5,7 +5,6 @@ using Velmora.Engine.Rendering;
 
 namespace Velmora.Tests.Actors;
 
-[Collection("Engine")]
 public sealed class ActorAppearanceTests : IDisposable
 {
     readonly ActorFixture stage = new();

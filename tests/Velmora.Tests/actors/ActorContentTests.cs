@@ -11,7 +11,6 @@ using Velmora.Tests.AvatarEditor;
 namespace Velmora.Tests.Actors;
 
 /// <summary>The shipped cast against the shipped story book and catalogs: what the code will look for is there.</summary>
-[Collection("Engine")]
 public sealed class ActorContentTests : IDisposable
 {
     readonly ResourceTree oldTree = Resources.Tree;

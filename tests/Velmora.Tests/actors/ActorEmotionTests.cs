@@ -3,7 +3,6 @@ using Velmora.Engine.Logging;
 
 namespace Velmora.Tests.Actors;
 
-[Collection("Engine")]
 public sealed class ActorEmotionTests : IDisposable
 {
     readonly ActorFixture stage = new();

@@ -4,7 +4,6 @@ using Velmora.Engine.UI;
 
 namespace Velmora.Tests.Actors;
 
-[Collection("Engine")]
 public sealed class ActorManagerTests : IDisposable
 {
     readonly ActorFixture stage = new();

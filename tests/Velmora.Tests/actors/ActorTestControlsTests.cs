@@ -7,7 +7,6 @@ using Velmora.Engine.UI;
 namespace Velmora.Tests.Actors;
 
 /// <summary>The actor test screen's controls and the player's scaling by form, on fixture actors.</summary>
-[Collection("Engine")]
 public sealed class ActorTestControlsTests : IDisposable
 {
     readonly ActorFixture stage = new();

@@ -8,7 +8,6 @@ using Velmora.Tests.AvatarEditor;
 namespace Velmora.Tests.Actors;
 
 /// <summary>The player's hair swings when she comes on stage and then settles, at a steady or a slow frame rate.</summary>
-[Collection("Engine")]
 public sealed class HairSpringTests : IDisposable
 {
     readonly ResourceTree oldTree = Resources.Tree;

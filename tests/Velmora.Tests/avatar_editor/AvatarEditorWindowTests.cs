@@ -13,7 +13,7 @@ namespace Velmora.Tests.AvatarEditor;
 /// The editor in the real window: the hair list and picker open, captured (kept in the temp
 /// folder for a person to look at) and checked by pixel.
 /// </summary>
-[Collection(StoryCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class AvatarEditorWindowTests
 {
     [WindowFact]

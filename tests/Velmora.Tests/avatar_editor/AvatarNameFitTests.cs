@@ -10,7 +10,6 @@ namespace Velmora.Tests.AvatarEditor;
 /// The name typed on the main menu becomes the avatar's name too, so it must be one the avatar
 /// editor's name field can hold and show whole.
 /// </summary>
-[Collection("Engine")]
 public sealed class AvatarNameFitTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Velmora.Engine.Rendering;
 namespace Velmora.Tests.AvatarEditor;
 
 /// <summary>The editor's camera on the real screen: the square view at the top, and the picture it takes.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class CameraEditorTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Velmora.Engine.UI;
 namespace Velmora.Tests.AvatarEditor;
 
 /// <summary>The category wheel on the real screen: idle turning, drags that spin instead of choosing, and going down and up.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class CategoryWheelTests
 {
     static Vector2 At(EditorScreenFixture f, string category)

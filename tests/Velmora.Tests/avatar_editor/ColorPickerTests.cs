@@ -11,7 +11,6 @@ using Velmora.Engine.UI;
 namespace Velmora.Tests.AvatarEditor;
 
 /// <summary>The colour picker alone: two sliders, a swatch and an animator that records its triggers.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class ColorPickerTests : IDisposable
 {
     readonly HeadlessHost host = new();

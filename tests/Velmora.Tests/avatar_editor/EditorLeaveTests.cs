@@ -7,7 +7,6 @@ using Velmora.Engine.UI;
 namespace Velmora.Tests.AvatarEditor;
 
 /// <summary>Leaving the editor: the check mark saves the edited form into the book and its file; back and the back key save nothing.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class EditorLeaveTests
 {
     const string Ok = EditorScreenFixture.Menu + "ButtonOK";

@@ -8,7 +8,6 @@ using Velmora.Engine.UI;
 namespace Velmora.Tests.AvatarEditor;
 
 /// <summary>Picking list items and moving the colour sliders: the working copy and the actor change together.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class EditorPickTests
 {
     static bool Id(object? data, string id) => data is ClothesType c && c.idClothes == id;

@@ -7,7 +7,6 @@ using Velmora.Engine.UI;
 namespace Velmora.Tests.AvatarEditor;
 
 /// <summary>The editor screen as a whole: start-up per form, opening and closing categories, and the lists they fill.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class EditorScreenTests
 {
     const string Scroll = EditorScreenFixture.Menu + "Panel_Elements_Velmora/Scroll View";

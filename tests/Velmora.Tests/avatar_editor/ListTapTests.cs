@@ -7,7 +7,6 @@ using Velmora.Tests.Story;
 namespace Velmora.Tests.AvatarEditor;
 
 /// <summary>Taps on the editor's list where its items are drawn: raised near the middle, level at the sides.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class ListTapTests
 {
     // Across the picture, bottom to top, as a share of its height.

@@ -8,7 +8,6 @@ using Velmora.Engine.UI;
 namespace Velmora.Tests.AvatarEditor;
 
 /// <summary>The list's lift, on a 600-wide view with a grid of 100-wide cells, a linear curve and a lift zone of 200.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class ScrollEditorTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Velmora.Engine.Rendering;
 
 namespace Velmora.Tests.BackgroundEditor;
 
-[Collection("Engine")]
 public class BackgroundSetterTests : IDisposable
 {
     readonly StageFixture stage = new();

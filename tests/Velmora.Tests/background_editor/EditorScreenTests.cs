@@ -7,7 +7,6 @@ using Velmora.Engine.UI;
 namespace Velmora.Tests.BackgroundEditor;
 
 /// <summary>The editor screen whole: the layout it opens with, finishing, and the story's assembly of what it wrote.</summary>
-[Collection("Engine")]
 public class EditorScreenTests
 {
     static ElemntsDataAll SavedLayout()

@@ -9,7 +9,7 @@ using Velmora.Tests.Playback;
 namespace Velmora.Tests.BackgroundEditor;
 
 /// <summary>The editor in the real window: a real press and drag move an element, a real tap on Copy copies it.</summary>
-[Collection("Engine")]
+[Collection(WindowCollection.Name)]
 public sealed class EditorWindowTests
 {
     [WindowFact]

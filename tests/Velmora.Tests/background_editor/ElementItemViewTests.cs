@@ -7,7 +7,6 @@ using Velmora.Engine.Rendering;
 namespace Velmora.Tests.BackgroundEditor;
 
 /// <summary>The static sprite standing in for a spring-boned mesh while an element is being scaled.</summary>
-[Collection("Engine")]
 public class ElementItemViewTests
 {
     readonly HeadlessHost host = new();

@@ -6,7 +6,6 @@ using Velmora.Engine.Rendering;
 namespace Velmora.Tests.BackgroundEditor;
 
 /// <summary>Adding, copying, deleting, scaling, ordering and selecting elements on the editor screen.</summary>
-[Collection("Engine")]
 public class ElementsManagerTests : IDisposable
 {
     EditorScreenFixture? opened;

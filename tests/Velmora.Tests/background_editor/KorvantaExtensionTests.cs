@@ -8,7 +8,6 @@ using Velmora.Tests.AvatarEditor;
 
 namespace Velmora.Tests.BackgroundEditor;
 
-[Collection("Engine")]
 public class KorvantaExtensionTests : IDisposable
 {
     readonly StageFixture stage = new();

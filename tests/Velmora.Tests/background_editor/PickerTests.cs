@@ -6,7 +6,6 @@ using Velmora.Engine.UI;
 namespace Velmora.Tests.BackgroundEditor;
 
 /// <summary>The element picker: what it offers, how it looks, and what a tap on an item does.</summary>
-[Collection("Engine")]
 public class PickerTests : IDisposable
 {
     readonly EditorScreenFixture editor = new();

@@ -6,7 +6,6 @@ using Velmora.Engine.Physics2D;
 namespace Velmora.Tests.BackgroundEditor;
 
 /// <summary>Touching, dragging, sliding back into the band, and depth scale on the editor screen.</summary>
-[Collection("Engine")]
 public class PlacementTests : IDisposable
 {
     readonly EditorScreenFixture editor = new();

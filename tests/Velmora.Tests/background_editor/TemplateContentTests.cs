@@ -12,7 +12,6 @@ using Velmora.Tests.AvatarEditor;
 namespace Velmora.Tests.BackgroundEditor;
 
 /// <summary>The shipped object templates of every catalog element and background.</summary>
-[Collection("Engine")]
 public class TemplateContentTests : IDisposable
 {
     static readonly ResourceTree content = new(RecordTestFiles.ContentRoot());

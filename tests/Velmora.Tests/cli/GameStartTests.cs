@@ -6,7 +6,6 @@ using Velmora.Tests.Story;
 namespace Velmora.Tests.Cli;
 
 /// <summary>What the packages rely on when they start the game: its version, its window icon and its command line.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class GameStartTests
 {
     [Fact]

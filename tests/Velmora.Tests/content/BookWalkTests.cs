@@ -11,7 +11,6 @@ namespace Velmora.Tests.Content;
 /// take every answer of every choice on every branch; the translations, which must carry the same
 /// speakers, emotions, commands and answers line for line, are walked once along each branch.
 /// </summary>
-[Collection(StoryCollection.Name)]
 public sealed class BookWalkTests(ITestOutputHelper output)
 {
     const string Source = "_usa";

@@ -15,7 +15,7 @@ namespace Velmora.Tests.Content;
 /// shows the file's text, every letter has a glyph, no row is broken again, and letters are drawn
 /// inside the box. The pictures are kept in the temp folder for a person to look at.
 /// </summary>
-[Collection(StoryCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class FirstLineWindowTests
 {
     public static TheoryData<string> Scripts() => new() { "_ja", "_ru", "_ir", "_ko", "_el", "_ch", "_ar" };

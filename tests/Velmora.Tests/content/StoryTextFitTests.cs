@@ -14,7 +14,6 @@ namespace Velmora.Tests.Content;
 /// element that shows it: the text box, a message bubble, an answer button. Rows are broken by the
 /// game, so none may be broken again for width, and every letter must have a face in the fonts.
 /// </summary>
-[Collection(StoryCollection.Name)]
 public sealed class StoryTextFitTests
 {
     const string Sms = StoryScreenFixture.Talk + "Actor_SMS";

@@ -11,7 +11,6 @@ namespace Velmora.Tests.Devtools;
 /// The automatic player's press sequences on the fixed clock, against buttons that record when
 /// their click handlers ran.
 /// </summary>
-[Collection(StoryCollection.Name)]
 public sealed class AutoPilotTesterTests : IDisposable
 {
     const float Frame = 1f / 60f;

@@ -8,7 +8,6 @@ namespace Velmora.Tests.Devtools;
 /// The real story screen played by the automatic player alone, on the fixture chapter whose
 /// choice branches: the first answer skips scene_2, the second plays it.
 /// </summary>
-[Collection(StoryCollection.Name)]
 public sealed class AutoPlayStoryTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Velmora.Tests.Story;
 namespace Velmora.Tests.Devtools;
 
 /// <summary>"velmora graph": every shipped chapter draws, and the example chapter's ways are the ones its files write.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class ChapterGraphTests
 {
     static readonly XNamespace Svg = "http://www.w3.org/2000/svg";

@@ -11,7 +11,6 @@ namespace Velmora.Tests.DevTools;
 /// The lint over the authoring guide's example chapter: clean as it is, and each kind of fault,
 /// made by one edit of one file, found at its file and line. The shipped content lints clean.
 /// </summary>
-[Collection(StoryCollection.Name)]
 public sealed class ContentLintTests : IDisposable
 {
     const string Scene1 = "Velmora/XML/1/_usa/scene_1.xml";

@@ -8,7 +8,7 @@ namespace Velmora.Tests.Devtools;
 /// 100000" or the fuzz benchmark for the long one): no crash, no hang, nothing written outside
 /// the data folder, and the same seed gives the same cases.
 /// </summary>
-[Collection(StoryCollection.Name)]
+[Collection(ProcessWideCollection.Name)]
 public sealed class FuzzRunTests
 {
     [Fact]

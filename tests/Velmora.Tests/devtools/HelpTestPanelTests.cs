@@ -5,7 +5,6 @@ using Velmora.Tests.Story;
 namespace Velmora.Tests.Devtools;
 
 /// <summary>The test panel on a main menu: who sees it, the chapter button, the 18 scene buttons and the jumps.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class HelpTestPanelTests
 {
     const string Panel = PanelFixture.Panel;

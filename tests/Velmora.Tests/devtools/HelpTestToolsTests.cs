@@ -12,7 +12,6 @@ using Velmora.Tests.Story;
 namespace Velmora.Tests.Devtools;
 
 /// <summary>The tools developers call directly: progress reset, screenshots, clipboard helpers and hierarchy checks.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class HelpTestToolsTests : IDisposable
 {
     readonly HeadlessHost host = new();

@@ -8,7 +8,7 @@ using Velmora.Tests.Story;
 namespace Velmora.Tests.Devtools;
 
 /// <summary>The tools in the real window: the clipboard is the desktop's, the screenshot is the drawn frame.</summary>
-[Collection(StoryCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class HelpTestWindowTests
 {
     [WindowFact]

@@ -10,7 +10,6 @@ namespace Velmora.Tests.Devtools;
 /// new text, saving the story screen's file rebuilds it at the same line, and a file that no longer
 /// reads is named in the banner while the game goes on with the last version that read.
 /// </summary>
-[Collection(StoryCollection.Name)]
 public sealed class HotReloadTests : IDisposable
 {
     public const string Scene = "Velmora/XML/1/_usa/scene_1.xml";

@@ -10,7 +10,7 @@ using Velmora.Tests.Story;
 namespace Velmora.Tests.Devtools;
 
 /// <summary>In the real window: the open scene file is edited while a line shows, and the item plays again with the new line printed in the box.</summary>
-[Collection(StoryCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class HotReloadWindowTests
 {
     const string Edited = "Saltmere, at the end of a very long and very hot June.";

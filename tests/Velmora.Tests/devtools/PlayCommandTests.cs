@@ -7,7 +7,6 @@ using Velmora.Tests.Story;
 namespace Velmora.Tests.Devtools;
 
 /// <summary>"velmora play" on the game's own content: its command line, its report and its exit codes.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class PlayCommandTests : IDisposable
 {
     readonly ResourceTree savedTree = Resources.Tree;

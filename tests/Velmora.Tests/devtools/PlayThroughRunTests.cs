@@ -5,7 +5,6 @@ using Velmora.Tests.Story;
 namespace Velmora.Tests.Devtools;
 
 /// <summary>The play-through's report and stopping points on the fixture chapter, straight on the story screen.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class PlayThroughRunTests
 {
     static (PlayThroughRun Run, bool Reached, List<PlayedScene> Reported) Play(StoryScreenFixture f, string name, PlayUntil until, float maxSeconds = 600f)

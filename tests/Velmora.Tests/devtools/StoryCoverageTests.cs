@@ -7,7 +7,6 @@ using Velmora.Tests.Story;
 namespace Velmora.Tests.Devtools;
 
 /// <summary>Coverage of the two automatic play-throughs of chapter 1, merged in one file: what they never take is named, and nothing they took.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class StoryCoverageTests : IDisposable
 {
     readonly ResourceTree savedTree = Resources.Tree;

@@ -6,7 +6,6 @@ using Velmora.Engine.UI;
 namespace Velmora.Tests.Navigation;
 
 /// <summary>The chapter list's scroll bar on the main menu: its handle stands where the list is.</summary>
-[Collection("Engine")]
 public sealed class ChapterListScrollbarTests
 {
     [Theory]

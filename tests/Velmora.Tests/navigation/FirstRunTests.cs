@@ -6,7 +6,6 @@ using Velmora.Engine.UI;
 namespace Velmora.Tests.Navigation;
 
 /// <summary>A first run from the loading screen to a chapter and back, and the second run that resumes it.</summary>
-[Collection("Engine")]
 public sealed class FirstRunTests
 {
     [Fact]

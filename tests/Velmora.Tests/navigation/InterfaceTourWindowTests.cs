@@ -16,7 +16,7 @@ namespace Velmora.Tests.Navigation;
 /// stop is kept as a picture in velmora-interface-tour under the temp folder for a person to look
 /// at, and fails when a text it shows still carries a Latin letter.
 /// </summary>
-[Collection("Engine")]
+[Collection(WindowCollection.Name)]
 public sealed class InterfaceTourWindowTests
 {
     static readonly string[] brandKeys = ["facebook", "vkontakte", "twitter", "instagram", "youtube"];

@@ -7,7 +7,6 @@ using Velmora.Platform;
 namespace Velmora.Tests.Navigation;
 
 /// <summary>Changing the language in the options relabels the open main menu at once, hidden panels too.</summary>
-[Collection("Engine")]
 public sealed class LiveLanguageTests
 {
     static readonly string[] brandKeys = ["facebook", "vkontakte", "twitter", "instagram", "youtube"];

@@ -5,7 +5,6 @@ using Velmora.Engine.UI;
 namespace Velmora.Tests.Navigation;
 
 /// <summary>The loading screen keeps its authored bar times on the clock and leaves as soon as they and the menu's loading are done.</summary>
-[Collection("Engine")]
 public sealed class LoadingTimeTests
 {
     [Fact]

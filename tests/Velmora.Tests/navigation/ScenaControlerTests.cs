@@ -11,7 +11,6 @@ using S = TemplateStory.GlobalEnum.ChapterStatus;
 namespace Velmora.Tests.Navigation;
 
 /// <summary>Screen preparation and changes: where a run begins, the end menu, the back key, pausing and closing.</summary>
-[Collection("Engine")]
 public sealed class ScenaControlerTests
 {
     static MemoryPreferenceStore Returning()

@@ -8,7 +8,6 @@ using Velmora.Engine.UI;
 namespace Velmora.Tests.Navigation;
 
 /// <summary>The main menu's share panel: its layout, taps on it, and the back key while it is open.</summary>
-[Collection("Engine")]
 public sealed class ShareMenuTests : IDisposable
 {
     readonly ShellFixture game;

@@ -9,7 +9,6 @@ namespace Velmora.Tests.Navigation;
 /// velmora-shell-shots under the temp folder for a person to look at. The checks catch a screen
 /// that draws nothing, or a language change that does not reach the chapter list.
 /// </summary>
-[Collection("Engine")]
 public sealed class ShellScreenshotTests
 {
     static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "velmora-shell-shots")).FullName;

@@ -10,7 +10,7 @@ using Velmora.Tests.Playback;
 namespace Velmora.Tests.Navigation;
 
 /// <summary>The game from its loading screen in the real window: the main menu comes up and a real tap on Play opens the chapter list.</summary>
-[Collection("Engine")]
+[Collection(WindowCollection.Name)]
 public sealed class ShellWindowTests
 {
     [WindowFact]

@@ -10,7 +10,6 @@ using static Velmora.Tests.Playback.FixtureBook;
 namespace Velmora.Tests.Playback;
 
 /// <summary>Story commands dispatched on the real story screen, by their visible effects and stored keys.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class ActionManagerTests
 {
     const string Talk = StoryScreenFixture.Talk;

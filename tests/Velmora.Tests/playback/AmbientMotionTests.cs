@@ -8,7 +8,6 @@ using Velmora.Tests.Story;
 namespace Velmora.Tests.Playback;
 
 /// <summary>Background panning, storm rocking and the crab, each on a few objects of its own.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class AmbientMotionTests
 {
     readonly HeadlessHost host = new();

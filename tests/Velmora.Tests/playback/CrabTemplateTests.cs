@@ -8,7 +8,6 @@ using Velmora.Tests.Story;
 namespace Velmora.Tests.Playback;
 
 /// <summary>The shipped crab: its walker, its animator and its pictures working together.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class CrabTemplateTests : IDisposable
 {
     static readonly string[] faces = ["Neutral", "Angry", "Bored", "Surprise", "Fear", "Sad"];

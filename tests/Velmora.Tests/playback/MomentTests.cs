@@ -7,7 +7,6 @@ using static Velmora.Tests.Playback.FixtureBook;
 namespace Velmora.Tests.Playback;
 
 /// <summary>Moments of the current scene shown and hidden by the "Moment" commands on the story screen.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class MomentTests
 {
     const string Layer = StoryScreenFixture.Talk + "Moments";

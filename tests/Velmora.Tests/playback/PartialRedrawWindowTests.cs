@@ -12,7 +12,7 @@ namespace Velmora.Tests.Playback;
 /// while a line prints and while the actor only breathes, the kept canvas must match the same
 /// frame drawn whole, pixel for pixel.
 /// </summary>
-[Collection(StoryCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class PartialRedrawWindowTests
 {
     [WindowFact]

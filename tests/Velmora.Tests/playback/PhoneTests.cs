@@ -7,7 +7,6 @@ using static Velmora.Tests.Playback.FixtureBook;
 namespace Velmora.Tests.Playback;
 
 /// <summary>Text-message conversations, the message list and the call switch, on the story screen's phones.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class PhoneTests
 {
     const string Sms = StoryScreenFixture.Talk + "Actor_SMS";

@@ -9,7 +9,6 @@ namespace Velmora.Tests.Playback;
 /// The reading position reaches the disk while the player reads, without a pause, a quit or a
 /// trip home: what a restart after a kill would find is the line on screen.
 /// </summary>
-[Collection(StoryCollection.Name)]
 public sealed class ReadingProgressTests
 {
     static (int, int, int, int, int) OnDisk(string path)

@@ -7,7 +7,6 @@ using static Velmora.Tests.Playback.FixtureBook;
 namespace Velmora.Tests.Playback;
 
 /// <summary>A message bubble holds its whole text above the bubble's tail in evenly broken rows, however long the message.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class SmsBubbleTests
 {
     const string Sms = StoryScreenFixture.Talk + "Actor_SMS";

@@ -13,7 +13,6 @@ namespace Velmora.Tests.Playback;
 /// The story screen's staging pieces on the real screen: the camera move between speakers, the
 /// narrator's clock, the message phone's extra animations, the piano and the storm.
 /// </summary>
-[Collection(StoryCollection.Name)]
 public sealed class StagingTests
 {
     const string Talk = StoryScreenFixture.Talk;

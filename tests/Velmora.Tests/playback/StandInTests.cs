@@ -10,7 +10,6 @@ namespace Velmora.Tests.Playback;
 /// The story screen with its actor manager, navigation controller and menu manager taken away:
 /// the stand-ins print every line on the text-only speaker and load the screens directly.
 /// </summary>
-[Collection(StoryCollection.Name)]
 public sealed class StandInTests
 {
     static void RemoveTheRealOnes()

@@ -5,7 +5,6 @@ using Velmora.Tests.Story;
 namespace Velmora.Tests.Playback;
 
 /// <summary>The keyboard on the story screen: Space and Enter for the shown button, 1 to 4 for the answers.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class StoryInputTests
 {
     [Theory]

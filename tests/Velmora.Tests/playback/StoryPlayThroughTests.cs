@@ -9,7 +9,6 @@ namespace Velmora.Tests.Playback;
 /// The fixture chapter played on the real story screen from its first line to the end menu,
 /// only by pressing the screen's buttons, once for each branch of its choice.
 /// </summary>
-[Collection(StoryCollection.Name)]
 public sealed class StoryPlayThroughTests
 {
     const string Talk = StoryScreenFixture.Talk;

@@ -8,7 +8,6 @@ using Velmora.Tests.Story;
 namespace Velmora.Tests.Playback;
 
 /// <summary>The objects that the story's code finds on the story screen by name, each with what it is used for.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class StoryScreenContractTests
 {
     const string Talk = StoryScreenFixture.Talk;

@@ -12,7 +12,7 @@ namespace Velmora.Tests.Playback;
 /// The story screen in the real window: a speaker's printed line, then the answer panel, each
 /// captured to a picture (kept in the temp folder for a person to look at) and checked by pixel.
 /// </summary>
-[Collection(StoryCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class StoryScreenWindowTests
 {
     [WindowFact]

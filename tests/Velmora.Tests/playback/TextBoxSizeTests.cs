@@ -8,7 +8,6 @@ using static Velmora.Tests.Playback.FixtureBook;
 namespace Velmora.Tests.Playback;
 
 /// <summary>The text box's size and shadow: long lines fit inside it, it leaves the answer panel at full width, the shadow follows the text's alignment.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class TextBoxSizeTests
 {
     const string SixRows = "Mira switches on the terrible seashell lamp. In the bottom drawer of the desk, under a tangle of "

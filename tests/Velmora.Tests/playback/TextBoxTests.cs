@@ -8,7 +8,6 @@ using static Velmora.Tests.Playback.FixtureBook;
 namespace Velmora.Tests.Playback;
 
 /// <summary>The text box on the story screen: formatting, italics, letter-by-letter printing and its buttons.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class TextBoxTests
 {
     const string Talk = StoryScreenFixture.Talk;

@@ -6,7 +6,6 @@ using static Velmora.Tests.Playback.FixtureBook;
 namespace Velmora.Tests.Playback;
 
 /// <summary>The text-only speaker shares its panel with the skeletal actors; its icon stays with its own lines.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class TextSpeakerIconTests
 {
     [Fact]

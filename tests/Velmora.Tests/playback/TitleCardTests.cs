@@ -10,7 +10,6 @@ namespace Velmora.Tests.Playback;
 /// A chapter's title card over the shipped story: dark from the scene's first frame, drawn over
 /// the speakers' plate and the clock; and the end menu's title clear of the garland.
 /// </summary>
-[Collection(StoryCollection.Name)]
 public sealed class TitleCardTests
 {
     const string Talk = StoryScreenFixture.Talk;

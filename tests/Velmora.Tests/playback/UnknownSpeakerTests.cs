@@ -5,7 +5,6 @@ using static Velmora.Tests.Playback.FixtureBook;
 namespace Velmora.Tests.Playback;
 
 /// <summary>A line whose speaker the book does not know is a content error: logged, and the story goes on.</summary>
-[Collection(StoryCollection.Name)]
 public sealed class UnknownSpeakerTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Velmora.Tests.Navigation;
 namespace Velmora.Tests.Services;
 
 /// <summary>The desktop host activity: outside programs get argument lists, failures are reported, pictures land in the album.</summary>
-[Collection("Engine")]
 public sealed class DesktopActivityTests : IDisposable
 {
     readonly ShellFixture game = new();

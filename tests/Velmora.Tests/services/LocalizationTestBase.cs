@@ -13,7 +13,6 @@ namespace Velmora.Tests.Services;
 /// A fresh engine (no objects, an in-memory store), the English defaults and a log capture for
 /// each test; the language state is process-wide, so these run in the serial collection.
 /// </summary>
-[Collection(StoryCollection.Name)]
 public abstract class LocalizationTestBase : IDisposable
 {
     readonly (ResourceTree Tree, string Language, string Project) saved;

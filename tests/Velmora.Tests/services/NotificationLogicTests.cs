@@ -4,7 +4,6 @@ using Velmora.Tests.Navigation;
 namespace Velmora.Tests.Services;
 
 /// <summary>Chapter waits: the display of a remaining time, durations, ids, and the stored start of a wait.</summary>
-[Collection("Engine")]
 public sealed class NotificationLogicTests : IDisposable
 {
     readonly ShellFixture game = new();

@@ -3,7 +3,6 @@ using Velmora.Platform;
 namespace Velmora.Tests.Services;
 
 /// <summary>The real program runner: results by exit code, and each argument arriving whole.</summary>
-[Collection("Engine")]
 public sealed class ProcessRunnerTests
 {
     readonly ProcessRunner runner = new();

@@ -6,7 +6,6 @@ using Velmora.Tests.Navigation;
 namespace Velmora.Tests.Services;
 
 /// <summary>Pure rules of the shell: the moments gallery, the share picture, player names, the settings file.</summary>
-[Collection("Engine")]
 public sealed class ShellServicesTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Velmora.Tests.Navigation;
 namespace Velmora.Tests.Services;
 
 /// <summary>The sound service on the real loading and main menu screens: the switch, effects by clip name, music.</summary>
-[Collection("Engine")]
 public sealed class SoundManagerTests
 {
     static AudioSource Effect(string name) => SoundManager.dicAudioSourcesEffect[name];

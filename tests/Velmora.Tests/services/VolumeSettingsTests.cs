@@ -10,7 +10,6 @@ using Velmora.Tests.Navigation;
 namespace Velmora.Tests.Services;
 
 /// <summary>The player's music and effects volumes: stored, applied to the sources, and set on the options panel.</summary>
-[Collection("Engine")]
 public sealed class VolumeSettingsTests
 {
     // The level the main menu's and the end menu's themes are mixed at in their screens.

@@ -10,7 +10,6 @@ namespace Velmora.Tests.Story;
 /// Gives each test a fresh in-memory store, an empty data folder, the book fixture as the
 /// resource tree and a log capture, and puts the process-wide state back afterwards.
 /// </summary>
-[Collection(StoryCollection.Name)]
 public abstract class StoryTestBase : IDisposable
 {
     readonly (ResourceTree, IPreferenceStore, string, string) saved;

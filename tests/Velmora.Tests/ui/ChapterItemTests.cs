@@ -10,7 +10,6 @@ using S = TemplateStory.GlobalEnum.ChapterStatus;
 namespace Velmora.Tests.UI;
 
 /// <summary>The chapter list of the real main menu: countdown, taps by status, the reward video.</summary>
-[Collection("Engine")]
 public sealed class ChapterItemTests : IDisposable
 {
     readonly ShellFixture game;

@@ -8,7 +8,6 @@ using S = TemplateStory.GlobalEnum.ChapterStatus;
 namespace Velmora.Tests.UI;
 
 /// <summary>A long chapter list builds only the rows around its view, and each shows its own chapter where it stands.</summary>
-[Collection("Engine")]
 public sealed class ChapterListWindowTests : IDisposable
 {
     const string ListPath = "Canvas/Chapters/Holder_Chapters/ChapterScroll/Scroll";

@@ -7,7 +7,6 @@ using Velmora.Tests.Navigation;
 namespace Velmora.Tests.UI;
 
 /// <summary>The crab of the chapter list's end row stays where the player can see it.</summary>
-[Collection("Engine")]
 public sealed class EndRowCrabTests
 {
     [Fact]

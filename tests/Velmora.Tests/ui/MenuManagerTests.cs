@@ -8,7 +8,6 @@ using Velmora.Tests.Navigation;
 namespace Velmora.Tests.UI;
 
 /// <summary>Menu panels and single panels of the menu manager, on panel animators of the engine.</summary>
-[Collection("Engine")]
 public sealed class MenuManagerTests : IDisposable
 {
     readonly ShellFixture game = new();

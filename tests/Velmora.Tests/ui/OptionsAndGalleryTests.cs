@@ -7,7 +7,6 @@ using Velmora.Tests.Navigation;
 namespace Velmora.Tests.UI;
 
 /// <summary>The options panel and the moments gallery on the real main menu.</summary>
-[Collection("Engine")]
 public sealed class OptionsAndGalleryTests
 {
     static ShellFixture Started(string language, Action<MemoryPreferenceStore>? more = null)

@@ -8,7 +8,6 @@ using S = TemplateStory.GlobalEnum.ChapterStatus;
 namespace Velmora.Tests.UI;
 
 /// <summary>The list framework: which chapter it scrolls to, the scroll sums, and rebuilding a category.</summary>
-[Collection("Engine")]
 public sealed class ScrollTests : IDisposable
 {
     readonly ShellFixture game = new();
