@@ -14,7 +14,6 @@ namespace TemplateStory;
 /// </summary>
 public class BackgroundSetter : GameBehaviour
 {
-    public const string EditorScreenName = "scene_EditorBackground";
     public const string BackgroundObjectName = "Background";
     public const string BuildingHolderName = "Building";
     const string stormBackground = "Yachts_Night_Storm";
@@ -37,7 +36,7 @@ public class BackgroundSetter : GameBehaviour
     protected override void Start()
     {
         string? name;
-        if (GameObject.Screen?.Name == EditorScreenName)
+        if (GameObject.Screen?.Name == ScreenNames.BackgroundEditor)
         {
             mainBackgroundHolder ??= GameObject.Find("EditorCamera");
             var controller = GlobalVariables.controllerHolder ?? GameObject.Find("HolderController");

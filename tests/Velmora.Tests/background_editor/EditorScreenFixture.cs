@@ -31,7 +31,7 @@ internal sealed class EditorScreenFixture : IDisposable
         GlobalVariables.backgroundToSet = background;
         if (savedLayout != null) Assert.True(LayoutFiles.SaveLayout(XmlName(background), savedLayout));
         if (!open) return;
-        Assert.True(Host.LoadScreen("scene_EditorBackground"), string.Join("\n", Log.Errors));
+        Assert.True(Host.LoadScreen(ScreenNames.BackgroundEditor), string.Join("\n", Log.Errors));
         Host.Step(2);
     }
 

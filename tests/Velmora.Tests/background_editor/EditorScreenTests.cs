@@ -143,6 +143,6 @@ public class EditorScreenTests
             Assert.True(editor.Host.StepUntil(() => loaded.Count > 0, 180), "the second back key did not leave");
         }
         finally { Velmora.Engine.Screens.ScreenManager.ScreenLoaded -= Seen; }
-        Assert.Equal([ScenaControler.MainMenu], loaded);
+        Assert.Equal([ScreenNames.MainMenu], loaded);
     }
 }

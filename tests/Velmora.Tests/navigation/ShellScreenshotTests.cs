@@ -47,7 +47,7 @@ public sealed class ShellScreenshotTests
     {
         using var game = new ShellFixture();
         StartLoading.TimeOverride = null;
-        Assert.True(game.Host.LoadScreen("Loading"));
+        Assert.True(game.Host.LoadScreen(ScreenNames.Loading));
         game.Host.Step(40);
         Assert.True(DistinctColours(Shot("loading")) > 20);
     }

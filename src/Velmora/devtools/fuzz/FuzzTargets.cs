@@ -7,7 +7,7 @@ namespace TemplateStory;
 /// <summary>The readers the fuzzer runs: every file kind the game reads from its content or the player's folder.</summary>
 internal static class FuzzTargets
 {
-    static readonly string[] screens = ["MainMenu", "EndMenu", "Loading", "EditorCharacter", "scene_Template", "scene_EditorBackground"];
+    static readonly string[] screens = [ScreenNames.MainMenu, ScreenNames.EndMenu, ScreenNames.Loading, ScreenNames.AvatarEditor, ScreenNames.Story, ScreenNames.BackgroundEditor];
 
     public static List<FuzzTarget> For(string content)
     {
