@@ -16,7 +16,7 @@ public class BackgroundSetter : GameBehaviour
 {
     public const string BackgroundObjectName = "Background";
     public const string BuildingHolderName = "Building";
-    const string stormBackground = "Yachts_Night_Storm";
+    const string StormBackground = "Yachts_Night_Storm";
     static readonly string[] bands = ["Top", "Middle", "Bottom"];
 
     /// <summary>Colour of elements on a night background, RGB (49, 84, 146).</summary>
@@ -102,7 +102,7 @@ public class BackgroundSetter : GameBehaviour
         }
         created.Name = BackgroundObjectName;
         created.SetSortingLayerRoot("Background");
-        if (name == stormBackground && FindInTree(created.Transform, "HOLDER_WavePound") is { } waves)
+        if (name == StormBackground && FindInTree(created.Transform, "HOLDER_WavePound") is { } waves)
             waves.GameObject.SetSortingLayerRoot("Item");
         var building = created.Transform.Find(BuildingHolderName);
         if (building != null)

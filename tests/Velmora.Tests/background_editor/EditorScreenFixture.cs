@@ -54,7 +54,7 @@ internal sealed class EditorScreenFixture : IDisposable
         GlobalVariables.elementsDataAll!.listOfElements.First(e => e.prefabName == prefabName);
 
     /// <summary>The selected element object, or none.</summary>
-    public GameObject? Selected => Manager.lastItemSelected?.Parent?.GameObject;
+    public GameObject? Selected => Manager.LastItemSelected?.Parent?.GameObject;
 
     public ElementItemView View(GameObject element) => element.GetComponent<ElementItemView>()!;
 
@@ -63,7 +63,7 @@ internal sealed class EditorScreenFixture : IDisposable
     {
         while (Manager.listElements.Count > 0)
         {
-            Manager.lastItemSelected = Manager.listElements[0].Transform.Find("SpriteItem");
+            Manager.LastItemSelected = Manager.listElements[0].Transform.Find("SpriteItem");
             Manager.DeleteItem();
         }
     }

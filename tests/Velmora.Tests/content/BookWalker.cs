@@ -33,7 +33,7 @@ public static class BookWalker
         // A returning player who chose this language, coming from the main menu: it builds the
         // whole shipped book and leaves the sound service running, which knows every effect the
         // story may ask for.
-        f.Store.SetString(PreferenceKeys.ChoosenLanguage, language);
+        f.Store.SetString(PreferenceKeys.ChosenLanguage, language);
         f.Store.SetInt(PreferenceKeys.IsAppStarted, 1);
         if (!f.Host.LoadScreen(MainMenuScreen))
         {

@@ -87,7 +87,7 @@ public sealed class InterfaceTourWindowTests
     public void EveryScreenAndPopUpSpeaksTheLanguage(string code)
     {
         var store = ShellFixture.ReturningPlayer();
-        store.SetString(PreferenceKeys.ChoosenLanguage, code);
+        store.SetString(PreferenceKeys.ChosenLanguage, code);
         // A name the player gave the avatar; the stored default is the English "Avatar".
         store.SetString(PreferenceKeys.MyAvatarName, "Nerissa");
         using var game = new ShellFixture(store);

@@ -37,7 +37,7 @@ public sealed class ShellScreenshotTests
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(PreferenceKeys.IsAppStarted, 1);
-        store.SetString(PreferenceKeys.ChoosenLanguage, language);
+        store.SetString(PreferenceKeys.ChosenLanguage, language);
         store.SetString(PreferenceKeys.MyName, "Mira");
         return store;
     }

@@ -86,7 +86,7 @@ internal static class FuzzTargets
             store.SetString(PreferenceKeys.Finished("1"), "End");
             store.SetString(PreferenceKeys.NextScene("scene_11"), "12c");
             store.SetString(PreferenceKeys.MyName, "Mira");
-            store.SetString(PreferenceKeys.ChoosenLanguage, "_usa");
+            store.SetString(PreferenceKeys.ChosenLanguage, "_usa");
             store.SetFloat(PreferenceKeys.MusicVolume, 0.5f);
             store.Save();
             files[FilePreferenceStore.DefaultFileName] = File.ReadAllBytes(store.FilePath);
