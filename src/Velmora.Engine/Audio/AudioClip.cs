@@ -18,5 +18,6 @@ public sealed class AudioClip
 
     internal object? DeviceData { get; }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

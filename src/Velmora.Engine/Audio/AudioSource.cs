@@ -68,11 +68,13 @@ public sealed class AudioSource : GameBehaviour
         voice?.Stop();
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (PlayOnAwake) Play();
     }
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         // Sounds do not loop by themselves; start again when a looping one ends.
@@ -80,8 +82,10 @@ public sealed class AudioSource : GameBehaviour
         if (voice != null) voice.Volume = Mute ? 0f : volume;
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Stop();
 
+    /// <inheritdoc/>
     protected override void OnDestroy() => DropVoice();
 
     void DropVoice()

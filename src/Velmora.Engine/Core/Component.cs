@@ -43,5 +43,6 @@ public abstract class Component
     /// <summary>Called by the engine when the component is removed or its object destroyed (before OnDestroy of behaviours returns).</summary>
     internal virtual void DestroyInternal() => IsDestroyed = true;
 
+    /// <inheritdoc/>
     public override string ToString() => gameObject == null ? GetType().Name : GetType().Name + " on " + gameObject.Transform.Path;
 }

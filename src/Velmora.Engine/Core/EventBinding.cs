@@ -190,5 +190,6 @@ public sealed class EventBinding
         ObjectArgument = map(ObjectArgument),
     };
 
+    /// <inheritdoc/>
     public override string ToString() => (Target?.Name ?? "(self)") + "." + (string.IsNullOrEmpty(Component) ? "" : Component + ".") + Method + "(" + Argument + ")";
 }

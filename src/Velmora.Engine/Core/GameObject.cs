@@ -175,6 +175,7 @@ public sealed partial class GameObject
     /// <summary>Keeps the root of this object loaded when screens change.</summary>
     public static void DontDestroyOnLoad(GameObject obj) => ScreenManager.MakePersistent(obj.Transform.Root.GameObject);
 
+    /// <inheritdoc/>
     public override string ToString() => IsDestroyed ? name + " (destroyed)" : Transform.Path;
 
     internal void MarkDestroyed() => IsDestroyed = true;

@@ -30,5 +30,6 @@ public sealed class Font
         return null;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -92,5 +92,6 @@ public sealed class FontFace
         return atlas;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

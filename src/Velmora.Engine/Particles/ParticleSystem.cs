@@ -57,11 +57,13 @@ public sealed class ParticleSystem : Renderer
 
     public void Clear() => particles.Clear();
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         if (PlayOnAwake) Play();
     }
 
+    /// <inheritdoc/>
     protected override void Update() => Simulate(GameTime.DeltaTime);
 
     /// <summary>Advances the particles by some seconds.</summary>
@@ -95,6 +97,7 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    /// <inheritdoc/>
     public override Rect Bounds
     {
         get

@@ -7,6 +7,7 @@ public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 Size { get; set; } = Vector2.One;
 
+    /// <inheritdoc/>
     public override Vector2[] WorldPoints()
     {
         var h = Size / 2;

@@ -58,7 +58,10 @@ public abstract class Collider2D : GameBehaviour
         return new Vector2(w.X, w.Y);
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Physics2DWorld.Add(this);
+    /// <inheritdoc/>
     protected override void OnDisable() => Physics2DWorld.Remove(this);
+    /// <inheritdoc/>
     protected override void OnDestroy() => Physics2DWorld.Remove(this);
 }

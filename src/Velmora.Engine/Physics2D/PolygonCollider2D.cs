@@ -13,5 +13,6 @@ public sealed class PolygonCollider2D : Collider2D
         set => points = value ?? [];
     }
 
+    /// <inheritdoc/>
     public override Vector2[] WorldPoints() => points.Select(ToWorld).ToArray();
 }

@@ -23,6 +23,7 @@ public sealed class SpringBone : GameBehaviour
     public float DragForce { get; set; } = 0.4f;
     public Vector3 SpringForce { get; set; } = new(0, -0.0001f, 0);
 
+    /// <inheritdoc/>
     protected override void Start() => Prepare();
 
     void Prepare()

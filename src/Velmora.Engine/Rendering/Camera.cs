@@ -57,16 +57,19 @@ public sealed class Camera : GameBehaviour
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         lock (all) if (!all.Contains(this)) all.Add(this);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         lock (all) all.Remove(this);
     }
 
+    /// <inheritdoc/>
     protected override void OnDestroy()
     {
         lock (all) all.Remove(this);

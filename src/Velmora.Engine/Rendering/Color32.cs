@@ -19,5 +19,6 @@ public readonly record struct Color32(byte R, byte G, byte B, byte A)
 
     public Color32 WithAlpha(float alphaFactor) => this with { A = ToByte(A / 255f * alphaFactor) };
 
+    /// <inheritdoc/>
     public override string ToString() => $"#{R:X2}{G:X2}{B:X2}{A:X2}";
 }

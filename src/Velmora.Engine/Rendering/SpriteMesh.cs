@@ -46,5 +46,6 @@ public sealed class SpriteMesh
         return sprite == null ? null : new SpriteMesh(path[(path.LastIndexOf('/') + 1)..], sprite);
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

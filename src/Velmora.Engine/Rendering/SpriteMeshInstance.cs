@@ -72,6 +72,7 @@ public sealed class SpriteMeshInstance : Renderer
 
     bool Shown => mesh != null && GetComponent<SkinnedMeshRenderer>() is not { Enabled: false };
 
+    /// <inheritdoc/>
     public override Rect Bounds
     {
         get

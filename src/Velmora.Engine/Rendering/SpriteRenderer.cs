@@ -28,6 +28,7 @@ public sealed class SpriteRenderer : Renderer
         return (new Vector3(x0, y0, 0), new Vector3(x0, y1, 0), new Vector3(x1, y1, 0), new Vector3(x1, y0, 0));
     }
 
+    /// <inheritdoc/>
     public override Rect Bounds
     {
         get

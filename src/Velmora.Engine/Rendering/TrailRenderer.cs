@@ -21,6 +21,7 @@ public sealed class TrailRenderer : Renderer
 
     public void Clear() => points.Clear();
 
+    /// <inheritdoc/>
     protected override void LateUpdate()
     {
         clock += GameTime.DeltaTime;
@@ -30,6 +31,7 @@ public sealed class TrailRenderer : Renderer
         if (points.Count == 0 || Vector3.DistanceSquared(points[^1].Position, here) > 1e-6f) points.Add((here, clock));
     }
 
+    /// <inheritdoc/>
     public override Rect Bounds
     {
         get

@@ -37,5 +37,6 @@ public sealed class Screen
 
     internal void RemoveRoot(GameObject go) => roots.Remove(go);
 
+    /// <inheritdoc/>
     public override string ToString() => Name + " (" + BuildIndex + ")";
 }
