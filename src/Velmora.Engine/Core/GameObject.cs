@@ -29,6 +29,7 @@ public sealed partial class GameObject
         if (inWorld) ScreenManager.AddRootToActive(this);
     }
 
+    /// <summary>The object's name, the step it is found by in object paths.</summary>
     public string Name
     {
         get => name;
@@ -123,6 +124,7 @@ public sealed partial class GameObject
         return null;
     }
 
+    /// <summary>The object's components of the type, in the order they were added.</summary>
     public T[] GetComponents<T>() where T : class =>
         components.Where(c => !c.IsDestroyed).OfType<T>().ToArray();
 
