@@ -75,6 +75,7 @@ public sealed class DocumentationTests : IDisposable
         var namespaces = typeof(GameObject).Assembly.GetTypes()
             .Where(t => t.IsPublic && t.Namespace != null).Select(t => t.Namespace!).Distinct().Order();
 
-        Assert.Empty(namespaces.Where(n => !listed.Contains(n)));
+        var missing = namespaces.Where(n => !listed.Contains(n)).ToList();
+        Assert.True(missing.Count == 0, "engine-api.md does not list " + string.Join(", ", missing));
     }
 }
