@@ -18,12 +18,14 @@ public sealed partial class Animator
     [NonSerialized] List<PropertyBinding>? bindings;
     [NonSerialized] readonly Dictionary<AnimationClip, AnimationCurve?[]> clipCurves = new();
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         S.live.Add(this);
         S.liveChanged = true;
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         S.live.Remove(this);

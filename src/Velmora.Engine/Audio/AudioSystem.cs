@@ -21,6 +21,7 @@ public static class AudioSystem
     static State S => EngineContext.Current.Audio;
 
 
+    /// <summary>The device the hosts opened; a silent one when there is no sound card.</summary>
     public static IAudioDevice Device => S.device;
 
     /// <summary>Switches to another device; clips loaded for the old one are forgotten.</summary>

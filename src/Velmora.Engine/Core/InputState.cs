@@ -34,6 +34,7 @@ public static class InputState
     /// <summary>The input source; null means no input.</summary>
     public static IInputSource? Source { get => S.Source; set => S.Source = value; }
 
+    /// <summary>Where the pointer is, in canvas coordinates.</summary>
     public static Vector2 PointerPosition { get => S.PointerPosition; private set => S.PointerPosition = value; }
 
     /// <summary>The pointer went down this frame.</summary>
@@ -60,8 +61,13 @@ public static class InputState
     /// <summary>This frame's events in order, for routing to interface elements.</summary>
     public static IReadOnlyList<InputEvent> FrameEvents => S.frameEvents;
 
+    /// <summary>True while the key is held.</summary>
     public static bool IsKeyDown(KeyCode key) => S.held.Contains(key);
+
+    /// <summary>True in the frame the key went down.</summary>
     public static bool WasKeyPressed(KeyCode key) => S.pressed.Contains(key);
+
+    /// <summary>True in the frame the key was released.</summary>
     public static bool WasKeyReleased(KeyCode key) => S.released.Contains(key);
 
     /// <summary>Reads the source; called by the loop at the start of every frame.</summary>

@@ -24,6 +24,7 @@ public static class Clipboard
     /// <summary>Reads the clipboard; the window host replaces it with the system's.</summary>
     public static Func<string> GetText { get => S.GetText; set => S.GetText = value; }
 
+    /// <summary>Puts text on the clipboard; the host replaces this with the system clipboard, tests keep it in memory.</summary>
     public static Action<string> SetText { get => S.SetText; set => S.SetText = value; }
 
     internal static void Reset() => EngineContext.Current.Clipboard = new State();

@@ -36,6 +36,7 @@ public static class Resources
 
     static State S => EngineContext.Current.Resources;
 
+    /// <summary>The tree resources are read from; setting it forgets what was loaded from the old one.</summary>
     public static ResourceTree Tree
     {
         get
@@ -55,6 +56,7 @@ public static class Resources
         }
     }
 
+    /// <summary>The text of a resource; null (logged) when missing.</summary>
     public static string? LoadText(string path) => Tree.LoadText(path);
 
     /// <summary>Raised by <see cref="ReleaseUnused"/> after the caches are cleared, so loaders can free what they own.</summary>
@@ -72,6 +74,7 @@ public static class Resources
     /// <summary>True when a loader for T is registered.</summary>
     public static bool HasLoader<T>() where T : class => HasLoader(typeof(T));
 
+    /// <summary>True when a loader is registered for the type.</summary>
     public static bool HasLoader(Type type)
     {
         lock (S.cache) return S.loaders.ContainsKey(type);

@@ -9,14 +9,30 @@ namespace Velmora.Engine.Screens;
 /// </summary>
 public static class ComponentTypes
 {
-    static readonly object gate = new();
-    static Dictionary<string, List<Type>>? byShortName;
-    static Dictionary<string, Type>? byFullName;
-    static bool referencesLoaded;
+    // A cache of facts about loaded code, shared by every engine: an immutable index, replaced
+    // whole when an assembly loads. No lock is held while types are read, because reading them can
+    // load an assembly, whose load event must never wait for a thread that is reading types.
+    sealed record Index(int Loads, Dictionary<string, List<Type>> ByShortName, Dictionary<string, Type> ByFullName);
+
+    static volatile Index? index;
+    static int loads;
+    static int referencesLoaded;
 
     static ComponentTypes()
     {
-        AppDomain.CurrentDomain.AssemblyLoad += (_, _) => { lock (gate) { byShortName = null; byFullName = null; referencesLoaded = false; } };
+        AppDomain.CurrentDomain.AssemblyLoad += (_, _) =>
+        {
+            Interlocked.Increment(ref loads);
+            Volatile.Write(ref referencesLoaded, 0);
+        };
+    }
+
+    static Index Known()
+    {
+        var known = index;
+        var now = Volatile.Read(ref loads);
+        if (known != null && known.Loads == now) return known;
+        return index = Scan(now);
     }
 
     /// <summary>The component type of that short or full name; throws <see cref="KeyNotFoundException"/> or <see cref="AmbiguousMatchException"/> with a readable message.</summary>
@@ -31,16 +47,13 @@ public static class ComponentTypes
     {
         for (var attempt = 0; attempt < 2; attempt++)
         {
-            lock (gate)
+            var known = Known();
+            if (known.ByFullName.TryGetValue(name, out var full)) { error = ""; return full; }
+            if (known.ByShortName.TryGetValue(name, out var list))
             {
-                if (byShortName == null || byFullName == null) Scan();
-                if (byFullName!.TryGetValue(name, out var full)) { error = ""; return full; }
-                if (byShortName!.TryGetValue(name, out var list))
-                {
-                    if (list.Count == 1) { error = ""; return list[0]; }
-                    error = "Component name \"" + name + "\" is ambiguous, write one of: " + string.Join(", ", list.Select(t => t.FullName));
-                    return null;
-                }
+                if (list.Count == 1) { error = ""; return list[0]; }
+                error = "Component name \"" + name + "\" is ambiguous, write one of: " + string.Join(", ", list.Select(t => t.FullName));
+                return null;
             }
             if (!LoadReferencedAssemblies()) break;
         }
@@ -51,16 +64,10 @@ public static class ComponentTypes
     /// <summary>True when some component class has a public method of that name that a bound call could use.</summary>
     public static bool AnyHasMethod(string method)
     {
-        Type[] all;
-        lock (gate)
-        {
-            if (byShortName == null || byFullName == null) Scan();
-            all = byFullName!.Values.ToArray();
-        }
-        return all.Any(t => EventBinding.HasMethod(t, method));
+        return Known().ByFullName.Values.Any(t => EventBinding.HasMethod(t, method));
     }
 
-    static void Scan()
+    static Index Scan(int loadsSeen)
     {
         var shortNames = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
         var fullNames = new Dictionary<string, Type>(StringComparer.Ordinal);
@@ -80,18 +87,13 @@ public static class ComponentTypes
                 if (!list.Contains(t)) list.Add(t);
             }
         }
-        byShortName = shortNames;
-        byFullName = fullNames;
+        return new Index(loadsSeen, shortNames, fullNames);
     }
 
     /// <summary>Loads assemblies that loaded ones reference but nothing has touched yet; true when any was new.</summary>
     static bool LoadReferencedAssemblies()
     {
-        lock (gate)
-        {
-            if (referencesLoaded) return false;
-            referencesLoaded = true;
-        }
+        if (Interlocked.Exchange(ref referencesLoaded, 1) == 1) return false;
         var loaded = AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name).ToHashSet();
         var any = false;
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies().ToArray())
@@ -107,7 +109,7 @@ public static class ComponentTypes
                 catch { /* not available: not ours */ }
             }
         }
-        if (any) lock (gate) { byShortName = null; byFullName = null; }
+        // Each new assembly bumped the load count, so the next look builds a new index.
         return any;
     }
 }

@@ -18,12 +18,14 @@ public static class DataFolder
     static State S => EngineContext.Current.Data;
 
 
+    /// <summary>The folder the game keeps the player's files in; set once at start from --data-dir.</summary>
     public static string Path
     {
         get => S.path ??= DefaultPath();
         set => S.path = System.IO.Path.GetFullPath(value);
     }
 
+    /// <summary>$XDG_DATA_HOME/velmora (or the platform's equivalent) for this machine.</summary>
     public static string DefaultPath() => DefaultPath(
         OperatingSystem.IsWindows(),
         Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
@@ -76,6 +78,7 @@ public static class DataFolder
         return System.IO.Path.Combine(Path, fileName);
     }
 
+    /// <summary>True for a plain file name: no folder parts, no "..", nothing the file system treats specially.</summary>
     public static bool IsSafeFileName(string? fileName) =>
         !string.IsNullOrWhiteSpace(fileName)
         && fileName.IndexOfAny(['/', '\\', '\0']) < 0

@@ -13,6 +13,7 @@ public static class Prefs
     static State S => EngineContext.Current.Prefs;
 
 
+    /// <summary>The store the game's progress and settings live in; an in-memory one until a host sets the file's.</summary>
     public static IPreferenceStore Store
     {
         get => S.store;

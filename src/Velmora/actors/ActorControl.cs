@@ -7,6 +7,10 @@ using Velmora.Engine.Screens;
 
 namespace TemplateStory;
 
+// The session's parts are reached under the names of the static fields they were; files,
+// content and tests use those names, so the naming rule does not apply to them here.
+#pragma warning disable IDE1006
+
 /// <summary>
 /// The controller of a skeletal actor: its face (emotions as animator layers, cross-faded) and
 /// its mouth (the "Talk" layer). Appearance is in ActorControl.Appearance.cs and the form
@@ -53,7 +57,7 @@ public sealed partial class ActorControl : GameBehaviour
 
     protected override void Awake()
     {
-        if (ScreenManager.ActiveScreen?.Name == "SpringDemo" && GlobalVariables.storyBook == null)
+        if (ScreenManager.ActiveScreen?.Name == ScreenNames.SpringDemo && GlobalVariables.storyBook == null)
         {
             GlobalVariables.storyBook = new StoryBook();
             Parser.ReadXMLBook();

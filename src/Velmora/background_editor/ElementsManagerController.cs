@@ -7,6 +7,10 @@ using Velmora.Engine.Storage;
 
 namespace TemplateStory;
 
+// The session's parts are reached under the names of the static fields they were; files,
+// content and tests use those names, so the naming rule does not apply to them here.
+#pragma warning disable IDE1006
+
 /// <summary>
 /// Owns the elements placed on the background editor screen: adds them from the picker, copies,
 /// deletes and scales the selected one, keeps the drawing order in step with the heights, places
@@ -63,13 +67,13 @@ public partial class ElementsManagerController : GameBehaviour, IBackgroundEdito
     }
 
     /// <summary>The "SpriteItem" child of the selected element, or none; setting it moves the highlight.</summary>
-    public Transform? lastItemSelected
+    public Transform? LastItemSelected
     {
         get => _lastItemSelected is { IsDestroyed: false } ? _lastItemSelected : null;
         set
         {
             if (value == _lastItemSelected) return;
-            if (lastItemSelected is { } old) ViewOf(old)?.DeselectedElement(selector, _selectorHome);
+            if (LastItemSelected is { } old) ViewOf(old)?.DeselectedElement(selector, _selectorHome);
             if (value != null) ViewOf(value)?.SelectElement(selector, selectorStartScale, colSelector);
             _lastItemSelected = value;
         }
@@ -97,7 +101,7 @@ public partial class ElementsManagerController : GameBehaviour, IBackgroundEdito
     {
         listElements.Add(element);
         element.Transform.LocalPosition += new Vector3(1, 0, 0);
-        lastItemSelected = element.Transform.Find("SpriteItem");
+        LastItemSelected = element.Transform.Find("SpriteItem");
         _editorController?.SetNewElement(element);
     }
 

@@ -6,6 +6,10 @@ using Velmora.Engine.UI;
 
 namespace TemplateStory;
 
+// The session's parts are reached under the names of the static fields they were; files,
+// content and tests use those names, so the naming rule does not apply to them here.
+#pragma warning disable IDE1006
+
 /// <summary>
 /// The hidden test panel of the main menu ("Canvas/MainMenu/TestON"): a chapter button that
 /// steps through the chapters, up to 18 scene buttons and 18 story-item buttons that jump the
@@ -23,7 +27,6 @@ public sealed partial class HelpTest : GameBehaviour
 
     static State S => GameSession.Ambient.HelpTest;
 
-    public const string MainMenuScreen = "MainMenu";
     public const string MenuPath = "Canvas/MainMenu";
     /// <summary>Scene buttons, and story-item buttons, named "0" to "17".</summary>
     public const int ButtonCount = 18;
@@ -64,7 +67,7 @@ public sealed partial class HelpTest : GameBehaviour
             return;
         }
         if (chapNum == -1) chapNum = book.listChapter.Count - 1;
-        if (ScreenManager.ActiveScreen.Name != MainMenuScreen) return;
+        if (ScreenManager.ActiveScreen.Name != ScreenNames.MainMenu) return;
         chapBtn = FindBelow(Menu, "TestChapter");
         ShowChapterNumber();
         RefreshSceneButtons();

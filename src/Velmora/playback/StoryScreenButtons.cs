@@ -17,8 +17,6 @@ public sealed class StoryScreenButtons : GameBehaviour
 
     static State S => GameSession.Ambient.StoryButtons;
 
-    public const string AvatarEditorScreen = "EditorCharacter";
-    public const string BackgroundEditorScreen = "scene_EditorBackground";
 
     /// <summary>Whether a screen file exists; tests replace it to play either case.</summary>
     public static Func<string, bool> ScreenExists { get => S.ScreenExists; set => S.ScreenExists = value; }
@@ -27,14 +25,14 @@ public sealed class StoryScreenButtons : GameBehaviour
 
     public void OpenAvatarEditor()
     {
-        if (ScreenExists(AvatarEditorScreen)) StoryScreen.Navigation.GoToEditorCharacter();
-        else StandIn(AvatarEditorScreen);
+        if (ScreenExists(ScreenNames.AvatarEditor)) StoryScreen.Navigation.GoToEditorCharacter();
+        else StandIn(ScreenNames.AvatarEditor);
     }
 
     public void OpenBackgroundEditor()
     {
-        if (ScreenExists(BackgroundEditorScreen)) StoryScreen.Navigation.GoToEditorBackground();
-        else StandIn(BackgroundEditorScreen);
+        if (ScreenExists(ScreenNames.BackgroundEditor)) StoryScreen.Navigation.GoToEditorBackground();
+        else StandIn(ScreenNames.BackgroundEditor);
     }
 
     public void GoToMainMenu() => StoryScreen.Navigation.GoToHome();

@@ -3,6 +3,10 @@ using Velmora.Engine.Storage;
 
 namespace TemplateStory;
 
+// The session's parts are reached under the names of the static fields they were; files,
+// content and tests use those names, so the naming rule does not apply to them here.
+#pragma warning disable IDE1006
+
 /// <summary>The settings record of the whole run: game speed, touch switch, list delay, language, data folder, push topic.</summary>
 public static class GeneralGlobalVariables
 {
@@ -59,9 +63,9 @@ public static class GeneralGlobalVariables
     public static void SetStoryShop()
     {
         var store = GlobalVariables.Store;
-        if (store.HasKey(PreferenceKeys.ChoosenLanguage))
+        if (store.HasKey(PreferenceKeys.ChosenLanguage))
         {
-            var stored = store.GetString(PreferenceKeys.ChoosenLanguage);
+            var stored = store.GetString(PreferenceKeys.ChosenLanguage);
             if (stored.Length > 0)
             {
                 strMyLanguage = stored;
@@ -87,7 +91,7 @@ public static class GeneralGlobalVariables
             return;
         }
         strMyLanguage = code;
-        GlobalVariables.Store.SetString(PreferenceKeys.ChoosenLanguage, code);
+        GlobalVariables.Store.SetString(PreferenceKeys.ChosenLanguage, code);
         GlobalVariables.Store.Save();
     }
 }

@@ -5,6 +5,10 @@ using Velmora.Platform;
 
 namespace TemplateStory;
 
+// The session's parts are reached under the names of the static fields they were; files,
+// content and tests use those names, so the naming rule does not apply to them here.
+#pragma warning disable IDE1006
+
 // The interface texts: one static field per text, filled by position from the language file.
 public sealed partial class LanguageManager
 {

@@ -4,6 +4,10 @@ using Velmora.Engine.Screens;
 
 namespace TemplateStory;
 
+// The session's parts are reached under the names of the static fields they were; files,
+// content and tests use those names, so the naming rule does not apply to them here.
+#pragma warning disable IDE1006
+
 /// <summary>
 /// The localization service of a screen: keeps the language, loads the interface texts of its
 /// file (LanguageManager.Texts.cs), picks the font that can show it, and refreshes the screen's

@@ -5,6 +5,10 @@ using Velmora.Engine.Screens;
 
 namespace TemplateStory;
 
+// The session's parts are reached under the names of the static fields they were; files,
+// content and tests use those names, so the naming rule does not apply to them here.
+#pragma warning disable IDE1006
+
 /// <summary>
 /// The sound service: each screen's music on "Canvas", the named effects on this object's audio
 /// sources (keyed by clip name) and the player's sound switch. One object lives for the whole run;
@@ -70,7 +74,7 @@ public sealed partial class SoundManager : GameBehaviour, ISoundService
         foreach (var name in (string[])["0.Phone", "0.Calling"])
             if (soundOn && dicAudioSourcesEffect.TryGetValue(name, out var ringing) && !ringing.IsDestroyed) ringing.Stop();
         CheckBackgroundMusic();
-        if (screen != "scene_Template") return;
+        if (screen != ScreenNames.Story) return;
         var scene = GlobalVariables.storyBook?.GetCurrentScene();
         if (scene == null) return;
         var key = PreferenceKeys.BackAudio(scene.nameScene);

@@ -3,6 +3,10 @@ using Velmora.Engine.Storage;
 
 namespace TemplateStory;
 
+// The session's parts are reached under the names of the static fields they were; files,
+// content and tests use those names, so the naming rule does not apply to them here.
+#pragma warning disable IDE1006
+
 /// <summary>
 /// The application state that outlives a screen: the single story book, the player's names,
 /// values passed between screens, and the progress kept in the preference store. Loading and

@@ -5,6 +5,10 @@ using Velmora.Engine.Resources;
 
 namespace TemplateStory;
 
+// The session's parts are reached under the names of the static fields they were; files,
+// content and tests use those names, so the naming rule does not apply to them here.
+#pragma warning disable IDE1006
+
 // Scene files: finding the file in the chosen language and reading its items. Scenes are read
 // while the story screen starts, so the file is streamed rather than built into a document first.
 public static partial class Parser
