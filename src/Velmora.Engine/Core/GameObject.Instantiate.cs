@@ -25,7 +25,7 @@ public sealed partial class GameObject
         {
             copy.Transform.parent = parent;
             parent.children.Add(copy.Transform);
-            Transform.Changed();
+            copy.Transform.Changed();
         }
         else
         {
@@ -86,7 +86,7 @@ public sealed partial class GameObject
             var childCopy = CloneStructure(child.GameObject, map);
             childCopy.Transform.parent = copy.Transform;
             copy.Transform.children.Add(childCopy.Transform);
-            Transform.Changed();
+            childCopy.Transform.Changed();
         }
         return copy;
     }

@@ -79,10 +79,13 @@ public partial class Transform
     int worldVersion = -1;
 
     /// <summary>Current value of the change counter; cached values compare against it.</summary>
-    internal static int Version => EngineContext.Current.TransformVersion;
+    private protected int Version => Engine.TransformVersion;
+
+    // The engine of this transform's object; a transform not yet attached counts under the ambient one.
+    EngineContext Engine => IsAttached ? GameObject.Engine : EngineContext.Current;
 
     /// <summary>Called after anything that moves, turns, scales, resizes or reparents a transform.</summary>
-    internal static void Changed() { unchecked { EngineContext.Current.TransformVersion++; } }
+    internal void Changed() { unchecked { Engine.TransformVersion++; } }
 
     /// <summary>From world space to this object's space.</summary>
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;

@@ -86,7 +86,7 @@ internal sealed partial class ScreenReader
         if (parent == null) return;
         go.Transform.parent = parent;
         parent.children.Add(go.Transform);
-        Transform.Changed();
+        go.Transform.Changed();
     }
 
     void ApplyObjectAttributes(XElement e, GameObject go, string[] allowed)

@@ -37,19 +37,24 @@ public sealed partial class ActorManager : GameBehaviour, IActorStage
     GameObject? actorsHolder;
     GameObject? narratorButton;
 
-    static StoryBook? Book => GlobalVariables.storyBook;
+    // Taken once when the manager wakes: the story state of the game this stage belongs to.
+    GameSession? session;
+    GameSession Session => session ??= GameSession.Of(GameObject);
+
+    StoryBook? Book => Session.Globals.storyBook;
 
     TextBox? Box => _storyManager?.TextBox;
 
     protected override void Awake()
     {
+        session ??= GameSession.Of(GameObject);
         _storyManager = GetComponent<StoryManager>() ?? GameObject.Find("Aplikacija")?.GetComponent<StoryManager>();
         actorCamera = GameObject.Find("Actor Camera");
         backgroundMover = actorCamera?.GetComponent<BackgroundMover>();
         cameraAnimator = actorCamera?.GetComponent<Animator>();
         talk = ScreenPaths.Find("Canvas/Panel/Talk");
         actorsHolder = ScreenPaths.Find("Actors");
-        GlobalVariables.actorToShow = "null";
+        Session.Globals.actorToShow = "null";
         foreach (var name in Book?.GetCurrentScene()?.listActors ?? [])
             if (name != "Me") AddActorToScene(name);
     }
@@ -144,10 +149,10 @@ public sealed partial class ActorManager : GameBehaviour, IActorStage
         SetActorTextAlpha(1f);
         // The text-only speaker's icon goes with its own lines, not with the actors who share its panel.
         if (_storyManager?.actorText?.Transform.Find("emotion")?.GameObject.GetComponent<Image>() is { } icon) icon.Enabled = false;
-        if (GlobalVariables.actorToShow != name)
+        if (Session.Globals.actorToShow != name)
         {
-            var left = GlobalVariables.actorToShow != "null" ? GlobalVariables.actorToShow == "Me" : name == "Me";
-            GlobalVariables.actorToShow = name;
+            var left = Session.Globals.actorToShow != "null" ? Session.Globals.actorToShow == "Me" : name == "Me";
+            Session.Globals.actorToShow = name;
             if (CameraCanMove) cameraAnimator!.SetTrigger(left ? CameraLeft : CameraRight);
             else BringOnStage(name);
             return;
@@ -159,10 +164,10 @@ public sealed partial class ActorManager : GameBehaviour, IActorStage
     {
         var data = Book?.dicActorsData.GetValueOrDefault(name);
         SetActorTextAlpha(data == null || data.isTextOnMe ? 0f : 1f);
-        if (GlobalVariables.actorToShow != "null")
+        if (Session.Globals.actorToShow != "null")
         {
-            if (CameraCanMove) cameraAnimator!.SetTrigger(GlobalVariables.actorToShow == "Me" ? CameraLeft : CameraRight);
-            GlobalVariables.actorToShow = "null";
+            if (CameraCanMove) cameraAnimator!.SetTrigger(Session.Globals.actorToShow == "Me" ? CameraLeft : CameraRight);
+            Session.Globals.actorToShow = "null";
         }
         StoryScreen.Menu.PlayOpenSingleAnimaton(shown.GetComponent<Animator>());
         // The text box moves onto the speaker (and prints once it has opened) unless it is there

@@ -36,8 +36,13 @@ public sealed partial class EditorChapterManager : GameBehaviour
 
     bool IsVelmora => actorMe?.isVelmora ?? false;
 
+    // The game this editor belongs to: the book that holds the edited records, and the avatar's name.
+    GameSession? session;
+    GameSession Session => session ??= GameSession.Of(GameObject);
+
     protected override void Awake()
     {
+        session ??= GameSession.Of(GameObject);
         scrollManager = Transform.Find(ScrollPath)?.GameObject.GetComponent<ScrollManager>();
         if (scrollManager == null)
         {
@@ -79,7 +84,7 @@ public sealed partial class EditorChapterManager : GameBehaviour
     /// <summary>The record of the edited form in the story book, or null without a book.</summary>
     MyAvatarParameter? BookRecord()
     {
-        var book = GlobalVariables.storyBook;
+        var book = Session.Globals.storyBook;
         return book == null ? null : IsVelmora ? book.myAvatarParameterVelmora : book.myAvatarParameterMe;
     }
 
@@ -124,7 +129,7 @@ public sealed partial class EditorChapterManager : GameBehaviour
     public void SetBtnMyAvatarName()
     {
         if (textMyAvatarName == null) return;
-        var name = GlobalVariables.strMyAvatarName ?? "";
+        var name = Session.Globals.strMyAvatarName ?? "";
         // A name typed into a field is shown by the field, which would overwrite its text.
         if (textMyAvatarName.Transform.Parent?.GameObject.GetComponent<InputField>() is { } field) field.SetTextWithoutNotify(name);
         else textMyAvatarName.Value = name;

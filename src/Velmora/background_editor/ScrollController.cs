@@ -11,19 +11,24 @@ public class ScrollController : GameBehaviour
 
     public ScrollBackgroundView? scrollBackgroundView;
 
+    // The game this picker belongs to: its catalog of elements.
+    GameSession? session;
+    GameSession Session => session ??= GameSession.Of(GameObject);
+
     protected override void Awake()
     {
+        session ??= GameSession.Of(GameObject);
         scrollBackgroundView ??= GameObject.Find(ViewPath)?.GetComponent<ScrollBackgroundView>();
         if (scrollBackgroundView == null) Log.Error("Ne mogu da pronadjem " + ViewPath);
     }
 
     /// <summary>Every element of the catalog.</summary>
-    public void LoadScrollAll() => LoadScroll(GlobalVariables.elementsDataAll?.listOfElements ?? new List<ElementData>());
+    public void LoadScrollAll() => LoadScroll(Session.Globals.elementsDataAll?.listOfElements ?? new List<ElementData>());
 
     /// <summary>The elements of the background's groups, in catalog order.</summary>
     public void LoadScroll(BackgroundTextures entry)
     {
-        LoadScroll(GlobalVariables.elementsDataAll?.GetList(entry.listOfTexture) ?? new List<ElementData>());
+        LoadScroll(Session.Globals.elementsDataAll?.GetList(entry.listOfTexture) ?? new List<ElementData>());
         ClearScroll();
     }
 

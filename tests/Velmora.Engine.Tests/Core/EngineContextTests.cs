@@ -38,6 +38,21 @@ public sealed class EngineContextTests
     }
 
     [Fact]
+    public void AnObjectMovedWhileAnotherEngineIsCurrentIsSeenWhereItWent()
+    {
+        new EngineContext().MakeCurrent();
+        var parent = new GameObject("Parent");
+        var child = new GameObject("Child");
+        child.Transform.SetParent(parent.Transform, false);
+        Assert.Equal(0f, child.Transform.Position.X);
+
+        new EngineContext().MakeCurrent();
+        parent.Transform.LocalPosition = new System.Numerics.Vector3(5f, 0f, 0f);
+
+        Assert.Equal(5f, child.Transform.Position.X);
+    }
+
+    [Fact]
     public void InvokePutsTheCallersEngineBackEvenWhenTheActionThrows()
     {
         var mine = EngineContext.Current;

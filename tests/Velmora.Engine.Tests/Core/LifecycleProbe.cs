@@ -5,7 +5,13 @@ namespace Velmora.Engine.Tests.Core;
 /// <summary>Writes every lifecycle call as "label.Call" to a shared list, in order.</summary>
 public class LifecycleProbe : GameBehaviour
 {
-    public static readonly List<string> Events = new();
+    // Kept by the engine the test runs, so tests running side by side each see their own.
+    public static List<string> Events => Velmora.Engine.Core.EngineContext.Current.Services.GetOrAdd(static () => new Record()).Items;
+
+    sealed class Record
+    {
+        public readonly List<string> Items = new();
+    }
     public string Label = "";
     public Action<LifecycleProbe>? OnAwake;
     public Action<LifecycleProbe>? OnUpdate;

@@ -12,7 +12,13 @@ public class EventSystemTests
     /// <summary>Logs every pointer event it gets, with its own name.</summary>
     sealed class Probe : GameBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
     {
-        public static readonly List<string> Seen = new();
+        // Kept by the engine the test runs, so tests running side by side each see their own.
+        public static List<string> Seen => Velmora.Engine.Core.EngineContext.Current.Services.GetOrAdd(static () => new Record()).Items;
+
+        sealed class Record
+        {
+            public readonly List<string> Items = new();
+        }
         public void OnPointerDown(PointerEventData e) => Seen.Add(Name + ":down");
         public void OnPointerUp(PointerEventData e) => Seen.Add(Name + ":up");
         public void OnPointerClick(PointerEventData e) => Seen.Add(Name + ":click");

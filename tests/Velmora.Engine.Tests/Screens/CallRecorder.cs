@@ -5,7 +5,13 @@ namespace Velmora.Engine.Tests.Screens;
 /// <summary>Records the public calls that bindings and animation events make.</summary>
 public sealed class CallRecorder : GameBehaviour
 {
-    public static readonly List<string> Calls = new();
+    // Kept by the engine the test runs, so tests running side by side each see their own.
+    public static List<string> Calls => Velmora.Engine.Core.EngineContext.Current.Services.GetOrAdd(static () => new Record()).Items;
+
+    sealed class Record
+    {
+        public readonly List<string> Items = new();
+    }
     public void GoToMainMenu() => Calls.Add("GoToMainMenu");
     public void Say(string text) => Calls.Add("Say:" + text);
     public void Count(int n) => Calls.Add("Count:" + n);

@@ -23,6 +23,12 @@ public sealed class ValueWidget : GameBehaviour
     public List<GameObject> slots = new();
     public string Caption { get; set; } = "";
     public List<GameObject> Followers { get; } = new();
-    public static readonly List<string> Awakened = new();
+    // Kept by the engine the test runs, so tests running side by side each see their own.
+    public static List<string> Awakened => Velmora.Engine.Core.EngineContext.Current.Services.GetOrAdd(static () => new Record()).Items;
+
+    sealed class Record
+    {
+        public readonly List<string> Items = new();
+    }
     protected override void Awake() => Awakened.Add(GameObject.Name + ":" + (other?.GameObject.Name ?? "-"));
 }
