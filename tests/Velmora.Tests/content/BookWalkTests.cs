@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using TemplateStory;
+using Velmora.Engine.Core;
 using Velmora.Tests.Playback;
 using Velmora.Tests.Story;
 using Xunit.Abstractions;
@@ -27,7 +29,7 @@ public sealed class BookWalkTests(ITestOutputHelper output)
     static readonly AnswerPattern[] EveryBranch = Enumerable.Range(0, 3).Select(slot => new AnswerPattern(slot, slot)).ToArray();
 
     // Each walk runs once however the tests that read it are ordered.
-    static readonly Dictionary<(string, AnswerPattern), BookWalk> walks = new();
+    static readonly Lazy<Dictionary<(string, AnswerPattern), BookWalk>> walks = new(WalkAll);
 
     static IEnumerable<AnswerPattern> PatternsFor(string language) => language == Source ? EveryAnswer : EveryBranch;
 
@@ -89,11 +91,17 @@ public sealed class BookWalkTests(ITestOutputHelper output)
         }
     }
 
-    static BookWalk WalkOf(string language, AnswerPattern pattern)
+    static BookWalk WalkOf(string language, AnswerPattern pattern) => walks.Value[(language, pattern)];
+
+    // Every walk plays the whole book, and there are many: they run side by side, each on an
+    // engine (and so a game) of its own.
+    static Dictionary<(string, AnswerPattern), BookWalk> WalkAll()
     {
-        if (!walks.TryGetValue((language, pattern), out var walk))
-            walks[(language, pattern)] = walk = BookWalker.Walk(language, pattern);
-        return walk;
+        var all = Translations.Prepend(Source).SelectMany(l => PatternsFor(l).Select(p => (Language: l, Pattern: p))).ToList();
+        var done = new ConcurrentDictionary<(string, AnswerPattern), BookWalk>();
+        Parallel.ForEach(all, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) },
+            key => new EngineContext().Invoke(() => done[key] = BookWalker.Walk(key.Language, key.Pattern)));
+        return new Dictionary<(string, AnswerPattern), BookWalk>(done);
     }
 
     /// <summary>Every scene of the story chapters, read from its file in the language.</summary>
