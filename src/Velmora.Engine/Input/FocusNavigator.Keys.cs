@@ -1,0 +1,65 @@
+using Velmora.Engine.Core;
+using Velmora.Engine.UI;
+
+namespace Velmora.Engine.Input;
+
+public sealed partial class FocusNavigator
+{
+    static readonly (KeyCode Key, FocusMove Move)[] arrows =
+    [
+        (KeyCode.Up, FocusMove.Up), (KeyCode.Down, FocusMove.Down), (KeyCode.Left, FocusMove.Left), (KeyCode.Right, FocusMove.Right),
+        (KeyCode.PadUp, FocusMove.Up), (KeyCode.PadDown, FocusMove.Down), (KeyCode.PadLeft, FocusMove.Left), (KeyCode.PadRight, FocusMove.Right),
+    ];
+
+    static readonly KeyCode[] pressKeys = [KeyCode.Enter, KeyCode.Space, KeyCode.PadA];
+
+    /// <summary>The move asked for this frame, its key taken from the frame; None when there is none.</summary>
+    FocusMove ReadMove(bool arrowsSideways)
+    {
+        if (options is not { TabMoves: false } && InputState.WasKeyPressed(KeyCode.Tab))
+        {
+            InputState.ConsumePress(KeyCode.Tab);
+            bool back = InputState.IsKeyDown(KeyCode.LeftShift) || InputState.IsKeyDown(KeyCode.RightShift);
+            return back ? FocusMove.Previous : FocusMove.Next;
+        }
+        foreach (var (key, move) in arrows)
+        {
+            if (!InputState.WasKeyPressed(key)) continue;
+            if (!arrowsSideways && move is FocusMove.Left or FocusMove.Right) continue;
+            // A modifier held makes it another shortcut, not a move.
+            if (AnyModifier()) return FocusMove.None;
+            InputState.ConsumePress(key);
+            return move;
+        }
+        return FocusMove.None;
+    }
+
+    static bool TakePress()
+    {
+        foreach (var key in pressKeys)
+        {
+            if (!InputState.WasKeyPressed(key)) continue;
+            InputState.ConsumePress(key);
+            return true;
+        }
+        return false;
+    }
+
+    static bool AnyModifier() =>
+        InputState.IsKeyDown(KeyCode.LeftControl) || InputState.IsKeyDown(KeyCode.RightControl)
+        || InputState.IsKeyDown(KeyCode.LeftAlt) || InputState.IsKeyDown(KeyCode.RightAlt);
+
+    static bool PointerUsed()
+    {
+        if (InputState.PointerPressed || InputState.Wheel != 0) return true;
+        foreach (var e in InputState.FrameEvents)
+            if (e.Kind == InputEventKind.PointerMove) return true;
+        return false;
+    }
+
+    static bool EditingText(out InputField? field)
+    {
+        field = EventSystem.Selected?.GetComponent<InputField>();
+        return field is { IsFocused: true };
+    }
+}
