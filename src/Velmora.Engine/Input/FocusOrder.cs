@@ -50,12 +50,13 @@ internal static class FocusOrder
             FocusMove.Left => -Vector2.UnitX, _ => Vector2.UnitX,
         };
         var origin = RectOf(from).Center;
-        return Nearest(ordered, from, origin, dir) ?? Nearest(ordered, from, Wrapped(ordered, origin, dir), dir) ?? from;
+        return Nearest(ordered, from, origin, dir, 2f) ?? Nearest(ordered, null, Wrapped(ordered, origin, dir), dir, 0.5f) ?? from;
     }
 
     // Nearest along the direction, a sideways offset counting double, so that a straight
-    // neighbour wins over a closer one off to the side.
-    static Selectable? Nearest(List<Selectable> ordered, Selectable from, Vector2 origin, Vector2 dir)
+    // neighbour wins over a closer one off to the side; after a wrap the row at the edge comes
+    // first, so the sideways offset counts half, and the control itself may be what comes round.
+    static Selectable? Nearest(List<Selectable> ordered, Selectable? from, Vector2 origin, Vector2 dir, float acrossWeight)
     {
         Selectable? best = null;
         float bestScore = float.MaxValue;
@@ -66,7 +67,7 @@ internal static class FocusOrder
             float along = Vector2.Dot(d, dir);
             if (along <= 1f) continue;
             float across = MathF.Abs(Vector2.Dot(d, new Vector2(-dir.Y, dir.X)));
-            float score = along + 2f * across;
+            float score = along + acrossWeight * across;
             if (score < bestScore) { bestScore = score; best = s; }
         }
         return best;

@@ -4,25 +4,29 @@ using Velmora.Engine.Core;
 namespace Velmora.Engine.UI;
 
 /// <summary>
-/// Draws the focus ring: a nine-sliced sprite a little larger than the focused control, on a
-/// canvas above every other. The game gives it its own look (sprite, colour, margin); the
+/// Draws the focus ring a little outside the focused control, on a canvas above every other:
+/// the game's nine-sliced ring sprite when it names one, else four plain bars. The
 /// <see cref="Input.FocusNavigator"/> on the same object places it after each frame's layout.
 /// </summary>
 public sealed class FocusRing : GameBehaviour
 {
     GameObject? ring;
-    Image? image;
+    Image? sprite;
+    readonly Image[] bars = new Image[4];
     string? shownSprite;
 
-    /// <summary>The ring's sprite ("sheet:name"), nine-sliced around the control.</summary>
-    public string SpriteName { get; set; } = "Engine/Sprites/UI:Panel";
+    /// <summary>The ring's sprite ("sheet:name"), nine-sliced around the control; none draws bars.</summary>
+    public string? SpriteName { get; set; }
 
     public Color Color { get; set; } = new(1f, 0.8f, 0.3f, 1f);
 
-    /// <summary>Canvas pixels between the control's edge and the ring's inner edge.</summary>
+    /// <summary>Canvas pixels between the control's edge and the ring's outer edge.</summary>
     public float Margin { get; set; } = 8f;
 
-    /// <summary>Where the ring is now in canvas coordinates, or null while hidden.</summary>
+    /// <summary>Width of the bars drawn without a sprite.</summary>
+    public float Thickness { get; set; } = 6f;
+
+    /// <summary>Where the ring is now in canvas coordinates (its outer edge), or null while hidden.</summary>
     public Rect? Shown { get; private set; }
 
     protected override void Awake()
@@ -31,34 +35,59 @@ public sealed class FocusRing : GameBehaviour
         canvas.Transform.SetParent(Transform, false);
         // Above the desktop layer's own panels and banners.
         canvas.AddComponent<Canvas>().SortingOrder = 1000;
-        ring = new GameObject("Ring", rect: true);
-        ring.Transform.SetParent(canvas.Transform, false);
-        var rt = (RectTransform)ring.Transform;
-        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
-        rt.Pivot = Vector2.Zero;
-        image = ring.AddComponent<Image>();
-        image.Type = ImageType.Sliced;
-        image.RaycastTarget = false;
+        ring = Part(canvas, "Ring", Vector2.Zero, Vector2.Zero);
+        sprite = ring.AddComponent<Image>();
+        sprite.Type = ImageType.Sliced;
+        sprite.RaycastTarget = false;
+        // Bottom, top, left, right: each stretched along one edge of the ring.
+        (Vector2 Min, Vector2 Max)[] edges = [(Vector2.Zero, Vector2.UnitX), (Vector2.UnitY, Vector2.One), (Vector2.Zero, Vector2.UnitY), (Vector2.UnitX, Vector2.One)];
+        for (int i = 0; i < 4; i++)
+        {
+            bars[i] = Part(ring, "Bar" + i, edges[i].Min, edges[i].Max).AddComponent<Image>();
+            bars[i].RaycastTarget = false;
+        }
         ring.SetActive(false);
+    }
+
+    static GameObject Part(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var go = new GameObject(name, rect: true);
+        go.Transform.SetParent(parent.Transform, false);
+        var rt = (RectTransform)go.Transform;
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.Pivot = anchorMin;
+        return go;
     }
 
     /// <summary>Puts the ring around a canvas rectangle, or hides it with null.</summary>
     public void Place(Rect? around)
     {
-        if (ring == null || image == null) return;
-        Shown = around is { } a ? new Rect(a.X - Margin, a.Y - Margin, a.Width + 2 * Margin, a.Height + 2 * Margin) : null;
+        if (ring == null || sprite == null) return;
         if (around is not { } r)
         {
+            Shown = null;
             if (ring.ActiveSelf) ring.SetActive(false);
             return;
         }
-        if (shownSprite != SpriteName) image.SpriteName = shownSprite = SpriteName;
-        image.Color = Color;
+        var outer = new Rect(r.X - Margin, r.Y - Margin, r.Width + 2 * Margin, r.Height + 2 * Margin);
+        Shown = outer;
+        if (shownSprite != SpriteName)
+        {
+            sprite.SpriteName = shownSprite = SpriteName;
+            sprite.Enabled = !string.IsNullOrEmpty(SpriteName);
+        }
+        sprite.Color = Color;
+        for (int i = 0; i < 4; i++)
+        {
+            bars[i].Enabled = !sprite.Enabled;
+            bars[i].Color = Color;
+            var size = i < 2 ? new Vector2(0, Thickness) : new Vector2(Thickness, 0);
+            if (bars[i].RectTransform!.SizeDelta != size) bars[i].RectTransform!.SizeDelta = size;
+        }
         var rt = (RectTransform)ring.Transform;
-        var at = new Vector2(r.X - Margin, r.Y - Margin);
-        var size = new Vector2(r.Width + 2 * Margin, r.Height + 2 * Margin);
-        if (rt.AnchoredPosition != at) rt.AnchoredPosition = at;
-        if (rt.SizeDelta != size) rt.SizeDelta = size;
+        if (rt.AnchoredPosition != outer.Min) rt.AnchoredPosition = outer.Min;
+        if (rt.SizeDelta != outer.Size) rt.SizeDelta = outer.Size;
         if (!ring.ActiveSelf) ring.SetActive(true);
     }
 }
