@@ -53,7 +53,13 @@ public static class InputState
     /// Takes a key press of this frame away from everything that reads input after the caller:
     /// the focus ring uses it so that the Enter which pressed a button is not also a story's Enter.
     /// </summary>
-    public static void ConsumePress(KeyCode key) => pressed.Remove(key);
+    public static void ConsumePress(KeyCode key)
+    {
+        if (!pressed.Remove(key)) return;
+        // Text fields read the events themselves.
+        int i = frameEvents.FindIndex(e => e.Kind == InputEventKind.KeyDown && e.Key == key);
+        if (i >= 0) frameEvents.RemoveAt(i);
+    }
 
     /// <summary>Reads the source; called by the loop at the start of every frame.</summary>
     internal static void BeginFrame()

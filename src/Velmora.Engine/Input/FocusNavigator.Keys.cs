@@ -34,6 +34,18 @@ public sealed partial class FocusNavigator
         return FocusMove.None;
     }
 
+    /// <summary>1 for Right, -1 for Left (arrow or D-pad) pressed this frame, its key taken; else 0.</summary>
+    static int SidewaysPress()
+    {
+        foreach (var (key, side) in new[] { (KeyCode.Right, 1), (KeyCode.PadRight, 1), (KeyCode.Left, -1), (KeyCode.PadLeft, -1) })
+        {
+            if (!InputState.WasKeyPressed(key)) continue;
+            InputState.ConsumePress(key);
+            return side;
+        }
+        return 0;
+    }
+
     static bool TakePress()
     {
         foreach (var key in pressKeys)

@@ -78,12 +78,13 @@ public sealed partial class FocusNavigator : GameBehaviour
             Step(leave);
             return;
         }
-        var move = ReadMove(arrowsSideways: focused is not Slider || !RingShown);
-        if (move is FocusMove.Left or FocusMove.Right && RingShown && focused is Slider slider && IsShown(slider))
+        // A focused slider takes Left and Right for its value.
+        if (RingShown && focused is Slider slider && SidewaysPress() is var side and not 0 && IsShown(slider))
         {
-            Nudge(slider, move == FocusMove.Right ? 1 : -1);
+            Nudge(slider, side);
             return;
         }
+        var move = ReadMove(arrowsSideways: true);
         if (move != FocusMove.None)
         {
             Step(move);
