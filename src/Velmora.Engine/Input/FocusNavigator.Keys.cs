@@ -26,6 +26,7 @@ public sealed partial class FocusNavigator
         {
             if (!InputState.WasKeyPressed(key)) continue;
             if (!arrowsSideways && move is FocusMove.Left or FocusMove.Right) continue;
+            if (move == FocusMove.Up && !RingShown && options is { UpShowsRing: false }) continue;
             // A modifier held makes it another shortcut, not a move.
             if (AnyModifier()) return FocusMove.None;
             InputState.ConsumePress(key);

@@ -86,20 +86,34 @@ public class FocusNavigatorControlsTests
     }
 
     [Theory]
-    [InlineData(true, true, "B", "A")]
-    [InlineData(false, true, "A", "B")]
-    [InlineData(true, false, "B", "-")]
-    public void AScreensOptionsDecideWhetherTabMovesAndWhetherTheRingFollowsALostControl(bool tabMoves, bool follow, string afterTab, string afterLoss)
+    [InlineData(true, true, true, "B", "A")]
+    [InlineData(false, true, true, "A", "B")]
+    [InlineData(true, false, true, "B", "-")]
+    [InlineData(true, true, false, "B", "A")]
+    public void AScreensOptionsDecideWhichKeysMoveAndWhetherTheRingFollowsALostControl(bool tabMoves, bool follow, bool upShows, string afterTab, string afterLoss)
     {
         var scene = new FocusScene();
         var options = scene.Canvas.AddComponent<FocusOptions>();
         options.TabMoves = tabMoves;
         options.Follow = follow;
+        options.UpShowsRing = upShows;
+        var screen = scene.Canvas.AddComponent<UpWatcher>();
 
+        scene.Keys("Up");
+        // Up that does not bring the ring out is the screen's; one that does is the ring's alone.
+        Assert.Equal(upShows ? "A" : "-", scene.FocusedName);
+        Assert.Equal(upShows ? 0 : 1, screen.Seen);
+        scene.Host.PointerMove(new Vector2(5, 5));
         scene.Keys("Down Tab");
         Assert.Equal(afterTab, scene.FocusedName);
         scene.Navigator.Focused!.GameObject.SetActive(false);
         scene.Host.Step();
         Assert.Equal(afterLoss, scene.FocusedName);
+    }
+
+    sealed class UpWatcher : GameBehaviour
+    {
+        public int Seen;
+        protected override void Update() => Seen += InputState.WasKeyPressed(KeyCode.Up) ? 1 : 0;
     }
 }
