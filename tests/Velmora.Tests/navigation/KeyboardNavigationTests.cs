@@ -56,4 +56,53 @@ public sealed class KeyboardNavigationTests
         Keys(game, KeyCode.Left, press);
         Assert.True(Application.QuitRequested || game.Host.HasQuit);
     }
+
+    /// <summary>Tabs until the ring is on the object at the path; fails when a whole round does not reach it.</summary>
+    static void TabTo(ShellFixture game, string path)
+    {
+        for (int i = 0; i < 80 && Focused != path; i++) Keys(game, KeyCode.Tab);
+        Assert.True(Focused == path, "Tab does not reach " + path + "; it went round " + string.Join(", ", Navigator.ShownControls().Select(c => c.Name)));
+    }
+
+    [Fact]
+    public void TheMenusTheOptionsTheGalleryAndTheChapterListAreReachedWithKeysAlone()
+    {
+        using var game = new ShellFixture(ShellFixture.ReturningPlayer());
+        game.StartGame();
+
+        TabTo(game, "Canvas/MainMenu/OptionsBtn");
+        Keys(game, KeyCode.Enter);
+        Assert.True(game.Get<Animator>("Canvas/Options").GetBool("IsOpen"));
+        TabTo(game, "Canvas/Options/Languages/_de");
+        Keys(game, KeyCode.Space);
+        Assert.Equal("_de", GeneralGlobalVariables.strMyLanguage);
+        var music = game.Get<Slider>("Canvas/Options/MusicVolume");
+        float before = music.Value;
+        TabTo(game, "Canvas/Options/MusicVolume");
+        Keys(game, KeyCode.Left);
+        Assert.True(music.Value < before);
+        Keys(game, KeyCode.PadB);
+        Assert.True(game.Get<Animator>("Canvas/MainMenu").GetBool("IsOpen"));
+
+        TabTo(game, "Canvas/MainMenu/MomentsBtn");
+        Keys(game, KeyCode.PadA);
+        Assert.True(game.Get<Animator>("Canvas/Moments").GetBool("IsOpen"));
+        // The pad's Start brings the menu back from a panel, and over the menu asks nothing.
+        Keys(game, KeyCode.PadStart);
+        Assert.True(game.Get<Animator>("Canvas/MainMenu").GetBool("IsOpen"));
+        Keys(game, KeyCode.PadStart);
+        Assert.Null(ExitQuestionPanel.Showing);
+
+        TabTo(game, "Canvas/MainMenu/PlayBtn");
+        Keys(game, KeyCode.Enter);
+        Assert.True(game.Get<Animator>("Canvas/Chapters").GetBool("IsOpen"));
+        // The ring followed into the list, which shows the furthest chapter; Up goes back through
+        // the chapters, the list scrolling and building its rows as it goes, to the first one.
+        var first = game.Book.listChapter[0];
+        for (int i = 0; i < 30 && Navigator.Focused?.GetComponent<ScrolItemChapter>()?.data != first; i++) Keys(game, KeyCode.Up);
+        Assert.Same(first, Navigator.Focused?.GetComponent<ScrolItemChapter>()?.data);
+        Keys(game, KeyCode.Enter);
+        game.WaitForScreen("scene_Template");
+        Assert.Equal(0, game.Book.currentChapter);
+    }
 }
