@@ -4,6 +4,7 @@ using Velmora.Engine.Core;
 using Velmora.Engine.Input;
 using Velmora.Engine.UI;
 using Velmora.Platform;
+using Velmora.Tests.UI;
 
 namespace Velmora.Tests.Navigation;
 
@@ -13,18 +14,11 @@ public sealed class KeyboardNavigationTests
 {
     const string Question = "DesktopExitQuestion/Shade/Box";
 
-    static FocusNavigator Navigator => GameObject.FindObjectOfType<FocusNavigator>()!;
+    static FocusNavigator Navigator => FocusKeys.Navigator;
 
-    static string Focused => Navigator.Focused?.Transform.Path ?? "-";
+    static string Focused => FocusKeys.Focused;
 
-    static void Keys(ShellFixture game, params KeyCode[] keys)
-    {
-        foreach (var k in keys)
-        {
-            game.Host.PressKey(k);
-            game.Host.Step(20);
-        }
-    }
+    static void Keys(ShellFixture game, params KeyCode[] keys) => FocusKeys.Press(game.Host, keys);
 
     [Theory]
     [InlineData(true, KeyCode.Escape, KeyCode.Enter)]
@@ -57,12 +51,7 @@ public sealed class KeyboardNavigationTests
         Assert.True(Application.QuitRequested || game.Host.HasQuit);
     }
 
-    /// <summary>Tabs until the ring is on the object at the path; fails when a whole round does not reach it.</summary>
-    static void TabTo(ShellFixture game, string path)
-    {
-        for (int i = 0; i < 80 && Focused != path; i++) Keys(game, KeyCode.Tab);
-        Assert.True(Focused == path, "Tab does not reach " + path + "; it went round " + string.Join(", ", Navigator.ShownControls().Select(c => c.Name)));
-    }
+    static void TabTo(ShellFixture game, string path) => FocusKeys.MoveTo(game.Host, path);
 
     [Fact]
     public void TheMenusTheOptionsTheGalleryAndTheChapterListAreReachedWithKeysAlone()
@@ -99,8 +88,7 @@ public sealed class KeyboardNavigationTests
         // The ring followed into the list, which shows the furthest chapter; Up goes back through
         // the chapters, the list scrolling and building its rows as it goes, to the first one.
         var first = game.Book.listChapter[0];
-        for (int i = 0; i < 30 && Navigator.Focused?.GetComponent<ScrolItemChapter>()?.data != first; i++) Keys(game, KeyCode.Up);
-        Assert.Same(first, Navigator.Focused?.GetComponent<ScrolItemChapter>()?.data);
+        FocusKeys.MoveTo(game.Host, s => s.GetComponent<ScrolItemChapter>()?.data == first, KeyCode.Up, "the first chapter");
         Keys(game, KeyCode.Enter);
         game.WaitForScreen("scene_Template");
         Assert.Equal(0, game.Book.currentChapter);
