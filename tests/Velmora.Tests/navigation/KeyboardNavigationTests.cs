@@ -93,4 +93,36 @@ public sealed class KeyboardNavigationTests
         game.WaitForScreen("scene_Template");
         Assert.Equal(0, game.Book.currentChapter);
     }
+
+    [Theory]
+    [InlineData("Canvas/PopUp/")]
+    [InlineData("Canvas/PopUpVideo/")]
+    [InlineData(MomentViewer.RootName + "/")]
+    [InlineData("DesktopRewardVideo/")]
+    public void APopUpKeepsTheRingAmongItsOwnButtonsAndTheBackKeyClosesIt(string popUp)
+    {
+        using var game = new ShellFixture(ShellFixture.ReturningPlayer());
+        game.StartGame();
+        Keys(game, KeyCode.Down);
+        Assert.StartsWith("Canvas/MainMenu/", Focused);
+        switch (popUp)
+        {
+            case "Canvas/PopUp/": game.Get<PopUpManager>("Canvas/PopUp").ShowFinishPrevious(); break;
+            case "Canvas/PopUpVideo/": Aplikacija.Instance!.ShowNoVideoPopUp(); break;
+            case "DesktopRewardVideo/": RewardVideoPanel.Play(30, null); break;
+            default: MomentViewer.Open(Velmora.Engine.Rendering.Sprites.Load("Velmora/Texture/UI:Panel")!); break;
+        }
+        game.Host.Step(30);
+
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 8; i++)
+        {
+            Keys(game, i % 2 == 0 ? KeyCode.Tab : KeyCode.Down);
+            seen.Add(Focused);
+        }
+        Assert.All(seen, path => Assert.StartsWith(popUp, path));
+        Keys(game, KeyCode.PadB);
+        game.Host.Step(30);
+        Assert.StartsWith("Canvas/MainMenu/", Focused);
+    }
 }
