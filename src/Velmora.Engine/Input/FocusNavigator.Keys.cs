@@ -62,6 +62,13 @@ public sealed partial class FocusNavigator
         InputState.IsKeyDown(KeyCode.LeftControl) || InputState.IsKeyDown(KeyCode.RightControl)
         || InputState.IsKeyDown(KeyCode.LeftAlt) || InputState.IsKeyDown(KeyCode.RightAlt);
 
+    static bool AnyKeyDown()
+    {
+        foreach (var e in InputState.FrameEvents)
+            if (e.Kind == InputEventKind.KeyDown) return true;
+        return false;
+    }
+
     static bool PointerUsed()
     {
         if (InputState.PointerPressed || InputState.Wheel != 0) return true;

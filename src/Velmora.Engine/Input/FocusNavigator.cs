@@ -19,6 +19,7 @@ public sealed partial class FocusNavigator : GameBehaviour
 {
     Selectable? focused;
     FocusOptions? options;
+    Screens.Screen? optionsScreen;
     FocusRing? ring;
     float lostSince = float.NaN;
 
@@ -68,7 +69,7 @@ public sealed partial class FocusNavigator : GameBehaviour
     {
         if (!IsActiveAndEnabled) return;
         if (PointerUsed()) SetFocus(null);
-        options = GameObject.FindObjectOfType<FocusOptions>();
+        FindOptions();
         if (EditingText(out var field))
         {
             // A text field keeps its keys; Tab and Up/Down leave it.
@@ -91,6 +92,15 @@ public sealed partial class FocusNavigator : GameBehaviour
             return;
         }
         if (RingShown && focused != null && TakePress()) PressFocused();
+    }
+
+    // Looked up when the screen changes or a key comes, not every frame.
+    void FindOptions()
+    {
+        var screen = Screens.ScreenManager.ActiveScreen;
+        if (screen == optionsScreen && options is not { IsDestroyed: true } && !AnyKeyDown()) return;
+        optionsScreen = screen;
+        options = GameObject.FindObjectOfType<FocusOptions>();
     }
 
     void Step(FocusMove move)
