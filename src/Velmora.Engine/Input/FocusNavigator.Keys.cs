@@ -13,14 +13,13 @@ public sealed partial class FocusNavigator
 
     static readonly KeyCode[] pressKeys = [KeyCode.Enter, KeyCode.Space, KeyCode.PadA];
 
-    /// <summary>The move asked for this frame, its key taken from the frame; None when there is none.</summary>
-    FocusMove ReadMove(bool arrowsSideways)
+    /// <summary>The move asked for this frame and its key (not yet taken); None when there is none.</summary>
+    (FocusMove Move, KeyCode Key) ReadMove(bool arrowsSideways)
     {
         if (options is not { TabMoves: false } && InputState.WasKeyPressed(KeyCode.Tab))
         {
-            InputState.ConsumePress(KeyCode.Tab);
             bool back = InputState.IsKeyDown(KeyCode.LeftShift) || InputState.IsKeyDown(KeyCode.RightShift);
-            return back ? FocusMove.Previous : FocusMove.Next;
+            return (back ? FocusMove.Previous : FocusMove.Next, KeyCode.Tab);
         }
         foreach (var (key, move) in arrows)
         {
@@ -28,11 +27,10 @@ public sealed partial class FocusNavigator
             if (!arrowsSideways && move is FocusMove.Left or FocusMove.Right) continue;
             if (move == FocusMove.Up && !RingShown && options is { UpShowsRing: false }) continue;
             // A modifier held makes it another shortcut, not a move.
-            if (AnyModifier()) return FocusMove.None;
-            InputState.ConsumePress(key);
-            return move;
+            if (AnyModifier()) return (FocusMove.None, KeyCode.None);
+            return (move, key);
         }
-        return FocusMove.None;
+        return (FocusMove.None, KeyCode.None);
     }
 
     /// <summary>1 for Right, -1 for Left (arrow or D-pad) pressed this frame, its key taken; else 0.</summary>

@@ -73,10 +73,10 @@ public sealed partial class FocusNavigator : GameBehaviour
         if (EditingText(out var field))
         {
             // A text field keeps its keys; Tab and Up/Down leave it.
-            var leave = ReadMove(arrowsSideways: false);
+            var (leave, leaveKey) = ReadMove(arrowsSideways: false);
             if (leave == FocusMove.None) return;
             field!.DeactivateInputField();
-            Step(leave);
+            Step(leave, leaveKey);
             return;
         }
         // A focused slider takes Left and Right for its value.
@@ -85,10 +85,10 @@ public sealed partial class FocusNavigator : GameBehaviour
             Nudge(slider, side);
             return;
         }
-        var move = ReadMove(arrowsSideways: true);
+        var (move, key) = ReadMove(arrowsSideways: true);
         if (move != FocusMove.None)
         {
-            Step(move);
+            Step(move, key);
             return;
         }
         if (RingShown && focused != null && TakePress()) PressFocused();
@@ -103,14 +103,17 @@ public sealed partial class FocusNavigator : GameBehaviour
         options = GameObject.FindObjectOfType<FocusOptions>();
     }
 
-    void Step(FocusMove move)
+    // The key is taken only when the ring has somewhere to be; with nothing to focus it stays the screen's.
+    void Step(FocusMove move, KeyCode key)
     {
         var shown = ShownControls();
         Selectable? next;
         if (!RingShown || focused == null || !shown.Contains(focused)) next = StartOf(shown);
         else next = FocusOrder.Next(shown, focused, move);
         SetFocus(next);
-        if (next != null) ScrollIntoView(next);
+        if (next == null) return;
+        InputState.ConsumePress(key);
+        ScrollIntoView(next);
     }
 
     void PressFocused()

@@ -116,4 +116,17 @@ public class FocusNavigatorControlsTests
         public int Seen;
         protected override void Update() => Seen += InputState.WasKeyPressed(KeyCode.Up) ? 1 : 0;
     }
+
+    [Fact]
+    public void AMoveWithNothingToFocusLeavesItsKeyToTheScreen()
+    {
+        var scene = new FocusScene();
+        foreach (var b in scene.Buttons.Values) b.Interactable = false;
+        var screen = scene.Canvas.AddComponent<UpWatcher>();
+
+        scene.Keys("Up");
+
+        Assert.Equal("-", scene.FocusedName);
+        Assert.Equal(1, screen.Seen);
+    }
 }
