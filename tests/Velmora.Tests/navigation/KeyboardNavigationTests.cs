@@ -125,4 +125,27 @@ public sealed class KeyboardNavigationTests
         game.Host.Step(30);
         Assert.StartsWith("Canvas/MainMenu/", Focused);
     }
+
+    [Fact]
+    public void TheFirstRunsLanguageAndNameAreGivenWithKeysAlone()
+    {
+        using var game = new ShellFixture();
+        game.StartGame();
+
+        TabTo(game, "Canvas/StartLanguage/Languages/_fr");
+        Keys(game, KeyCode.Enter);
+        Assert.Equal("_fr", GeneralGlobalVariables.strMyLanguage);
+        Assert.True(game.Get<Animator>("Canvas/InsertName").GetBool("IsOpen"));
+
+        TabTo(game, "Canvas/InsertName/Panel/InputField");
+        Keys(game, KeyCode.Enter);
+        game.Host.TypeText("Mira");
+        game.Host.Step();
+        Keys(game, KeyCode.Enter);
+        TabTo(game, "Canvas/InsertName/Panel/ButtonOk");
+        Keys(game, KeyCode.Space);
+
+        Assert.Equal("Mira", GlobalVariables.strMyName);
+        Assert.True(game.Get<Animator>("Canvas/MainMenu").GetBool("IsOpen"));
+    }
 }
