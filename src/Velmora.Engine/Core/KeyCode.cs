@@ -1,5 +1,7 @@
 namespace Velmora.Engine.Core;
 
+// The members' names say what they are.
+#pragma warning disable CS1591
 /// <summary>
 /// Keys the game and its text fields react to, and the first gamepad's buttons: a pad button
 /// arrives as a key of its own, so scripts and tests press it the same way.
@@ -24,3 +26,4 @@ public enum KeyCode
     /// <summary>A trigger pulled past half way.</summary>
     PadLeftTrigger, PadRightTrigger,
 }
+#pragma warning restore CS1591

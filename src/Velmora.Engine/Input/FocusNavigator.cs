@@ -35,12 +35,14 @@ public sealed partial class FocusNavigator : GameBehaviour
     /// <summary>Raised when the ring moves to another control or hides (null).</summary>
     public event Action<Selectable?>? FocusChanged;
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         EngineLoop.InputPhase += HandleInput;
         EngineLoop.LayoutPhase += AfterLayout;
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         EngineLoop.InputPhase -= HandleInput;

@@ -18,6 +18,7 @@ public sealed class FocusRing : GameBehaviour
     /// <summary>The ring's sprite ("sheet:name"), nine-sliced around the control; none draws bars.</summary>
     public string? SpriteName { get; set; }
 
+    /// <summary>Tint of the ring (of the sprite, or the colour of the bars).</summary>
     public Color Color { get; set; } = new(1f, 0.8f, 0.3f, 1f);
 
     /// <summary>Canvas pixels between the control's edge and the ring's outer edge.</summary>
@@ -29,6 +30,7 @@ public sealed class FocusRing : GameBehaviour
     /// <summary>Where the ring is now in canvas coordinates (its outer edge), or null while hidden.</summary>
     public Rect? Shown { get; private set; }
 
+    /// <inheritdoc/>
     protected override void Awake()
     {
         var canvas = new GameObject("FocusRingCanvas", rect: true);

@@ -29,7 +29,7 @@ public sealed class ElementKeyNudge : GameBehaviour
 
     protected override void Update()
     {
-        if (!Modifier() || _placement == null || _manager?.lastItemSelected is not { IsDestroyed: false } item || item.Parent == null) return;
+        if (!Modifier() || _placement == null || _manager?.LastItemSelected is not { IsDestroyed: false } item || item.Parent == null) return;
         foreach (var (key, direction) in arrows)
         {
             if (!InputState.WasKeyPressed(key)) continue;
