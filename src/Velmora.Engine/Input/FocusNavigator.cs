@@ -59,14 +59,6 @@ public sealed partial class FocusNavigator : GameBehaviour
         ring?.Place(RingShown && focused?.Transform is RectTransform rt ? FocusOrder.ScreenRect(rt) : null);
     }
 
-    /// <summary>Puts the ring on a control (or hides it with null), as a move would; false when the control is not shown.</summary>
-    public bool Focus(Selectable? target)
-    {
-        if (target != null && !IsShown(target)) return false;
-        SetFocus(target);
-        return true;
-    }
-
     void HandleInput()
     {
         if (!IsActiveAndEnabled) return;
@@ -82,7 +74,7 @@ public sealed partial class FocusNavigator : GameBehaviour
             return;
         }
         // A focused slider takes Left and Right for its value.
-        if (RingShown && focused is Slider slider && SidewaysPress() is var side and not 0 && IsShown(slider))
+        if (RingShown && focused is Slider slider && IsShown(slider) && SidewaysPress() is var side and not 0)
         {
             Nudge(slider, side);
             return;
