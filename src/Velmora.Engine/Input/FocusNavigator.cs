@@ -137,17 +137,4 @@ public sealed partial class FocusNavigator : GameBehaviour
         RingShown = shown;
         FocusChanged?.Invoke(target);
     }
-
-    // After the frame's layout: the ring leaves a control that went away, for the start of
-    // what is shown now, or hides when nothing comes within a second.
-    void Follow()
-    {
-        if (!IsActiveAndEnabled || !RingShown || focused == null) return;
-        if (!focused.IsDestroyed && IsShown(focused)) { lostSince = float.NaN; return; }
-        if (options is { IsDestroyed: false, Follow: false }) { SetFocus(null); return; }
-        if (float.IsNaN(lostSince)) lostSince = GameTime.UnscaledTime;
-        var start = StartOf(ShownControls());
-        if (start != null) { SetFocus(start); return; }
-        if (GameTime.UnscaledTime - lostSince >= FollowSeconds) SetFocus(null);
-    }
 }

@@ -120,7 +120,7 @@ public class FocusNavigatorTests
     }
 
     [Fact]
-    public void APopUpTakesTheFocusKeepsItAmongItsButtonsAndGivesItBackWhenItCloses()
+    public void APopUpTakesTheFocusKeepsItAmongItsButtonsAndGivesItBackWhereItWasWhenItCloses()
     {
         var scene = new FocusScene();
         scene.Keys("Tab Tab Tab Tab");
@@ -143,9 +143,10 @@ public class FocusNavigatorTests
         scene.Keys("Enter");
         Assert.Equal(["Yes"], scene.Pressed);
 
+        // Closed, it gives the ring back to the button it took it from.
         popUp.SetActive(false);
         scene.Host.Step();
-        Assert.Equal("A", scene.FocusedName);
+        Assert.Equal("D", scene.FocusedName);
     }
 
     [Fact]

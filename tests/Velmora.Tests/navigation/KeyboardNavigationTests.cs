@@ -148,4 +148,34 @@ public sealed class KeyboardNavigationTests
         Assert.Equal("Mira", GlobalVariables.strMyName);
         Assert.True(game.Get<Animator>("Canvas/MainMenu").GetBool("IsOpen"));
     }
+
+    [Fact]
+    public void AMomentOfTheGalleryIsOpenedSavedAndClosedWithKeysAlone()
+    {
+        var store = ShellFixture.ReturningPlayer();
+        store.SetInt(PreferenceKeys.CurrentChapter, 3);
+        store.SetInt(PreferenceKeys.CurrentScene, 0);
+        using var game = new ShellFixture(store);
+        game.StartGame();
+        const string gallery = "Canvas/Moments/Holder_Chapters/ChapterScroll/Scroll/";
+
+        TabTo(game, "Canvas/MainMenu/MomentsBtn");
+        Keys(game, KeyCode.Enter);
+        // A locked moment is passed over; an open one, in the right-hand column, opens large.
+        Assert.True(game.Object(gallery + "4/Locked").ActiveInHierarchy);
+        Assert.DoesNotContain(gallery + "4/Picture", Navigator.ShownControls().Select(c => c.Transform.Path));
+        FocusKeys.MoveTo(game.Host, gallery + "1/Picture", KeyCode.Up);
+        Keys(game, KeyCode.Right);
+        Assert.Equal(gallery + "2/Picture", Focused);
+        Keys(game, KeyCode.Enter);
+        Assert.Same(game.Get<Image>(gallery + "2/Picture").Sprite, MomentViewer.Showing?.Picture?.Sprite);
+        TabTo(game, MomentViewer.RootName + "/Frame/ButtonSave");
+        Keys(game, KeyCode.Space);
+        Assert.True(File.Exists(Path.Combine(game.DataDir, "Pictures", Aplikacija.Album, MomentViewer.Showing!.Picture!.Sprite!.Name + ".png")));
+
+        // Closed, the viewer gives the ring back to the moment it was opened from.
+        Keys(game, KeyCode.PadB);
+        Assert.Null(MomentViewer.Showing);
+        Assert.Equal(gallery + "2/Picture", Focused);
+    }
 }
