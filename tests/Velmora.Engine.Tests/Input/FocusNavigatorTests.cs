@@ -153,6 +153,8 @@ public class FocusNavigatorTests
     public void TheRingSurroundsTheFocusedButtonAndThePointerPutsItAway()
     {
         var scene = new FocusScene();
+        var changes = new List<string>();
+        scene.Navigator.FocusChanged += s => changes.Add(s?.Name ?? "-");
         scene.Keys("Tab Tab Tab");
 
         var c = FocusScene.Places["C"];
@@ -168,6 +170,7 @@ public class FocusNavigatorTests
         Assert.Null(scene.Ring.Shown);
         scene.Host.PressKey(KeyCode.Enter);
         Assert.Empty(scene.Pressed);
+        Assert.Equal(["A", "B", "C", "-"], changes);
     }
 
     [Theory]
