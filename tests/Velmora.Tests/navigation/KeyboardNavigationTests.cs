@@ -178,4 +178,21 @@ public sealed class KeyboardNavigationTests
         Assert.Null(MomentViewer.Showing);
         Assert.Equal(gallery + "2/Picture", Focused);
     }
+
+    [Fact]
+    public void TheEndOfAChapterOffersTheNextOneToTheKeysToo()
+    {
+        using var game = new ShellFixture(ShellFixture.ReturningPlayer());
+        game.StartGame();
+        game.Book.SetCurrentChapter(3);
+        game.Get<ScenaControler>("Canvas").GoToEndMenu();
+        game.WaitForScreen("EndMenu", 60);
+        game.Host.Step(40);
+
+        FocusKeys.MoveTo(game.Host, "Canvas/MainMenu/ButtonEmptyEnd", KeyCode.Down);
+        Keys(game, KeyCode.PadA);
+
+        game.WaitForScreen("scene_Template", 60);
+        Assert.Equal(3, game.Book.currentChapter);
+    }
 }
