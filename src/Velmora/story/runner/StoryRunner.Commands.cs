@@ -43,10 +43,13 @@ public sealed partial class StoryRunner
         var scene = book.GetCurrentScene();
         var sceneName = scene?.nameScene ?? "";
         var isQuestion = book.GetCurrentStoryItem() is Choices choice && choice.question == line;
-        var kind = line.textLine.StartsWith('#') ? StoryLineKind.Thought
-            : line.actor.Contains("Narator", StringComparison.Ordinal) ? StoryLineKind.Narration
+        // The narrator's framed lines are still narration: only a speaker has thoughts.
+        var kind = line.actor.Contains("Narator", StringComparison.Ordinal) ? StoryLineKind.Narration
+            : line.textLine.StartsWith('#') ? StoryLineKind.Thought
             : StoryLineKind.Spoken;
-        return new StoryLineEvent(line, line.actor, StoryText.SpeakerName(line.actor), StoryText.Display(line.textLine), kind,
+        // Narration has nobody to name.
+        var name = kind == StoryLineKind.Narration ? "" : StoryText.SpeakerName(line.actor);
+        return new StoryLineEvent(line, line.actor, name, StoryText.Display(line.textLine), kind,
             GlobalEnum.NameOf<GlobalEnum.ActorEmotion>(line.emotion), sceneName, Position,
             ReadKey(scene?.nameChapter ?? "", sceneName, book.currentStoryItem, book.currentAnswerIndex, line.textLine), isQuestion);
     }
