@@ -26,8 +26,11 @@ public static class BookWalker
     const string MainMenuScreen = "MainMenu";
     const int MainMenuFrames = 30;
 
-    /// <summary>Walks every story chapter, or only the chapter at <paramref name="onlyChapter"/> of the list.</summary>
-    public static BookWalk Walk(string language, AnswerPattern pattern, int? onlyChapter = null)
+    /// <summary>
+    /// Walks every story chapter, or only the chapter at <paramref name="onlyChapter"/> of the list;
+    /// <paramref name="beforeChapters"/> runs once the engine is set up, before the first chapter's screen.
+    /// </summary>
+    public static BookWalk Walk(string language, AnswerPattern pattern, int? onlyChapter = null, Action? beforeChapters = null)
     {
         var walk = new BookWalk();
         using var f = new StoryScreenFixture(new StoryBook(), language);
@@ -49,6 +52,7 @@ public static class BookWalker
         }
         GlobalVariables.SetMyName("Mara");
         GlobalVariables.SetMyAvatartName("Pearl");
+        beforeChapters?.Invoke();
         var book = f.Book;
         // Leaving a chapter's last scene asks the book for the scene after it, which it reports as
         // missing; that report is how the end of a chapter is found, not a fault.

@@ -56,17 +56,11 @@ public sealed class RunnerWalkTests
             stage = GameObject.Find("Aplikacija")?.GetComponent<StoryManager>();
             if (stage?.Runner is { } runner) log.Attach(runner);
         }
-        ScreenManager.ScreenLoaded += OnLoaded;
-        try
-        {
-            var walk = BookWalker.Walk(Language, pattern, chapter);
-            Assert.True(walk.Faults.Count == 0, string.Join("\n", walk.Faults));
-            Assert.Single(walk.FinishedChapters);
-        }
-        finally
-        {
-            ScreenManager.ScreenLoaded -= OnLoaded;
-        }
+        // The walk's host starts the engine afresh, which forgets earlier listeners.
+        var walk = BookWalker.Walk(Language, pattern, chapter, () => ScreenManager.ScreenLoaded += OnLoaded);
+        ScreenManager.ScreenLoaded -= OnLoaded;
+        Assert.True(walk.Faults.Count == 0, string.Join("\n", walk.Faults));
+        Assert.Single(walk.FinishedChapters);
         return log.Lines;
     }
 }
