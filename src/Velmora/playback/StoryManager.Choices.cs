@@ -167,7 +167,7 @@ public sealed partial class StoryManager
     // the holder has come up to it, and is free again once the closing panel has passed its old place.
     protected override void LateUpdate()
     {
-        progress.Tick();
+        runner?.Progress.Tick();
         var started = panelPhase > 0 && !wasPanelMoving;
         wasPanelMoving = panelPhase > 0;
         if (panelPhase <= 0 || _textBox == null) return;

@@ -53,7 +53,7 @@ public sealed partial class StoryManager : GameBehaviour
         }
         FindEffects(talk);
         AutoTestInitialization();
-        if (Book != null) Listen(runner = new StoryRunner(Book, progress));
+        if (Book != null) Listen(runner = new StoryRunner(Book));
     }
 
     void Listen(StoryRunner story)

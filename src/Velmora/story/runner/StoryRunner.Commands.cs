@@ -15,7 +15,7 @@ public sealed partial class StoryRunner
         var p = action.listParameter;
         var handled = name switch
         {
-            "NextScene" when p.Count >= 1 => Do(() => GlobalVariables.SetNextScene(p[0])),
+            "NextScene" when p.Count >= 1 => Do(() => GlobalVariables.SetNextScene(book, p[0])),
             "Finished" when p.Count >= 1 => Do(() => GlobalVariables.SetFinished(p[0])),
             // Only a choice can be offered early; elsewhere the stage's own handler does what it always did.
             "ShowChoiceser" => book.GetCurrentStoryItem() is Choices { HasUsableAnswer: true } && PendingChoice == null,

@@ -23,11 +23,11 @@ public sealed partial class StoryRunner
     readonly ProgressWriter progress;
     bool completedReported;
 
-    /// <summary>A runner over <paramref name="book"/>, writing the position through <paramref name="progress"/> (a new writer when none).</summary>
-    public StoryRunner(StoryBook book, ProgressWriter? progress = null)
+    /// <summary>A runner over <paramref name="book"/>, which keeps the book's position on disk through its own <see cref="Progress"/>.</summary>
+    public StoryRunner(StoryBook book)
     {
         this.book = book;
-        this.progress = progress ?? new ProgressWriter();
+        progress = new ProgressWriter(book);
     }
 
     /// <summary>Raised as a line starts, before its commands.</summary>
