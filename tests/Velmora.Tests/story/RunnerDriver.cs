@@ -5,13 +5,13 @@ namespace Velmora.Tests.Story;
 /// <summary>
 /// Reads a chapter through a runner alone, as a reader who lets every line finish before going on:
 /// a new scene is opened as the story screen opens it on its next load, and each choice is answered by
-/// <c>pick</c>. Stops at the chapter's end.
+/// <c>pick</c>. Stops at the chapter's end, or after <c>stopAfter</c> presses as a player who quits.
 /// </summary>
 public static class RunnerDriver
 {
     const int MaxSteps = 100_000;
 
-    public static void PlayChapter(StoryRunner runner, Func<StoryChoiceEvent, int> pick)
+    public static void PlayChapter(StoryRunner runner, Func<StoryChoiceEvent, int> pick, int stopAfter = int.MaxValue)
     {
         var chapterOver = false;
         StoryScene? next = null;
@@ -23,7 +23,7 @@ public static class RunnerDriver
         {
             runner.OpenScene();
             runner.Continue();
-            for (var step = 0; !chapterOver; step++)
+            for (var step = 0; !chapterOver && step < stopAfter; step++)
             {
                 if (step > MaxSteps) throw new Xunit.Sdk.XunitException("the chapter did not end; at " + runner.Position);
                 if (next != null)
