@@ -207,7 +207,7 @@ public sealed partial class TextBox : GameBehaviour
     }
 
     // The story stops at its last line: no Next once it is printed either.
-    bool IsStoryEnd => _line?.textLine == StoryManager.TheEnd;
+    bool IsStoryEnd => _line?.textLine == StoryRunner.TheEnd;
 
     static bool WaitsBetweenLetters => GeneralGlobalVariables.speed == 1f;
 
