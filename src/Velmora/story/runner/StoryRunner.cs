@@ -84,15 +84,9 @@ public sealed partial class StoryRunner
     /// <summary>Shows whatever is at the position: its line, its choice, or what follows an item without either.</summary>
     public void Continue() => ShowFrom(book.GetCurrentLine());
 
-    /// <summary>The next line of the current item, or what follows when there is none; nothing while a choice waits.</summary>
+    /// <summary>The next line of the current item, or what follows when there is none.</summary>
     public void Next()
     {
-        // Only an answer leads on from a choice; going on would offer it a second time.
-        if (PendingChoice != null)
-        {
-            Log.Info("Next while a choice waits: ignored");
-            return;
-        }
         book.currentLine++;
         ShowFrom(book.GetCurrentLine());
     }
