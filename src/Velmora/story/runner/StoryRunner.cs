@@ -85,6 +85,7 @@ public sealed partial class StoryRunner
     public void Continue() => ShowFrom(book.GetCurrentLine());
 
     /// <summary>The next line of the current item, or what follows when there is none.</summary>
+    /// <remarks>At a choice offered with its question, this passes the question and offers the choice again.</remarks>
     public void Next()
     {
         book.currentLine++;
