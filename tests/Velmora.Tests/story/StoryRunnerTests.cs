@@ -147,6 +147,24 @@ public sealed class StoryRunnerTests
             """.Replace("\r\n", "\n"), log.ToString());
     }
 
+    // The play-through tester presses Next on the question, hidden or not: it must lead to the choice, never stop.
+    [Fact]
+    public void NextOnAQuestionThatOfferedItsChoiceOffersItAgain()
+    {
+        var choice = new Choices { question = Say("Me", "Run or stay?", "ShowChoiceser") };
+        choice.listAnswers.Add(new Answer { textAnswer = "Run", idResponse = 0 });
+        choice.listResponses.Add(Lines(new Response(), Say("Me", "I run.")));
+        using var f = new StoryScreenFixture(Single(choice));
+        var (runner, log) = Start(f);
+        runner.OpenScene();
+        runner.Continue();
+        runner.Next();
+        Assert.Equal("choice: Run", log.Lines[^1]);
+        Assert.Equal(new BookPosition(0, 0, 0, 1, -1), runner.Position);
+        Assert.True(runner.Choose(0));
+        Assert.Equal("I run.", runner.CurrentLine?.Text);
+    }
+
     // What a command tells listeners beyond itself, and which commands the runner keeps to itself.
     [Theory]
     [InlineData("Moment_2", "  command Moment_2|  moment Moment 2")]
