@@ -134,7 +134,7 @@ public sealed partial class StoryManager : GameBehaviour
 
     void OnStoryEnd()
     {
-        if (ScreenManager.ActiveScreen.Name != "MainMenu")
+        if (ScreenManager.ActiveScreen.Name != ScreenNames.MainMenu)
         {
             StoryScreen.Navigation.GoToEndMenu();
             return;

@@ -33,7 +33,7 @@ public sealed class RunnerWalkTests
     static IReadOnlyList<string> Alone(int chapter, AnswerPattern pattern)
     {
         using var f = new StoryScreenFixture(new StoryBook(), Language);
-        f.Store.SetString(PreferenceKeys.ChoosenLanguage, Language);
+        f.Store.SetString(PreferenceKeys.ChosenLanguage, Language);
         GlobalVariables.SetStoryBook();
         GlobalVariables.SetMyName("Mara");
         GlobalVariables.SetMyAvatartName("Pearl");
@@ -52,7 +52,7 @@ public sealed class RunnerWalkTests
         var log = new RunnerLog { ShownText = _ => stage?.TextBox?.textLine?.Value.Replace("\n", "") ?? "(no box)" };
         void OnLoaded(string name, int index)
         {
-            if (name != FallbackNavigation.StoryScreen) return;
+            if (name != ScreenNames.Story) return;
             stage = GameObject.Find("Aplikacija")?.GetComponent<StoryManager>();
             if (stage?.Runner is { } runner) log.Attach(runner);
         }
