@@ -142,7 +142,49 @@ public sealed class ActorContentTests : IDisposable
     {
         var main = new Dictionary<string, string> { ["Dresses"] = "Dress", ["Upper"] = "Upper_Parts", ["Lower"] = "Lower_Parts", ["Tails"] = "Lower_Parts" };
         Assert.All(book.dicClothesType.Values, c =>
-            Assert.True(OutfitMeshes.Get(OutfitParts.MeshPath(c.category, c.name, main[c.category])) != null, c.category + "/" + c.name));
+            Assert.True(OutfitMeshes.Get(c.category == ClothesType.CategoryFantasy
+                ? OutfitParts.FantasyMeshPath(c.name, "Body")
+                : OutfitParts.MeshPath(c.category, c.name, main[c.category])) != null, c.category + "/" + c.name));
+    }
+
+    public static TheoryData<string, string, bool> CatalogOutfitsByForm()
+    {
+        var data = new TheoryData<string, string, bool>();
+        var catalog = System.Xml.Linq.XDocument.Load(Path.Combine(RecordTestFiles.ContentRoot(), "Velmora", "XML", "EditorCharacter.xml"));
+        foreach (var c in catalog.Descendants("clothes"))
+        {
+            var (id, label, form) = ((string)c.Attribute("id")!, (string)c.Attribute("category")! + "/" + (string)c.Attribute("name")!, (string)c.Attribute("isVelmora")!);
+            if (form != "1") data.Add(id, label, false);
+            if (form != "0") data.Add(id, label, true);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(CatalogOutfitsByForm))]
+    public void Every_catalog_outfit_shows_on_the_player_in_each_form_it_is_offered_for(string id, string label, bool velmora)
+    {
+        var clothes = book.GetClothesType(id)!;
+        var record = velmora ? book.myAvatarParameterVelmora : book.myAvatarParameterMe;
+        switch (clothes.category)
+        {
+            case ClothesType.CategoryUpper: record.clothesUpperID = id; break;
+            case ClothesType.CategoryLower: record.clothesLowerID = id; break;
+            case ClothesType.CategoryTails: record.tailID = id; break;
+            default: record.clothesDressID = id; break;
+        }
+        var copy = Templates.Instantiate("Velmora/Prefabs/Me")!;
+        copy.Name = "Me";
+        var me = copy.GetComponent<ActorControl>()!;
+        me.SetUpPlayer(velmora);
+
+        // as the story shows the record: every part on view, and which of them come from this outfit
+        var prefix = clothes.category == ClothesType.CategoryFantasy ? "Outfit" + clothes.name + "_" : "Outfit_" + clothes.category + "_" + clothes.name + "_";
+        var shown = copy.GetComponentsInChildren<SpriteMeshInstance>(includeInactive: true)
+            .Where(m => m.GameObject.ActiveInHierarchy && m.SpriteMesh != null && m.Color.A > 0)
+            // a tail is the actor's own child named after the catalog entry
+            .Select(m => m.GameObject.Name == clothes.name ? prefix : m.SpriteMesh!.Name).ToList();
+        Assert.True(shown.Any(n => n.StartsWith(prefix, StringComparison.Ordinal)), label + " draws nothing in the " + (velmora ? "sea" : "human") + " form");
     }
 
     [Fact]
