@@ -215,6 +215,8 @@ public sealed class ActorSource : IArtSource
             rig.MeshPart(Spine1 + "/Body_SemiProfile_Arm_R", 300, 540, 38, c => Figure.Arm(c, look, 1, ArmPose.SemiNear), skin: true, active: false);
             rig.MeshPart(Spine1 + "/Body_SemiProfile_Arm_Crossed", 300, 540, 37, c => Figure.Turned(c, t => { Figure.Arm(t, look, -1, ArmPose.Crossed); Figure.Arm(t, look, 1, ArmPose.Crossed); }), skin: true, active: false);
             rig.MeshPart(Hips + "/Body_SemiProfile_Legs", 300, 570, 16, c => Figure.Turned(c, t => Figure.Legs(t, look), 0.9f), skin: true, active: false);
+            // the head turns with the body: its outline and nose move towards the turn, the far ear goes behind the cheek
+            rig.MeshPart(Head + "/Body_SemiProfile_Head", 300, 300, 50, c => Figure.TurnedHead(c, look), skin: true, active: false);
             rig.Template.Node(Head + "/HOLDER_Hair_SemiProfile", 300, 300, active: false);
             rig.MeshPart(Head + "/HOLDER_Hair_SemiProfile/HairSemiProfile", 300, 300, 60, c => Hair.ShortCut(c, look.Hair, "swept"));
         }

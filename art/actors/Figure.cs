@@ -249,6 +249,21 @@ public static class Figure
         c.Restore();
     }
 
+    /// <summary>How far the face moves towards the turn (design px) and how much it narrows, for the half-turned head.</summary>
+    public const float TurnShift = -12f, TurnSqueeze = 0.92f;
+
+    /// <summary>The head half turned to the picture's left, as the semi-profile pose shows it; the face parts move the same way.</summary>
+    public static void TurnedHead(SKCanvas c, Look look)
+    {
+        c.Save();
+        c.ClipRect(SKRect.Create(300 - look.FaceShape.Cheek + 6 + TurnShift, 0, 600, 1000));
+        c.Translate(300, 0);
+        c.Scale(TurnSqueeze, 1);
+        c.Translate(-300 + TurnShift / TurnSqueeze, 0);
+        Head(c, look);
+        c.Restore();
+    }
+
     /// <summary>Both legs with bare feet.</summary>
     public static void Legs(SKCanvas c, Look look)
     {

@@ -93,7 +93,7 @@ public sealed class ActorContentTests : IDisposable
     public static TheoryData<string, string, string[], string[]> PoseCases => new()
     {
         { "Teo", "CrossedArms", ["Body_Crossed_Arm_L", "OUTFIT_Crossed_Arm_R"], ["Body_Arm_L", "OUTFIT_Arm_R", "OUTFIT_SemiProfile_Body"] },
-        { "Teo", "SemiProfile", ["Body_SemiProfile_Torso", "OUTFIT_SemiProfile_Arm_L", "OUTFIT_SemiProfile_Legs", "HOLDER_Hair_SemiProfile"], ["Body_Torso", "OUTFIT_Body", "HairFront", "Body_Crossed_Arm_L"] },
+        { "Teo", "SemiProfile", ["Body_SemiProfile_Torso", "OUTFIT_SemiProfile_Arm_L", "OUTFIT_SemiProfile_Legs", "HOLDER_Hair_SemiProfile", "Body_SemiProfile_Head"], ["Body_Torso", "OUTFIT_Body", "HairFront", "Body_Crossed_Arm_L", "Body_Head"] },
         { "Teo", "SemiProfileCrossed", ["OUTFIT_SemiProfile_Arm_Crossed", "Body_SemiProfile_Arm_Crossed"], ["OUTFIT_SemiProfile_Arm_L", "Body_Arm_R"] },
         { "Niko", "CrossedArms", ["Body_Crossed_Arm_R", "OUTFIT_Crossed_Arm_L", "OUTFIT_Crossed_Arm_L_Back"], ["Body_Arm_R", "OUTFIT_Shirt_Arm_L", "OUTFIT_T-Shirt_Arm_R"] },
     };
@@ -119,7 +119,15 @@ public sealed class ActorContentTests : IDisposable
         setForm.Invoke(actor, [false]);
         Assert.All(shown, p => Assert.True(actor.Part(p)!.ActiveSelf, p + " lost its pose after the form change"));
 
+        // a half-turned head carries the face with it; every other pose and form faces us
+        var face = actor.Part("Face")!.Transform;
+        Assert.Equal(pose.StartsWith("SemiProfile", StringComparison.Ordinal), face.LocalPosition.X < 0 && face.LocalScale.X < 1);
+        setForm.Invoke(actor, [true]);
+        Assert.Equal((0f, 1f), (face.LocalPosition.X, face.LocalScale.X));
+        setForm.Invoke(actor, [false]);
+
         actor.SetPose("Front");
+        Assert.Equal((0f, 1f), (face.LocalPosition.X, face.LocalScale.X));
         Assert.All(shown, p => Assert.False(actor.Part(p)!.ActiveSelf));
         Assert.All(hidden.Where(p => !p.Contains("Crossed") && !p.Contains("SemiProfile")), p => Assert.True(actor.Part(p)!.ActiveSelf, p + " stays hidden"));
     }
