@@ -141,7 +141,7 @@ public sealed class EditorScreenTests
         var offered = System.Xml.Linq.XDocument.Load(Path.Combine(RecordTestFiles.ContentRoot(), "Velmora", "XML", "EditorCharacter.xml"))
             .Descendants("clothes").Where(c => (string)c.Attribute("isVelmora")! != (velmora ? "0" : "1"))
             .Select(c => (string)c.Attribute("category")! + "/" + (string)c.Attribute("name")! + " (" + (string)c.Attribute("id")! + ")");
-        Assert.Empty(offered.Where(o => !reached.Contains(o[(o.LastIndexOf('(') + 1)..^1])));
+        Assert.DoesNotContain(offered, o => !reached.Contains(o[(o.LastIndexOf('(') + 1)..^1]));
     }
 
     [Theory]
