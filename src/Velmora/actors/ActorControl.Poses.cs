@@ -12,8 +12,8 @@ public sealed partial class ActorControl
     static readonly string[] SemiProfileBody =
         ["Body_SemiProfile_Torso", "Body_SemiProfile_Legs", "OUTFIT_SemiProfile_Body", "OUTFIT_SemiProfile_Legs", "HOLDER_Hair_SemiProfile", "Body_SemiProfile_Head"];
 
-    /// <summary>Where the face sits on the half-turned head (head units) and how much it narrows, as the turned head is drawn.</summary>
-    public const float TurnedFaceX = -0.1104f, TurnedFaceWidth = 0.92f;
+    /// <summary>Where the face sits on the half-turned head (head units) and how much it narrows: the art's turned face moves 18 px and narrows to 0.9.</summary>
+    public const float TurnedFaceX = -0.18f, TurnedFaceWidth = 0.9f;
 
     /// <summary>Each pose: the parts it shows (the first tells whether the actor has the pose) and the standing parts it hides.</summary>
     public static readonly IReadOnlyDictionary<string, (string[] Shows, string[] Hides)> PoseTable = new Dictionary<string, (string[], string[])>(StringComparer.Ordinal)

@@ -133,6 +133,20 @@ public sealed class ActorContentTests : IDisposable
     }
 
     [Theory]
+    [MemberData(nameof(SkeletalTemplates))]
+    public void Every_pose_a_character_is_drawn_with_is_taken_somewhere_in_the_story(string name)
+    {
+        var actor = Templates.Instantiate("Velmora/Prefabs/" + name)!.GetComponent<ActorControl>()!;
+        var drawn = ActorControl.PoseTable.Where(p => p.Value.Shows.Length > 0 && actor.Part(p.Value.Shows[0]) != null).Select(p => p.Key);
+        var taken = Directory.EnumerateFiles(Path.Combine(RecordTestFiles.ContentRoot(), "Velmora", "XML"), "*.xml", SearchOption.AllDirectories)
+            .Where(f => Path.GetFileName(Path.GetDirectoryName(f)) == "_eng")
+            .SelectMany(f => System.Xml.Linq.XDocument.Load(f).Descendants().Where(l => (string?)l.Attribute("actor") == name))
+            .SelectMany(l => ((string?)l.Attribute("action") ?? "").Split('#'))
+            .Where(a => a.StartsWith("AnimationActor_Pose", StringComparison.Ordinal)).Select(a => a["AnimationActor_Pose".Length..]).ToHashSet();
+        Assert.All(drawn, pose => Assert.Contains(pose, taken));
+    }
+
+    [Theory]
     [InlineData("Alisia", "CrossedArms")]
     [InlineData("Teo", "Kneeling")]
     public void A_pose_the_actor_is_not_drawn_with_is_logged_and_leaves_it_standing(string name, string pose)
