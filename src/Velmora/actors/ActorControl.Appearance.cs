@@ -251,5 +251,5 @@ public sealed partial class ActorControl
 
     public string GetIsVelmroaString() => isVelmora ? "Velmora" : "Actor";
 
-    static bool OnEditorScreen => ScreenManager.ActiveScreen?.Name == "EditorCharacter";
+    static bool OnEditorScreen => ScreenManager.ActiveScreen?.Name == ScreenNames.AvatarEditor;
 }

@@ -47,7 +47,7 @@ public static partial class GlobalVariables
         if (HasTextKey(PreferenceKeys.MyClothes)) strMyChlothes = Store.GetString(PreferenceKeys.MyClothes);
         else SetMyClothes("SchoolUniform");
 
-        if (HasTextKey(PreferenceKeys.WeponBowOnMe)) strWeponBowOnMe = Store.GetString(PreferenceKeys.WeponBowOnMe);
+        if (HasTextKey(PreferenceKeys.BowOnMe)) strWeponBowOnMe = Store.GetString(PreferenceKeys.BowOnMe);
         else SetWeponBowOnMe(Store.HasKey(PreferenceKeys.Finished("4")) ? "On" : "Off");
 
         strAnimActor = "none";
@@ -114,9 +114,10 @@ public static partial class GlobalVariables
     }
 
     /// <summary>Puts the book's reading position into the store without writing the file; false without a book.</summary>
-    internal static bool StoreProgress()
+    internal static bool StoreProgress() => StoreProgress(storyBook);
+
+    internal static bool StoreProgress(StoryBook? book)
     {
-        var book = storyBook;
         if (book == null) return false;
         Store.SetInt(PreferenceKeys.CurrentChapter, book.GetCurrentNumOfChapter());
         Store.SetInt(PreferenceKeys.CurrentScene, book.currentScene);
@@ -195,7 +196,7 @@ public static partial class GlobalVariables
 
     public static void SetWeponBowOnMe(string? active)
     {
-        if (SetText(PreferenceKeys.WeponBowOnMe, active)) strWeponBowOnMe = active;
+        if (SetText(PreferenceKeys.BowOnMe, active)) strWeponBowOnMe = active;
     }
 
     /// <summary>True exactly once per installation: the first start, when the language is chosen.</summary>

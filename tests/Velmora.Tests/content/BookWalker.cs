@@ -26,14 +26,18 @@ public static class BookWalker
     const string MainMenuScreen = "MainMenu";
     const int MainMenuFrames = 30;
 
-    public static BookWalk Walk(string language, AnswerPattern pattern)
+    /// <summary>
+    /// Walks every story chapter, or only the chapter at <paramref name="onlyChapter"/> of the list;
+    /// <paramref name="beforeChapters"/> runs once the engine is set up, before the first chapter's screen.
+    /// </summary>
+    public static BookWalk Walk(string language, AnswerPattern pattern, int? onlyChapter = null, Action? beforeChapters = null)
     {
         var walk = new BookWalk();
         using var f = new StoryScreenFixture(new StoryBook(), language);
         // A returning player who chose this language, coming from the main menu: it builds the
         // whole shipped book and leaves the sound service running, which knows every effect the
         // story may ask for.
-        f.Store.SetString(PreferenceKeys.ChoosenLanguage, language);
+        f.Store.SetString(PreferenceKeys.ChosenLanguage, language);
         f.Store.SetInt(PreferenceKeys.IsAppStarted, 1);
         if (!f.Host.LoadScreen(MainMenuScreen))
         {
@@ -48,6 +52,7 @@ public static class BookWalker
         }
         GlobalVariables.SetMyName("Mara");
         GlobalVariables.SetMyAvatartName("Pearl");
+        beforeChapters?.Invoke();
         var book = f.Book;
         // Leaving a chapter's last scene asks the book for the scene after it, which it reports as
         // missing; that report is how the end of a chapter is found, not a fault.
@@ -56,11 +61,11 @@ public static class BookWalker
         {
             if (message == EndOfChapterReport && SceneName(book) == null) chapterEnds++;
         });
-        for (var chapter = 0; chapter < book.numberOfStoryChapter && walk.Faults.Count == 0; chapter++)
+        for (var chapter = onlyChapter ?? 0; chapter < (onlyChapter + 1 ?? book.numberOfStoryChapter) && walk.Faults.Count == 0; chapter++)
         {
             GlobalVariables.SetChapterStory(chapter);
             GlobalVariables.isNextScene = -1;
-            if (!f.Host.LoadScreen(FallbackNavigation.StoryScreen))
+            if (!f.Host.LoadScreen(ScreenNames.Story))
             {
                 walk.Faults.Add("the story screen did not load for chapter " + book.listChapter[chapter].name + ":\n" + string.Join("\n", f.Log.Errors));
                 break;
@@ -93,7 +98,7 @@ public static class BookWalker
                 walk.Faults.Add("stuck in " + Where(f));
                 return;
             }
-            var runner = ScreenManager.ActiveScreen.Name == FallbackNavigation.StoryScreen
+            var runner = ScreenManager.ActiveScreen.Name == ScreenNames.Story
                 ? f.Host.Find("Aplikacija")?.GetComponent<StoryManager>()
                 : null;
             if (runner?.TextBox == null)
@@ -160,7 +165,8 @@ public static class BookWalker
         return true;
     }
 
-    static bool IsDecision(Answer answer) => answer.actions.Any(a => a.function == "NextScene");
+    /// <summary>True for an answer that records a branch.</summary>
+    public static bool IsDecision(Answer answer) => answer.actions.Any(a => a.function == "NextScene");
 
     static bool IsShowing(StoryScreenFixture f, string path) => f.Host.Find(path)?.ActiveInHierarchy == true;
 

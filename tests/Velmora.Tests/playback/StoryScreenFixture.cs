@@ -41,7 +41,6 @@ public sealed class StoryScreenFixture : IDisposable
         GlobalVariables.strMyName = "Mara";
         GlobalVariables.strMyAvatarName = "Pearl";
         GlobalVariables.strAnimActor = "none";
-        GlobalVariables.isChoserAnima = 0;
         // As after the main menu: the navigation controller would send a first screen there.
         GlobalVariables.isFirstSceneLoaded = true;
         GlobalVariables.isNextScene = -1;
@@ -69,13 +68,13 @@ public sealed class StoryScreenFixture : IDisposable
 
     void CountLoads(string name, int index)
     {
-        if (name == FallbackNavigation.StoryScreen) StoryLoads++;
+        if (name == ScreenNames.Story) StoryLoads++;
     }
 
     /// <summary>Loads the story screen and waits until its first line is complete.</summary>
     public void Open()
     {
-        Assert.True(Host.LoadScreen(FallbackNavigation.StoryScreen), string.Join("\n", Log.Errors));
+        Assert.True(Host.LoadScreen(ScreenNames.Story), string.Join("\n", Log.Errors));
         Host.Step();
         WaitForLine();
     }
@@ -130,7 +129,6 @@ public sealed class StoryScreenFixture : IDisposable
         (GlobalVariables.isFirstSceneLoaded, GlobalVariables.isNextScene, GlobalVariables.strMyName, GlobalVariables.strMyAvatarName) = savedState;
         GeneralGlobalVariables.strMyLanguage = GeneralGlobalVariables.DefaultLanguage;
         GlobalVariables.storyBook = null;
-        GlobalVariables.isChoserAnima = 0;
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 }
