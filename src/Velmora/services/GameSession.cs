@@ -37,4 +37,7 @@ public sealed partial class GameSession
 
     /// <summary>The player's data folder (the engine's).</summary>
     public string DataFolder => Velmora.Engine.Storage.DataFolder.Path;
+
+    /// <summary>The gamepad's skip triggers, for the story screen's skipping.</summary>
+    public PadSkip PadSkip { get; } = new();
 }

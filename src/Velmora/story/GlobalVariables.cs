@@ -27,7 +27,6 @@ public static partial class GlobalVariables
         public string? strAnimActor;
         public bool isFirstSceneLoaded;
         public int isNextScene;
-        public int isChoserAnima;
         public string actorToShow = "null";
         public string backgroundToSet = "Background_BeachFront_Day";
         public ElemntsDataAll? elementsDataAll;
@@ -51,7 +50,6 @@ public static partial class GlobalVariables
     public static string? strAnimActor { get => S.strAnimActor; set => S.strAnimActor = value; }
     public static bool isFirstSceneLoaded { get => S.isFirstSceneLoaded; set => S.isFirstSceneLoaded = value; }
     public static int isNextScene { get => S.isNextScene; set => S.isNextScene = value; }
-    public static int isChoserAnima { get => S.isChoserAnima; set => S.isChoserAnima = value; }
     /// <summary>Actor the actor camera has moved to; "null" means none.</summary>
     public static string actorToShow { get => S.actorToShow; set => S.actorToShow = value; }
     public static string backgroundToSet { get => S.backgroundToSet; set => S.backgroundToSet = value; }
