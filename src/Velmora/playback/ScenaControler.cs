@@ -33,7 +33,6 @@ public sealed partial class ScenaControler : GameBehaviour, INavigation
     protected override void Awake()
     {
         _menuManager = GetComponent<MenuManager>();
-        ScreenManager.UnloadUnusedResources();
         var screen = ActiveScreen;
         if (!GlobalVariables.isFirstSceneLoaded && screen != MainMenu)
         {
@@ -91,6 +90,7 @@ public sealed partial class ScenaControler : GameBehaviour, INavigation
 
     protected override void Start()
     {
+        StartRoutine(ReleaseAfterBuild());
         if (ActiveScreen == MainMenu) return;
         _menuManager?.PlayOpenSingleAnimaton(CoverAnimator);
         if (CoverAnimator != null && _menuManager == null) CoverAnimator.SetBool("IsOpen", true);
