@@ -14,7 +14,7 @@ public static class Textures
         return cache.GetOrAdd(Key(tree, path), () =>
         {
             var file = tree.FindFile(path, ".png");
-            if (file != null) return PngFile.Read(file);
+            if (file != null) return Read(file);
             Log.Warning("Texture not found: " + path);
             return null;
         });
@@ -43,8 +43,16 @@ public static class Textures
         return Task.Run(() => Parallel.ForEach(missing, p => cache.GetOrAdd(Key(tree, p), () =>
         {
             var file = tree.FindFile(p, ".png");
-            return file == null ? null : PngFile.Read(file);
+            return file == null ? null : Read(file);
         })));
+    }
+
+    // A picture from a file can let its pixels go once the window holds them, and read them again if asked.
+    static Texture? Read(string file)
+    {
+        var texture = PngFile.Read(file);
+        texture?.ReloadsFrom(() => PngFile.Read(file)?.Pixels);
+        return texture;
     }
 
     /// <summary>Forgets loaded textures (tests, or a changed resource root).</summary>

@@ -108,4 +108,29 @@ public sealed class PictureKeepingTests : IDisposable
         Assert.Same(asked, Textures.Load("Art/Gull"));
         Assert.Same(Textures.Load("Art/Crab"), PictureOf(Templates.Load("Prefabs/Crab")!));
     }
+
+    [Fact]
+    public void APictureWhoseMemoryCopyWasLetGoReadsTheSamePixelsAgain()
+    {
+        var crab = Textures.Load("Art/Crab")!;
+        var before = crab.Pixels.ToArray();
+
+        crab.ReleasePixels();
+
+        Assert.False(crab.HasPixels);
+        Assert.Equal(before, crab.Pixels);
+        Assert.Equal(new Color32(200, 60, 20, 255), crab.GetPixel(3, 3));
+    }
+
+    [Fact]
+    public void APictureChangedInMemoryKeepsItsPixels()
+    {
+        var gull = Textures.Load("Art/Gull")!;
+        gull.SetPixel(0, 0, new Color32(1, 2, 3, 4));
+
+        gull.ReleasePixels();
+
+        Assert.True(gull.HasPixels);
+        Assert.Equal(new Color32(1, 2, 3, 4), gull.GetPixel(0, 0));
+    }
 }
