@@ -176,12 +176,15 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     void Sweep()
     {
         framesSinceSweep = 0;
+        var freed = false;
         for (int i = uploaded.Count - 1; i >= 0; i--)
         {
             if (uploaded[i].Owner.TryGetTarget(out _)) continue;
             Raylib.UnloadTexture(uploaded[i].Gpu.Texture);
             uploaded.RemoveAt(i);
+            freed = true;
         }
+        if (freed) NativeHeap.Trim();
         for (int i = targets.Count - 1; i >= 0; i--)
         {
             if (targets[i].Owner.TryGetTarget(out _)) continue;
