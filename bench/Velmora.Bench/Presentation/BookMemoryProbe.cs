@@ -41,7 +41,7 @@ public sealed class BookMemoryProbe : IBenchmark
             var book = GlobalVariables.storyBook!;
             book.SetCurrentChapter(0);
             book.currentScene = 0;
-            var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(FallbackNavigation.StoryScreen) };
+            var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story) };
             if (host.Open(new HostOptions()) != 0) { Console.WriteLine(Marker + " window did not open"); return; }
             try
             {
@@ -55,7 +55,7 @@ public sealed class BookMemoryProbe : IBenchmark
                         book.currentScene = sc;
                         book.currentStoryItem = book.currentLine = 0;
                         book.currentAnswerIndex = -1;
-                        ScreenManager.LoadScreen(FallbackNavigation.StoryScreen);
+                        ScreenManager.LoadScreen(ScreenNames.Story);
                         var shown = Stopwatch.StartNew();
                         while (shown.Elapsed.TotalSeconds < seconds)
                         {

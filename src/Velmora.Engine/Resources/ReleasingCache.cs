@@ -16,6 +16,7 @@ public sealed class ReleasingCache<T> : IResourceOwner
     readonly Dictionary<string, Lazy<T>> pending = new(StringComparer.Ordinal);
     int round;
 
+    /// <summary>The value kept under the key, if any.</summary>
     public bool TryGet(string key, out T value)
     {
         bool found;
@@ -29,6 +30,7 @@ public sealed class ReleasingCache<T> : IResourceOwner
         return found;
     }
 
+    /// <summary>Keeps a value under the key.</summary>
     public void Set(string key, T value)
     {
         lock (entries) entries[key] = (value, round);
@@ -70,6 +72,7 @@ public sealed class ReleasingCache<T> : IResourceOwner
         lock (entries) return entries.ContainsKey(key) || pending.ContainsKey(key);
     }
 
+    /// <inheritdoc/>
     public void MarkUsed(string key)
     {
         lock (entries)
@@ -87,6 +90,7 @@ public sealed class ReleasingCache<T> : IResourceOwner
         }
     }
 
+    /// <summary>Forgets every value.</summary>
     public void Clear()
     {
         lock (entries) entries.Clear();

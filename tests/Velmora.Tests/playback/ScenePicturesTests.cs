@@ -18,7 +18,7 @@ public sealed class ScenePicturesTests
     static void Build(StoryScreenFixture f, int scene)
     {
         f.Book.currentScene = scene;
-        Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen), string.Join("\n", f.Log.Errors));
+        Assert.True(f.Host.LoadScreen(ScreenNames.Story), string.Join("\n", f.Log.Errors));
         f.Host.Step();
         f.Object("Canvas").GetComponent<ScenaControler>()!.NextScenePictures.Wait();
     }
