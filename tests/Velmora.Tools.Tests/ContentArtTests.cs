@@ -56,14 +56,30 @@ public class ContentArtTests
         Assert.True(File.Exists(Path.Combine(Repo.Content, Backgrounds + "Yachts_Night_Storm_WavePound.png")));
     }
 
-    [Fact]
-    public void EveryNamedMomentHasItsPicture()
+    public static TheoryData<string> Moments()
     {
+        // Every moment the story book shows or the name table lists, each once.
         var table = File.ReadAllText(Path.Combine(Repo.Root, "docs", "content-names.md"));
-        var names = Regex.Matches(table, @"^\| (Moment_\w+) \|", RegexOptions.Multiline).Select(m => m.Groups[1].Value).ToList();
-        Assert.NotEmpty(names);
-        foreach (var name in names)
-            Assert.Equal((720, 960), SheetFile.PngSize(Path.Combine(Repo.Content, "Velmora/Texture/Moments", name + ".png")));
+        var book = XDocument.Load(Path.Combine(Repo.Content, "Velmora/XML/StoryBook.xml"));
+        var names = Regex.Matches(table, @"^\| (Moment_\w+) \|", RegexOptions.Multiline).Select(m => m.Groups[1].Value)
+            .Concat(book.Descendants("moment").Select(m => (string)m.Attribute("name")!));
+        var data = new TheoryData<string>();
+        foreach (var name in names.Distinct().Order(StringComparer.Ordinal)) data.Add(name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void EveryMomentIsBuiltAndFillsThePortraitCanvas(string name)
+    {
+        // Drawn by the art build, so that the picture cannot drift from its source.
+        Assert.Contains(name, Velmora.Art.Moments.MomentSource.All.Select(m => m.Name));
+        var template = XDocument.Load(Path.Combine(Repo.Content, "Velmora/Prefabs/Moments", name + ".template"));
+        var obj = template.Root!.Element("Object")!;
+        Assert.Equal("720,1280", (string?)obj.Element("RectTransform")?.Attribute("size"));
+        var sprite = (string)obj.Element("Image")!.Attribute("SpriteName")!;
+        Assert.Equal("Velmora/Texture/Moments/" + name, sprite);
+        Assert.Equal((720, 1280), SheetFile.PngSize(Path.Combine(Repo.Content, sprite + ".png")));
     }
 
     [Fact]
