@@ -96,7 +96,7 @@ public sealed partial class MomentSource
         c.Line(-10, 766, W + 10, 766, Pal.White.A(0.25f), 3);
         c.Line(-10, 860, W + 10, 860, iron, 6);
         for (float x = 24; x < W; x += 52) c.Line(x, 760, x, 935, iron, 6);
-        // they stand on the gallery with their backs to the rail, the wind off the bay in her hair
+        // they stand on the gallery with their backs to the rail
         var teo = new Pose("Teo", 250, 1250, 960) { Form = "semi-profile" };
         var me = new Pose("Me", 480, 1250, 900) { Emotion = "Joy", Tilt = 6 };
         stage.Actor(c, teo);
