@@ -184,6 +184,9 @@ public sealed class ActorSource : IArtSource
             : BuildCast(name, Cast.Others.First(l => l.Name == name), Cast.Others.First(l => l.Name == name).Clothes);
     }
 
+    /// <summary>A rig for a look of its own, one who is heard but never stands on the stage (a caller on the phone).</summary>
+    public static ActorRig Rig(Look look) => BuildCast(look.Name, look, look.Clothes);
+
     static ActorRig BuildCast(string name, Look look, IReadOnlyList<(string Slot, Action<SKCanvas> Paint, int Order)> clothes)
     {
         var rig = new ActorRig(name, TextureRoot + name, look, tinted: false);

@@ -99,6 +99,25 @@ public class ContentArtTests
     }
 
     [Fact]
+    public void EveryCallerInTheStoryHasAPictureAndANameInEveryLanguage()
+    {
+        var callers = Directory.EnumerateFiles(Path.Combine(Repo.Content, "Velmora/XML"), "scene_*.xml", SearchOption.AllDirectories)
+            .SelectMany(f => Regex.Matches(File.ReadAllText(f), @"PhoneCaller_(\w+)").Select(m => m.Groups[1].Value)).Distinct().ToList();
+        Assert.NotEmpty(callers);
+        var pictures = SheetFile.Load("Velmora/Texture/Callers");
+        var names = XDocument.Load(Path.Combine(Repo.Content, "Velmora/XML/ActorNames.xml")).Descendants("actor");
+        var languages = XDocument.Load(Path.Combine(Repo.Content, "Velmora/XML/ActorNames.xml")).Descendants("actor").First()
+            .Elements("lang").Select(l => (string)l.Attribute("langauge")!).ToList();
+        foreach (var caller in callers)
+        {
+            _ = pictures["Caller_" + caller];
+            var named = names.SingleOrDefault(a => (string?)a.Attribute("name") == caller);
+            Assert.True(named != null, "no display names for the caller " + caller);
+            Assert.Equal(languages, named!.Elements("lang").Where(l => l.Value.Trim().Length > 0).Select(l => (string)l.Attribute("langauge")!));
+        }
+    }
+
+    [Fact]
     public void EveryLanguageHasAFlag()
     {
         var flags = SheetFile.Load("Velmora/Texture/Flags");
