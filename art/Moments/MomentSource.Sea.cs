@@ -120,7 +120,6 @@ public sealed partial class MomentSource
         // Iris just ahead, pointing down into the garden; Me beside her, seeing it
         var iris = new Pose("Iris", 210, 1030, 700) { Velmora = true, Emotion = "Relieved", Right = new Bend(40, 20) };
         var me = new Pose("Me", 500, 1000, 700) { Velmora = true, Emotion = "Surprise", Tilt = -4, Extra = [(30, SwimTop)], Left = new Bend(24, -40) };
-        Drift(c, stage, iris, Pal.Hex("1c1820"));
         Drift(c, stage, me, Pal.Hex("6e4228"));
         stage.Actor(c, iris);
         stage.Actor(c, me);

@@ -84,18 +84,24 @@ public sealed partial class MomentSource
         Sailboat(c, 180, 640, 0.35f, false, Pal.Coral);
         FishingBoat(c, 300, 760, 0.3f, Pal.Hex("3f7f8f"), false);
         Ripples(c, 240, 820, 60, false);
-        Gulls(c, 430, 360, 0.7f, Pal.Hex("4a5a7a"));
+        Gulls(c, 600, 300, 0.7f, Pal.Hex("4a5a7a"));
         // the lamp room's glass and iron at the left, the gallery floor and railing in front
         c.Rect(-10, 0, 120, 1000, Pal.Hex("2f4d5a"));
         c.Rect(SKRect.Create(0, 0, 96, 1000), Brush.Linear(0, 0, 96, 0, Pal.Hex("cfeef2").A(0.9f), Pal.Hex("8fc8d4").A(0.9f)));
         for (float y = 60; y < 1000; y += 180) c.Line(0, y, 110, y, Pal.Hex("2f4d5a"), 10);
         c.Line(60, 0, 20, 900, Pal.White.A(0.5f), 8);
+        // the small iron door they came out by, standing open
+        c.Round(10, 720, 84, 212, 10, Pal.Hex("2f4d5a"));
+        c.Round(18, 730, 68, 200, 8, Pal.Hex("1d323c"));
+        c.Poly(Pal.Hex("3f6270"), 94, 720, 140, 744, 140, 956, 94, 932);
+        for (int i = 0; i < 4; i++) c.Circle(118, 764 + i * 50, 3, Pal.Hex("7f9aa6"));
         c.Rect(SKRect.Create(0, 930, W, H - 930), Brush.Linear(0, 930, 0, H, Pal.Hex("6f7f8a"), Pal.Hex("4a5560")));
         var iron = Pal.Hex("2f4d5a");
-        c.Line(-10, 760, W + 10, 760, iron, 12);
-        c.Line(-10, 766, W + 10, 766, Pal.White.A(0.25f), 3);
-        c.Line(-10, 860, W + 10, 860, iron, 6);
-        for (float x = 24; x < W; x += 52) c.Line(x, 760, x, 935, iron, 6);
+        // the rail runs from the lamp room's wall round the gallery
+        c.Line(110, 760, W + 10, 760, iron, 12);
+        c.Line(110, 766, W + 10, 766, Pal.White.A(0.25f), 3);
+        c.Line(110, 860, W + 10, 860, iron, 6);
+        for (float x = 180; x < W; x += 52) c.Line(x, 760, x, 935, iron, 6);
         // they stand on the gallery with their backs to the rail
         var teo = new Pose("Teo", 250, 1250, 960) { Form = "semi-profile" };
         var me = new Pose("Me", 480, 1250, 900) { Emotion = "Joy", Tilt = 6 };
