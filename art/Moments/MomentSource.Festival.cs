@@ -74,7 +74,7 @@ public sealed partial class MomentSource
                 Scenery.Folk(c, x, 760 + row * 46, 150 + row * 30, r, true, child: r.Next() < 0.25f);
         c.VGrad(0, 700, W, 300, Pal.Hex("3a2d52").A(0), Pal.Hex("3a2d52").A(0.6f));
         var me = new Pose("Me", 170, 1270, 900) { Emotion = "Awww", Tilt = -3, Right = new Bend(20, 40), Sleeveless = true, Hide = SummerDressHides, Extra = [(29, SummerDress)] };
-        var niko = new Pose("Niko", 540, 1250, 1000) { Emotion = "Joy", Tilt = 4, Left = new Bend(30, 50) };
+        var niko = new Pose("Niko", 540, 1250, 1000) { Emotion = "Joy", Tilt = 4, Left = new Bend(30, 50, Grip: true) };
         var lantern = stage.Hand(niko, -1);
         Lit(c, k => stage.Actor(k, me), Pal.Gold.A(0.45f), lantern.X, lantern.Y, 420);
         Lit(c, k => stage.Actor(k, niko), Pal.Gold.A(0.45f), lantern.X, lantern.Y, 420);

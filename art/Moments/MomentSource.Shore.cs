@@ -42,7 +42,7 @@ public sealed partial class MomentSource
         var me = new Pose("Me", 250, 1290, 1060)
         {
             Tilt = 3,
-            Right = new Bend(-6, -96),
+            Right = new Bend(-6, -96, Grip: true),
         };
         var hand = stage.Hand(me, 1);
         Lit(c, k => stage.Actor(k, me), Pal.Gold.A(0.35f), 150, 430, 700);

@@ -2,8 +2,11 @@ using SkiaSharp;
 
 namespace Velmora.Art.Moments;
 
-/// <summary>An arm held by its own angles: the upper arm and the forearm in degrees from hanging straight down, positive away from the body.</summary>
-public readonly record struct Bend(float Upper, float Fore)
+/// <summary>
+/// An arm held by its own angles: the upper arm and the forearm in degrees from hanging straight
+/// down, positive away from the body; <paramref name="Grip"/> closes the hand (round a string, a key).
+/// </summary>
+public readonly record struct Bend(float Upper, float Fore, bool Grip = false)
 {
     /// <summary>Hanging loose with the elbow a little bent, as the actors stand.</summary>
     public static readonly Bend Loose = new(6, -8);

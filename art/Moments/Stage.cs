@@ -97,7 +97,9 @@ public sealed class Stage(ArtContext context)
             var s = side < 0 ? "L" : "R";
             foreach (var part in ArmParts(s)) hidden.Add(part);
             var line = Arm(p, side, b);
-            extra.Add((behind ? 21 : 38, k => Figure.Arm(k, look, side, line: line)));
+            // the folded arm's closed hand is the one that holds things
+            var hand = b.Grip ? ArmPose.Crossed : ArmPose.Relaxed;
+            extra.Add((behind ? 21 : 38, k => Figure.Arm(k, look, side, hand, line)));
             if (p.Velmora || p.Sleeveless || !Sleeves.TryGetValue(rig.Look.Name, out var sleeves)) continue;
             foreach (var (top, low, kind, pattern, accent) in sleeves)
                 extra.Add((behind ? 22 : 39, k => Sleeve(k, Pal.Hex(top), Pal.Hex(low), side, kind, pattern, accent == null ? null : Pal.Hex(accent), look.Male, line: line)));
