@@ -118,7 +118,7 @@ public sealed partial class MomentSource
         Underwater.Coral(c, 60, 1240, 1.0f, true, Pal.Coral);
         Underwater.Fan(c, 660, 1220, 0.9f, true, Pal.Hex("b58ee0"));
         // Iris just ahead, pointing down into the garden; Me beside her, seeing it
-        var iris = new Pose("Iris", 210, 1030, 700) { Velmora = true, Emotion = "Relieved", Right = new Bend(40, 20) };
+        var iris = new Pose("Iris", 200, 1030, 700) { Velmora = true, Emotion = "Joy", Tilt = 4, Left = new Bend(38, 30), Right = new Bend(20, -30) };
         var me = new Pose("Me", 500, 1000, 700) { Velmora = true, Emotion = "Surprise", Tilt = -4, Extra = [(30, SwimTop)], Left = new Bend(24, -40) };
         Drift(c, stage, me, Pal.Hex("6e4228"));
         stage.Actor(c, iris);
