@@ -1,6 +1,9 @@
 namespace Velmora.Engine.Core;
 
-/// <summary>Keys the game and its text fields react to.</summary>
+/// <summary>
+/// Keys the game and its text fields react to. The middle mouse button is reported as a key
+/// too: it means one thing on its own (no position, no click routing), as keys do.
+/// </summary>
 public enum KeyCode
 {
     None,
@@ -10,4 +13,5 @@ public enum KeyCode
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    MouseMiddle,
 }

@@ -14,7 +14,7 @@ namespace TemplateStory;
 /// </summary>
 public sealed partial class TextBox : GameBehaviour
 {
-    /// <summary>Seconds between letters at game speed 1.</summary>
+    /// <summary>Seconds between letters at game speed 1 and the normal text speed.</summary>
     public const float LetterDelay = 0.03f;
     const float WidthInPanel = 580f;
     const float Width = 610f;
@@ -28,7 +28,10 @@ public sealed partial class TextBox : GameBehaviour
     /// <summary>The line being shown; none while answers are offered.</summary>
     public Line? _line;
     Animator? animator;
+    ReadingSettings? settings;
+    StoryVoice? _voice;
     float baseHeight = 200f;
+    float baseFontSize = 30f;
     float lift;
 
     protected override void Awake()
@@ -41,6 +44,9 @@ public sealed partial class TextBox : GameBehaviour
         btnNext = ScreenPaths.Child(parent, "ButtonNext")?.GetComponent<Button>();
         animator = GetComponent<Animator>();
         if (Transform is RectTransform own) baseHeight = own.SizeDelta.Y;
+        if (textLine != null) baseFontSize = textLine.FontSize;
+        settings = new ReadingSettings(GlobalVariables.Store);
+        _voice = ScreenPaths.Component<StoryVoice>("Aplikacija");
         if (textLine != null) textLine.Alignment = LanguageManager.IsRightToLeft ? TextAnchor.UpperRight : TextAnchor.UpperLeft;
     }
 
@@ -73,18 +79,22 @@ public sealed partial class TextBox : GameBehaviour
     public void AnimScaleFinish()
     {
         if (_line == null || textLine == null) return;
-        string text;
+        ApplySize();
+        string plain;
         if (_line.textLine.StartsWith('#'))
         {
             textLine.FontStyle = FontStyle.Italic;
-            text = FormatLine(WithoutFrame(_line.textLine), textLine);
+            plain = WithoutFrame(_line.textLine);
             StopTalk();
         }
         else
         {
             textLine.FontStyle = _line.actor is "Narator" or "Shadow" ? FontStyle.Italic : FontStyle.Normal;
-            text = FormatLine(_line.textLine, textLine);
+            plain = _line.textLine;
         }
+        var text = Format(plain);
+        // The line's start is where it is heard too; the voice cuts off whatever it was still saying.
+        _voice?.Say(WithNames(plain));
         FitHeight(text);
         StopRoutine("ShowText");
         StartRoutine("ShowText", ShowText(text));
@@ -98,7 +108,8 @@ public sealed partial class TextBox : GameBehaviour
         if (strText.StartsWith('#')) strText = WithoutFrame(strText);
         if (textLine != null)
         {
-            var text = FormatLine(strText, textLine);
+            ApplySize();
+            var text = Format(strText);
             FitHeight(text);
             textLine.Value = text;
         }
@@ -113,7 +124,7 @@ public sealed partial class TextBox : GameBehaviour
         if (_line != null && textLine != null)
         {
             var text = _line.textLine.StartsWith('#') ? WithoutFrame(_line.textLine) : _line.textLine;
-            text = FormatLine(text, textLine);
+            text = Format(text);
             FitHeight(text);
             textLine.Value = text;
         }
@@ -140,6 +151,7 @@ public sealed partial class TextBox : GameBehaviour
         rect.AnchoredPosition = Vector2.Zero;
         rect.SizeDelta = new Vector2(inAnswerPanel ? WidthInPanel : Width, baseHeight);
         lift = 0f;
+        Grow(MinHeight);
     }
 
     // A long line has more rows than the box has room for: the box grows upwards to hold them all,
@@ -150,13 +162,34 @@ public sealed partial class TextBox : GameBehaviour
         var inset = rect.SizeDelta.Y - textRect.Size.Y;
         var shown = textLine.Value;
         textLine.Value = text;
-        var height = MathF.Max(baseHeight, MathF.Ceiling(textLine.PreferredSize.Y + inset));
+        var height = MathF.Max(MinHeight, MathF.Ceiling(textLine.PreferredSize.Y + inset));
         textLine.Value = shown;
+        Grow(height);
+    }
+
+    // The box's bottom edge stays where the screen put it; the authored height is the reference.
+    void Grow(float height)
+    {
+        if (Transform is not RectTransform rect) return;
         var newLift = (height - baseHeight) / 2f;
         rect.SizeDelta = rect.SizeDelta with { Y = height };
         rect.AnchoredPosition += new Vector2(0f, newLift - lift);
         lift = newLift;
     }
+
+    /// <summary>The chosen text size's factor on the authored letters and box (1 for the authored layout).</summary>
+    public float SizeScale => settings?.SizeScale ?? 1f;
+
+    // Larger letters get a taller box even for one row, so the box keeps its look at every size.
+    float MinHeight => MathF.Round(baseHeight * SizeScale);
+
+    void ApplySize()
+    {
+        if (textLine != null) textLine.FontSize = MathF.Round(baseFontSize * SizeScale);
+    }
+
+    /// <summary>A story text as this box shows it at the chosen text size.</summary>
+    public string Format(string text) => FormatLine(text, SizeScale, textLine);
 
     public void ShowLine(Line? tempLine) => _line = tempLine;
 
@@ -170,38 +203,52 @@ public sealed partial class TextBox : GameBehaviour
         ShowTextStarted();
         if (textLine == null) yield break;
         textLine.Value = "";
-        if (!LanguageManager.IsRightToLeft)
+        var delay = CurrentLetterDelay;
+        var rightToLeft = LanguageManager.IsRightToLeft;
+        // Letters are counted from the clock, not from frames, so a pace faster than the frame
+        // rate prints several letters a frame and every pace takes the same time on any machine.
+        var steps = Steps(text, rightToLeft);
+        var began = GameTime.Time;
+        var shown = 0;
+        while (delay > 0f && shown < steps)
         {
-            for (var n = 1; n <= text.Length; n++)
+            var due = Math.Min(steps, 1 + (int)((GameTime.Time - began) / delay + 1e-4f));
+            if (due > shown)
             {
-                textLine.Value = text[..n];
-                if (WaitsBetweenLetters) yield return new WaitForSeconds(LetterDelay);
+                shown = due;
+                textLine.Value = Printed(text, shown, rightToLeft);
             }
+            if (shown < steps) yield return null;
         }
-        else
-        {
-            var shown = "";
-            foreach (var row in text.Split('\n'))
-            {
-                for (var n = 1; n <= row.Length; n++)
-                {
-                    textLine.Value = shown + row[^n..];
-                    if (WaitsBetweenLetters) yield return new WaitForSeconds(LetterDelay);
-                }
-                shown += row + "\n";
-                textLine.Value = shown;
-                if (WaitsBetweenLetters) yield return new WaitForSeconds(LetterDelay);
-            }
-            // The last row's break would count as one more (empty) row when the box is fitted.
-            textLine.Value = text;
-        }
+        // The last row's break would count as one more (empty) row when the box is fitted.
+        textLine.Value = text;
         ShowTextEnded();
+    }
+
+    /// <summary>Seconds between letters now: the chosen speed at game speed 1, none at any other game speed.</summary>
+    public float CurrentLetterDelay => GeneralGlobalVariables.speed == 1f ? settings?.LetterDelay ?? LetterDelay : 0f;
+
+    // How many prints a text takes: one per letter, and for right-to-left rows one more for each row's end.
+    static int Steps(string text, bool rightToLeft) =>
+        rightToLeft ? text.Split('\n').Sum(row => row.Length + 1) : text.Length;
+
+    // The text after <paramref name="step"/> prints; right-to-left rows grow from their right end.
+    static string Printed(string text, int step, bool rightToLeft)
+    {
+        if (!rightToLeft) return text[..Math.Min(step, text.Length)];
+        var shown = new System.Text.StringBuilder();
+        foreach (var row in text.Split('\n'))
+        {
+            if (step <= row.Length) return shown.Append(row[^step..]).ToString();
+            step -= row.Length + 1;
+            shown.Append(row).Append('\n');
+            if (step <= 0) return shown.ToString();
+        }
+        return text;
     }
 
     // The story stops at its last line: no Next once it is printed either.
     bool IsStoryEnd => _line?.textLine == StoryManager.TheEnd;
-
-    static bool WaitsBetweenLetters => GeneralGlobalVariables.speed == 1f;
 
     public void ShowTextStarted()
     {
@@ -228,6 +275,12 @@ public sealed partial class TextBox : GameBehaviour
     void StopTalk() => _storyManager?.ActorStage.CurrentActorStopTalk();
 
     static void SetVisible(Button? button, bool visible) => button?.GameObject.SetActive(visible);
+
+    /// <summary>A story line as it is read aloud: names put in, a thought's frame taken off, in typing order.</summary>
+    public static string Spoken(string textLine) => WithNames(textLine.StartsWith('#') ? WithoutFrame(textLine) : textLine);
+
+    static string WithNames(string text) =>
+        text.Replace("****", GlobalVariables.strMyName ?? "").Replace("++++", GlobalVariables.strMyAvatarName ?? "");
 
     // A thought is framed by "#": the first and last characters go.
     static string WithoutFrame(string text) => text.Length < 2 ? "" : text[1..^1];

@@ -51,13 +51,17 @@ public sealed class EscapeButton : GameBehaviour
                 if (screen.Contains("scene_", StringComparison.Ordinal)
                     && ScreenPaths.Find("Canvas/Panel/ButtonMainMenu")?.GetComponent<Button>() is { } home)
                     btnHome = home;
+                _hider = ScreenPaths.Component<StoryUiHider>("Canvas/Panel");
                 break;
         }
     }
 
+    StoryUiHider? _hider;
+
     protected override void Update()
     {
-        if (InputState.BackPressed) Escape();
+        // On a story screen whose interface is hidden, the back key only brings it back.
+        if (InputState.BackPressed && _hider is not { TakesInput: true }) Escape();
     }
 
     /// <summary>What the back key does now; public so tests and the window's close path can reach it.</summary>
