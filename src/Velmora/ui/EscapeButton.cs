@@ -15,6 +15,8 @@ public sealed class EscapeButton : GameBehaviour
     public string stateToEscape = "";
     public Button? btnHome;
     public Button? btnOptionsExit;
+    /// <summary>The reading settings' back button, which returns to the options.</summary>
+    public Button? btnReadingExit;
     public Button? btnSetNameExit;
     public Button? btnChapterExit;
     public Button? btnMomentsExit;
@@ -105,6 +107,7 @@ public sealed class EscapeButton : GameBehaviour
             case "editorBackground": LeaveDecorating(); break;
             case "chapters": Click(btnChapterExit); break;
             case "options": Click(btnOptionsExit); break;
+            case "reading": Click(btnReadingExit); break;
             case "name": Click(btnSetNameExit); break;
             case "moments": Click(btnMomentsExit); break;
         }
