@@ -49,6 +49,8 @@ public sealed class TextSizeTests
         Assert.Equal(f.Box.Format(text), f.Shown);
         // The shadow follows the letters' size, or it would stick out beside them.
         Assert.Equal(element.FontSize, f.Box.Transform.Find("Shadow")!.GetComponent<Text>()!.FontSize);
+        // For a person to look at: the line as drawn at this size.
+        Velmora.Engine.Rendering.ScreenCapture.CaptureScreenshot(Path.Combine(Path.GetTempPath(), "velmora-text-size-" + size + language + ".png"));
 
         // A short line after it: the box is back to its least height for the size, bottom in place.
         f.Next();
