@@ -91,10 +91,20 @@ public sealed class ReadingOptionsTests
     [InlineData("_usa")]
     [InlineData("_ja")]
     [InlineData("_ar")]
-    public void EveryLabelOfThePageFitsItsPlace(string language)
+    [InlineData("_ru")]
+    [InlineData("_el")]
+    public void EveryLabelOfThePageAndItsButtonFitsItsPlace(string language)
     {
         using var game = Started(language);
-        OpenPage(game);
+        game.Press("Canvas/MainMenu/OptionsBtn", 40);
+        // The name button gave half its row to the way in; both labels stay on one row.
+        foreach (var button in new[] { "NameBtn", "ReadingBtn" })
+        {
+            var label = game.Get<Text>("Canvas/Options/" + button + "/Text");
+            Assert.True(label.LineCount == 1, button + " \"" + label.Value + "\" takes " + label.LineCount + " rows");
+        }
+        ScreenCapture.CaptureScreenshot(Path.Combine(Path.GetTempPath(), "velmora-options" + language + ".png"));
+        game.Press("Canvas/Options/ReadingBtn", 40);
         var texts = game.Object("Canvas/Reading").GetComponentsInChildren<Text>();
         Assert.All(texts, t => Assert.True(t.PreferredSize.Y <= t.RectTransform!.Size.Y + 0.5f || t.BestFit,
             t.GameObject.Name + " \"" + t.Value + "\" needs " + t.PreferredSize.Y + " of " + t.RectTransform!.Size.Y));
