@@ -56,7 +56,9 @@ public sealed partial class StoryManager
         }
         if (question != null) ActorStage.SetActor(question);
         ActorStage.CurrentActorStopTalk();
-        FillAnswers(buttons, Book?.GetListAnswer() ?? new List<Answer>());
+        var answers = Book?.GetListAnswer() ?? new List<Answer>();
+        FillAnswers(buttons, answers);
+        _voice?.SayChoice(question?.textLine, answers.Select(a => a.textAnswer));
     }
 
     static void FillAnswers(List<GameObject?> buttons, List<Answer> answers)

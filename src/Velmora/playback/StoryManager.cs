@@ -20,6 +20,7 @@ public sealed partial class StoryManager : GameBehaviour
 
     IActorStage? _actorManager;
     ActionManager? _actionManager;
+    StoryVoice? _voice;
     TextBox? _textBox;
     /// <summary>Panel that shows the speaker's text; faded while answers are offered.</summary>
     public GameObject? actorText;
@@ -40,6 +41,7 @@ public sealed partial class StoryManager : GameBehaviour
     protected override void Awake()
     {
         _actionManager = GetComponent<ActionManager>();
+        _voice = GetComponent<StoryVoice>();
         var talk = ScreenPaths.Find("Canvas/Panel/Talk");
         _blackCoverChoiceser = ScreenPaths.Child(talk, "BlackCoverChoiceser");
         actorText = ScreenPaths.Child(talk, "Actor_Text");

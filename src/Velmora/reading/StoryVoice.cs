@@ -50,10 +50,27 @@ public sealed class StoryVoice : GameBehaviour
         return true;
     }
 
+    /// <summary>The last text handed to the speech program this screen, for tests.</summary>
+    public string? LastSaid { get; private set; }
+
+    /// <summary>
+    /// Speaks a choice: the question (unless it was the line just said), then each answer after the
+    /// number of the key that picks it.
+    /// </summary>
+    public void SayChoice(string? question, IEnumerable<string> answers)
+    {
+        var lines = new List<string>();
+        if (!string.IsNullOrWhiteSpace(question) && TextBox.Spoken(question) is var asked && asked != LastSaid) lines.Add(asked);
+        var n = 0;
+        foreach (var answer in answers) lines.Add(++n + ". " + TextBox.Spoken(answer));
+        Say(string.Join("\n", lines));
+    }
+
     /// <summary>Speaks a line (in typing order, names put in) when reading aloud is on; the line before is cut short.</summary>
     public void Say(string text)
     {
         if (!IsOn || string.IsNullOrWhiteSpace(text)) return;
+        LastSaid = text;
         var voice = SpeechProgram.VoiceFor(LanguageManager.chosenLanguage);
         var turn = Interlocked.Increment(ref said);
         var speech = Program;

@@ -42,6 +42,34 @@ public sealed class SelfVoicingTests
         Assert.Null(voice.Speaking);
     }
 
+    // What is handed to the program, line by line: names put in, a thought without its frame, and
+    // at a choice each answer after the number of the key that picks it.
+    [Fact]
+    public void EachLineAndEachChoiceIsSaidAsThePlayerReadsIt()
+    {
+        using var f = new StoryScreenFixture(FixtureBook.Harbour());
+        var bin = Directory.CreateTempSubdirectory("velmora-path-").FullName;
+        // A program that cannot run: what it was handed is still known, and nothing is heard.
+        File.WriteAllText(Path.Combine(bin, SpeechProgram.Program), "");
+        new ReadingSettings(f.Store).SelfVoicing = true;
+        Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
+        var voice = f.Get<StoryVoice>("Aplikacija");
+        voice.Program = new SpeechProgram(bin);
+        f.Host.Step();
+        f.WaitForLine();
+        var said = new List<string?> { voice.LastSaid };
+        while (!f.Runner.IsAnswerPanelOpen)
+        {
+            f.Next();
+            said.Add(voice.LastSaid);
+        }
+
+        // The question was said as a line just before its answers: not again.
+        Assert.Equal(["Morning over the harbour.", "The ferry horn sounds twice.", "Hi Mara! Welcome back.", "Breathe.",
+            "What do I even say?", "1. Hug her, Mara!\n2. Make a joke\n3. Say nothing"], said);
+        Directory.Delete(bin, true);
+    }
+
     [SpeechFact]
     public void EveryLanguageHasAVoiceThatTheInstalledProgramKnows()
     {
