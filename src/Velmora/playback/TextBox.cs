@@ -10,7 +10,8 @@ namespace TemplateStory;
 
 /// <summary>
 /// The dialogue text box: sits in the speaker's text holder, prints the line letter by letter,
-/// completes it on the end-of-line button and then offers Next. Formatting is in TextBox.Format.cs.
+/// completes it on the end-of-line button and then offers Next. Formatting is in TextBox.Format.cs
+/// and TextBox.Wrap.cs, the player's text size in TextBox.Size.cs, printing at the text speed in TextBox.Printing.cs.
 /// </summary>
 public sealed partial class TextBox : GameBehaviour
 {
@@ -154,98 +155,9 @@ public sealed partial class TextBox : GameBehaviour
         Grow(MinHeight);
     }
 
-    // A long line has more rows than the box has room for: the box grows upwards to hold them all,
-    // its bottom edge (and the arrow in its corner) staying where it was.
-    void FitHeight(string text)
-    {
-        if (textLine?.RectTransform is not { } textRect || Transform is not RectTransform rect) return;
-        var inset = rect.SizeDelta.Y - textRect.Size.Y;
-        var shown = textLine.Value;
-        textLine.Value = text;
-        var height = MathF.Max(MinHeight, MathF.Ceiling(textLine.PreferredSize.Y + inset));
-        textLine.Value = shown;
-        Grow(height);
-    }
-
-    // The box's bottom edge stays where the screen put it; the authored height is the reference.
-    void Grow(float height)
-    {
-        if (Transform is not RectTransform rect) return;
-        var newLift = (height - baseHeight) / 2f;
-        rect.SizeDelta = rect.SizeDelta with { Y = height };
-        rect.AnchoredPosition += new Vector2(0f, newLift - lift);
-        lift = newLift;
-    }
-
-    /// <summary>The chosen text size's factor on the authored letters and box (1 for the authored layout).</summary>
-    public float SizeScale => settings?.SizeScale ?? 1f;
-
-    // Larger letters get a taller box even for one row, so the box keeps its look at every size.
-    float MinHeight => MathF.Round(baseHeight * SizeScale);
-
-    void ApplySize()
-    {
-        if (textLine != null) textLine.FontSize = MathF.Round(baseFontSize * SizeScale);
-    }
-
-    /// <summary>A story text as this box shows it at the chosen text size.</summary>
-    public string Format(string text) => FormatLine(text, SizeScale, textLine);
-
     public void ShowLine(Line? tempLine) => _line = tempLine;
 
     public Text? GetText() => textLine;
-
-    /// <summary>Prints a formatted text letter by letter; right-to-left rows grow from their right end.</summary>
-    public IEnumerator ShowText(object lineO)
-    {
-        Log.Info("!!!!!!!!!IEnumerator ShowText(object lineO)");
-        var text = lineO as string ?? "";
-        ShowTextStarted();
-        if (textLine == null) yield break;
-        textLine.Value = "";
-        var delay = CurrentLetterDelay;
-        var rightToLeft = LanguageManager.IsRightToLeft;
-        // Letters are counted from the clock, not from frames, so a pace faster than the frame
-        // rate prints several letters a frame and every pace takes the same time on any machine.
-        var steps = Steps(text, rightToLeft);
-        var began = GameTime.Time;
-        var shown = 0;
-        while (delay > 0f && shown < steps)
-        {
-            var due = Math.Min(steps, 1 + (int)((GameTime.Time - began) / delay + 1e-4f));
-            if (due > shown)
-            {
-                shown = due;
-                textLine.Value = Printed(text, shown, rightToLeft);
-            }
-            if (shown < steps) yield return null;
-        }
-        // The last row's break would count as one more (empty) row when the box is fitted.
-        textLine.Value = text;
-        ShowTextEnded();
-    }
-
-    /// <summary>Seconds between letters now: the chosen speed at game speed 1, none at any other game speed.</summary>
-    public float CurrentLetterDelay => GeneralGlobalVariables.speed == 1f ? settings?.LetterDelay ?? LetterDelay : 0f;
-
-    // How many prints a text takes: one per letter, and for right-to-left rows one more for each row's end.
-    static int Steps(string text, bool rightToLeft) =>
-        rightToLeft ? text.Split('\n').Sum(row => row.Length + 1) : text.Length;
-
-    // The text after <paramref name="step"/> prints; right-to-left rows grow from their right end.
-    static string Printed(string text, int step, bool rightToLeft)
-    {
-        if (!rightToLeft) return text[..Math.Min(step, text.Length)];
-        var shown = new System.Text.StringBuilder();
-        foreach (var row in text.Split('\n'))
-        {
-            if (step <= row.Length) return shown.Append(row[^step..]).ToString();
-            step -= row.Length + 1;
-            shown.Append(row).Append('\n');
-            if (step <= 0) return shown.ToString();
-        }
-        return text;
-    }
 
     // The story stops at its last line: no Next once it is printed either.
     bool IsStoryEnd => _line?.textLine == StoryManager.TheEnd;
