@@ -1,5 +1,7 @@
 namespace Velmora.Engine.Core;
 
+// The members' names say what they are.
+#pragma warning disable CS1591
 /// <summary>
 /// Keys the game and its text fields react to. The middle mouse button is reported as a key
 /// too: it means one thing on its own (no position, no click routing), as keys do.
@@ -15,3 +17,4 @@ public enum KeyCode
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     MouseMiddle,
 }
+#pragma warning restore CS1591

@@ -81,7 +81,7 @@ public sealed class HideAndScreenshotTests
         Assert.Equal(at, f.Position);
         Assert.Equal("Coffee first, then the harbour?", f.Shown);
         Assert.True(f.IsActive(Talk + "ButtonNext"));
-        Assert.Equal(FallbackNavigation.StoryScreen, Velmora.Engine.Screens.ScreenManager.ActiveScreen.Name);
+        Assert.Equal(ScreenNames.Story, Velmora.Engine.Screens.ScreenManager.ActiveScreen.Name);
         // And the interface works as before: the next press goes on.
         f.Host.PressKey(KeyCode.Space);
         f.WaitForLine();

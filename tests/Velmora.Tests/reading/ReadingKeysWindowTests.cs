@@ -26,7 +26,7 @@ public sealed class ReadingKeysWindowTests
         var pictures = Path.Combine(f.DataDir, "Pictures");
         DesktopActivity.Current = new DesktopActivity(new RecordingRunner()) { PicturesFolder = pictures };
         using var x = XTestInput.Open();
-        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(FallbackNavigation.StoryScreen) };
+        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story) };
         Texture? shown = null, hidden = null, back = null;
         string? lineBefore = null, lineAfter = null, screenshot = null;
         (int, int, int, int, int) at = default, atAfter = default;

@@ -52,7 +52,7 @@ public sealed class SelfVoicingTests
         // A program that cannot run: what it was handed is still known, and nothing is heard.
         File.WriteAllText(Path.Combine(bin, SpeechProgram.Program), "");
         new ReadingSettings(f.Store).SelfVoicing = true;
-        Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
+        Assert.True(f.Host.LoadScreen(ScreenNames.Story));
         var voice = f.Get<StoryVoice>("Aplikacija");
         voice.Program = new SpeechProgram(bin);
         f.Host.Step();

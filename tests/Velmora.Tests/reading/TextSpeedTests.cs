@@ -21,7 +21,7 @@ public sealed class TextSpeedTests
     {
         using var f = new StoryScreenFixture(Single(Lines(new StoryLine(), Say("Alisia", Long))));
         f.Store.SetInt(PreferenceKeys.TextSpeed, speed);
-        Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
+        Assert.True(f.Host.LoadScreen(ScreenNames.Story));
         Assert.True(f.Host.StepUntil(() => f.Box.isShowTextProgress));
         var full = f.Box.Format(Long);
         Assert.Equal(1, f.Shown.Length);
@@ -45,7 +45,7 @@ public sealed class TextSpeedTests
     {
         using var f = new StoryScreenFixture(Single(Lines(new StoryLine(), Say("Alisia", Long), Say("Teo", "Morning."))));
         f.Store.SetInt(PreferenceKeys.TextSpeed, ReadingSettings.InstantSpeed);
-        Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
+        Assert.True(f.Host.LoadScreen(ScreenNames.Story));
         Assert.True(f.Host.StepUntil(() => f.Shown.Length > 0));
         Assert.Equal(f.Box.Format(Long), f.Shown);
         Assert.False(f.Box.isShowTextProgress);
@@ -61,7 +61,7 @@ public sealed class TextSpeedTests
         var text = language == "_ar" ? arabic : Long;
         using var f = new StoryScreenFixture(Single(Lines(new StoryLine(), Say("Alisia", text))), language: language);
         f.Store.SetInt(PreferenceKeys.TextSpeed, 0);
-        Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
+        Assert.True(f.Host.LoadScreen(ScreenNames.Story));
         Assert.True(f.Host.StepUntil(() => f.Box.isShowTextProgress));
         f.Host.StepSeconds(0.5f);
         Assert.NotEqual(f.Box.Format(text), f.Shown);
