@@ -10,9 +10,9 @@ namespace TemplateStory;
 public sealed class ReadingSettings
 {
     /// <summary>Seconds between letters for each speed step, slow to instant; the second is the game's own pace.</summary>
-    public static readonly float[] LetterDelays = [0.06f, 0.03f, 0.012f, 0f];
+    public static IReadOnlyList<float> LetterDelays { get; } = [0.06f, 0.03f, 0.012f, 0f];
     /// <summary>How much larger than authored the letters of each size step are, small to larger.</summary>
-    public static readonly float[] SizeScales = [0.85f, 1f, 1.2f, 1.4f];
+    public static IReadOnlyList<float> SizeScales { get; } = [0.85f, 1f, 1.2f, 1.4f];
 
     public const int NormalSpeed = 1;
     public const int InstantSpeed = 3;
@@ -25,15 +25,15 @@ public sealed class ReadingSettings
     /// <summary>Speed step, 0 (slow) to <see cref="InstantSpeed"/>.</summary>
     public int TextSpeed
     {
-        get => Read(PreferenceKeys.TextSpeed, LetterDelays.Length, NormalSpeed);
-        set => Write(PreferenceKeys.TextSpeed, value, LetterDelays.Length, NormalSpeed);
+        get => Read(PreferenceKeys.TextSpeed, LetterDelays.Count, NormalSpeed);
+        set => Write(PreferenceKeys.TextSpeed, value, LetterDelays.Count, NormalSpeed);
     }
 
     /// <summary>Size step, 0 (small) to 3 (larger); <see cref="NormalSize"/> is the authored layout.</summary>
     public int TextSize
     {
-        get => Read(PreferenceKeys.TextSize, SizeScales.Length, NormalSize);
-        set => Write(PreferenceKeys.TextSize, value, SizeScales.Length, NormalSize);
+        get => Read(PreferenceKeys.TextSize, SizeScales.Count, NormalSize);
+        set => Write(PreferenceKeys.TextSize, value, SizeScales.Count, NormalSize);
     }
 
     /// <summary>The player wants lines read aloud (whether speech is installed is another matter).</summary>

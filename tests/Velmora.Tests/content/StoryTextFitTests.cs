@@ -32,7 +32,7 @@ public sealed class StoryTextFitTests
     {
         var data = new TheoryData<string, int>();
         foreach (var language in StoryLanguages())
-            for (var size = 0; size < ReadingSettings.SizeScales.Length; size++) data.Add(language, size);
+            for (var size = 0; size < ReadingSettings.SizeScales.Count; size++) data.Add(language, size);
         return data;
     }
 

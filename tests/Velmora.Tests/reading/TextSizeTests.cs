@@ -23,7 +23,7 @@ public sealed class TextSizeTests
     {
         var data = new TheoryData<string, int>();
         foreach (var language in longLines.Keys)
-            for (var size = 0; size < ReadingSettings.SizeScales.Length; size++) data.Add(language, size);
+            for (var size = 0; size < ReadingSettings.SizeScales.Count; size++) data.Add(language, size);
         return data;
     }
 
