@@ -20,13 +20,13 @@ public sealed class HideAndScreenshotTests
 
     sealed class Reading : IDisposable
     {
-        readonly DesktopActivity saved = DesktopActivity.Current;
+        readonly FreshActivity activity;
 
         public Reading(string language = "_usa")
         {
             Story = new StoryScreenFixture(Single(Lines(new StoryLine(), Say("Alisia", "Coffee first, then the harbour?"), Say("Teo", "Always."))), language: language);
             Pictures = Path.Combine(Story.DataDir, "Pictures");
-            DesktopActivity.Current = new DesktopActivity(new RecordingRunner()) { PicturesFolder = Pictures };
+            activity = new FreshActivity(Pictures);
             Story.Open();
             Keys.Now = () => new DateTime(2026, 5, 1, 18, 30, 5);
         }
@@ -40,7 +40,7 @@ public sealed class HideAndScreenshotTests
 
         public void Dispose()
         {
-            DesktopActivity.Current = saved;
+            activity.Dispose();
             Story.Dispose();
         }
     }

@@ -22,9 +22,8 @@ public sealed class ReadingKeysWindowTests
     public void HHidesTheInterfaceSSavesTheBarePictureAndSpaceBringsItBack()
     {
         using var f = new StoryScreenFixture(FixtureBook.Harbour());
-        var saved = DesktopActivity.Current;
         var pictures = Path.Combine(f.DataDir, "Pictures");
-        DesktopActivity.Current = new DesktopActivity(new RecordingRunner()) { PicturesFolder = pictures };
+        using var activity = new FreshActivity(pictures);
         using var x = XTestInput.Open();
         var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story) };
         Texture? shown = null, hidden = null, back = null;
@@ -78,14 +77,7 @@ public sealed class ReadingKeysWindowTests
             wait = 0;
         }
 
-        try
-        {
-            Assert.Equal(0, host.Run(new HostOptions { Frames = 2400 }));
-        }
-        finally
-        {
-            DesktopActivity.Current = saved;
-        }
+        Assert.Equal(0, host.Run(new HostOptions { Frames = 2400 }));
 
         foreach (var (name, picture) in new[] { ("shown", shown), ("hidden", hidden), ("back", back) })
             if (picture != null) PngFile.Write(picture, Path.Combine(Path.GetTempPath(), "velmora-story-" + name + ".png"));

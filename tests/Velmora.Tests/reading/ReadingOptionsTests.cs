@@ -84,6 +84,8 @@ public sealed class ReadingOptionsTests
         Assert.Equal(installed, new ReadingSettings(game.Store).SelfVoicing);
         Assert.Equal(installed, Chosen(game, "ReadAloud/On"));
         Assert.False(Chosen(game, "ReadAloud/Off") && installed);
+        // For a person to look at: the page with reading aloud on, or saying why it cannot be.
+        ScreenCapture.CaptureScreenshot(Path.Combine(Path.GetTempPath(), "velmora-reading-voice-" + (installed ? "on" : "unavailable") + ".png"));
         Directory.Delete(bin, true);
     }
 

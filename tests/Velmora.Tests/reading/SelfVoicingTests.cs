@@ -26,6 +26,7 @@ public sealed class SelfVoicingTests
     [Fact]
     public void WithoutTheProgramVSaysWhyAndNothingIsSpokenOrStored()
     {
+        using var activity = new FreshActivity();
         using var f = Story();
         var voice = f.Get<StoryVoice>("Aplikacija");
         voice.Program = new SpeechProgram(Directory.CreateTempSubdirectory("velmora-empty-path-").FullName);
@@ -47,6 +48,7 @@ public sealed class SelfVoicingTests
     [Fact]
     public void EachLineAndEachChoiceIsSaidAsThePlayerReadsIt()
     {
+        using var activity = new FreshActivity();
         using var f = new StoryScreenFixture(FixtureBook.Harbour());
         var bin = Directory.CreateTempSubdirectory("velmora-path-").FullName;
         // A program that cannot run: what it was handed is still known, and nothing is heard.
@@ -124,6 +126,7 @@ public sealed class SelfVoicingTests
 
     static void Heard(string folder, string reference, string sink)
     {
+        using var activity = new FreshActivity();
         using var f = Story();
         var voice = f.Get<StoryVoice>("Aplikacija");
         var capture = Path.Combine(folder, "heard.wav");
@@ -150,6 +153,7 @@ public sealed class SelfVoicingTests
     [SpeechFact]
     public void ANewLineCutsTheOldOneShortAndVSwitchesItOff()
     {
+        using var activity = new FreshActivity();
         using var f = Story();
         var voice = f.Get<StoryVoice>("Aplikacija");
         new ReadingSettings(f.Store).SelfVoicing = true;
