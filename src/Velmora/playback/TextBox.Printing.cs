@@ -28,7 +28,7 @@ public sealed partial class TextBox
             if (due > shown)
             {
                 shown = due;
-                textLine.Value = Printed(text, shown, rightToLeft);
+                textLine.Value = PrintedPart(text, shown, rightToLeft);
             }
             if (shown < steps) yield return null;
         }
@@ -45,7 +45,7 @@ public sealed partial class TextBox
         rightToLeft ? text.Split('\n').Sum(row => row.Length + 1) : text.Length;
 
     // The text after <paramref name="step"/> prints; right-to-left rows grow from their right end.
-    static string Printed(string text, int step, bool rightToLeft)
+    static string PrintedPart(string text, int step, bool rightToLeft)
     {
         if (!rightToLeft) return text[..Math.Min(step, text.Length)];
         var shown = new System.Text.StringBuilder();

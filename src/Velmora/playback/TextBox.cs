@@ -10,8 +10,9 @@ namespace TemplateStory;
 
 /// <summary>
 /// The dialogue text box: sits in the speaker's text holder, prints the line letter by letter,
-/// completes it on the end-of-line button and then offers Next. Formatting is in TextBox.Format.cs
-/// and TextBox.Wrap.cs, the player's text size in TextBox.Size.cs, printing at the text speed in TextBox.Printing.cs.
+/// completes it on the end-of-line button and then offers Next. It knows nothing of the story:
+/// the stage listens to its events. Formatting is in TextBox.Format.cs and TextBox.Wrap.cs, the
+/// player's text size in TextBox.Size.cs, printing at the text speed in TextBox.Printing.cs.
 /// </summary>
 public sealed partial class TextBox : GameBehaviour
 {
@@ -20,7 +21,6 @@ public sealed partial class TextBox : GameBehaviour
     const float WidthInPanel = 580f;
     const float Width = 610f;
 
-    StoryManager? _storyManager;
     public Text? textLine;
     public Button? btnEndOfLine;
     public Button? btnNext;
@@ -30,15 +30,21 @@ public sealed partial class TextBox : GameBehaviour
     public Line? _line;
     Animator? animator;
     ReadingSettings? settings;
-    StoryVoice? _voice;
     float baseHeight = 200f;
     float baseFontSize = 30f;
     float lift;
 
+    /// <summary>The Next button was pressed: the box is cleared and the story should go on.</summary>
+    public event Action? NextPressed;
+
+    /// <summary>The line is shown in full, printed to its end or completed at once.</summary>
+    public event Action? Printed;
+
+    /// <summary>The speaker has nothing more to say aloud for now: printing ended, or a thought or a question shows.</summary>
+    public event Action? TalkStopped;
+
     protected override void Awake()
     {
-        _storyManager = ScreenPaths.Component<StoryManager>("Aplikacija");
-        if (_storyManager != null) _storyManager.TextBox = this;
         textLine = ScreenPaths.Child(GameObject, "Text")?.GetComponent<Text>();
         var parent = Transform.Parent?.GameObject;
         btnEndOfLine = ScreenPaths.Child(parent, "ButtonEOL")?.GetComponent<Button>();
@@ -47,7 +53,6 @@ public sealed partial class TextBox : GameBehaviour
         if (Transform is RectTransform own) baseHeight = own.SizeDelta.Y;
         if (textLine != null) baseFontSize = textLine.FontSize;
         settings = new ReadingSettings(GlobalVariables.Store);
-        _voice = ScreenPaths.Component<StoryVoice>("Aplikacija");
         if (textLine != null) textLine.Alignment = LanguageManager.IsRightToLeft ? TextAnchor.UpperRight : TextAnchor.UpperLeft;
     }
 
@@ -94,8 +99,6 @@ public sealed partial class TextBox : GameBehaviour
             plain = _line.textLine;
         }
         var text = Format(plain);
-        // The line's start is where it is heard too; the voice cuts off whatever it was still saying.
-        _voice?.Say(WithNames(plain));
         FitHeight(text);
         StopRoutine("ShowText");
         StartRoutine("ShowText", ShowText(text));
@@ -134,6 +137,7 @@ public sealed partial class TextBox : GameBehaviour
         SetVisible(btnNext, !IsStoryEnd);
         imgArrow?.SetActive(true);
         StopTalk();
+        Printed?.Invoke();
     }
 
     /// <summary>The Next button: clears the box, stops the effects and advances the story.</summary>
@@ -142,7 +146,7 @@ public sealed partial class TextBox : GameBehaviour
         if (textLine != null) textLine.Value = "";
         StoryScreen.Sound.StopAllEffect();
         SetVisible(btnNext, false);
-        _storyManager?.Next();
+        NextPressed?.Invoke();
     }
 
     /// <summary>Centres the box in its holder at the holder's width and the box's own height.</summary>
@@ -160,7 +164,7 @@ public sealed partial class TextBox : GameBehaviour
     public Text? GetText() => textLine;
 
     // The story stops at its last line: no Next once it is printed either.
-    bool IsStoryEnd => _line?.textLine == StoryManager.TheEnd;
+    bool IsStoryEnd => _line?.textLine == StoryRunner.TheEnd;
 
     public void ShowTextStarted()
     {
@@ -177,6 +181,7 @@ public sealed partial class TextBox : GameBehaviour
         isShowTextProgress = false;
         StopTalk();
         imgArrow?.SetActive(true);
+        Printed?.Invoke();
     }
 
     public void SetColor()
@@ -184,16 +189,9 @@ public sealed partial class TextBox : GameBehaviour
         if (textLine != null) textLine.Color = Color.White;
     }
 
-    void StopTalk() => _storyManager?.ActorStage.CurrentActorStopTalk();
+    void StopTalk() => TalkStopped?.Invoke();
 
     static void SetVisible(Button? button, bool visible) => button?.GameObject.SetActive(visible);
 
-    /// <summary>A story line as it is read aloud: names put in, a thought's frame taken off, in typing order.</summary>
-    public static string Spoken(string textLine) => WithNames(textLine.StartsWith('#') ? WithoutFrame(textLine) : textLine);
-
-    static string WithNames(string text) =>
-        text.Replace("****", GlobalVariables.strMyName ?? "").Replace("++++", GlobalVariables.strMyAvatarName ?? "");
-
-    // A thought is framed by "#": the first and last characters go.
-    static string WithoutFrame(string text) => text.Length < 2 ? "" : text[1..^1];
+    static string WithoutFrame(string text) => StoryText.WithoutFrame(text);
 }

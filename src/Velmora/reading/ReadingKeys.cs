@@ -61,6 +61,6 @@ public sealed class ReadingKeys : GameBehaviour
             return;
         }
         DesktopNotifier.Say(LanguageManager.UiText(_voice.IsOn ? "voicingStarted" : "voicingStopped"));
-        if (_voice.IsOn && _storyManager?.TextBox?._line is { } line) _voice.Say(TextBox.Spoken(line.textLine));
+        if (_voice.IsOn && _storyManager?.Runner?.CurrentLine is { } line) _voice.Say(line.Text);
     }
 }

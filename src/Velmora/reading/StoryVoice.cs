@@ -6,9 +6,10 @@ using Velmora.Platform;
 namespace TemplateStory;
 
 /// <summary>
-/// Reads each line of the story screen aloud, in the voice of the player's language, while the
-/// player has it on and espeak-ng is installed. Starting and stopping the program happen on a
-/// worker, so no frame waits for it; a new line ends the one still being spoken.
+/// Reads each line of the story screen aloud, and at a choice its answers, in the voice of the
+/// player's language, while the player has it on and espeak-ng is installed. It listens to the
+/// screen's story runner. Starting and stopping the program happen on a worker, so no frame waits
+/// for it; a new line ends the one still being spoken.
 /// </summary>
 public sealed class StoryVoice : GameBehaviour
 {
@@ -39,7 +40,22 @@ public sealed class StoryVoice : GameBehaviour
 
     ReadingSettings Settings => settings ??= new ReadingSettings(GlobalVariables.Store);
 
+    StoryRunner? runner;
+
     protected override void Awake() => _ = Program;
+
+    // The stage makes its runner at Awake, so it is there to listen to now.
+    protected override void Start()
+    {
+        runner = GetComponent<StoryManager>()?.Runner;
+        if (runner == null) return;
+        runner.LineStarted += SayLine;
+        runner.ChoiceOffered += SayChoice;
+    }
+
+    void SayLine(StoryLineEvent line) => Say(line.Text);
+
+    void SayChoice(StoryChoiceEvent choice) => SayChoice(choice.Question?.Text, choice.Answers.Select(a => a.Text));
 
     /// <summary>Switches reading aloud on or off (stored); false when it is unavailable here, and nothing changes.</summary>
     public bool Toggle()
@@ -54,15 +70,15 @@ public sealed class StoryVoice : GameBehaviour
     public string? LastSaid { get; private set; }
 
     /// <summary>
-    /// Speaks a choice: the question (unless it was the line just said), then each answer after the
-    /// number of the key that picks it.
+    /// Speaks a choice (texts as the player reads them): the question, unless it was the line just
+    /// said, then each answer after the number of the key that picks it.
     /// </summary>
     public void SayChoice(string? question, IEnumerable<string> answers)
     {
         var lines = new List<string>();
-        if (!string.IsNullOrWhiteSpace(question) && TextBox.Spoken(question) is var asked && asked != LastSaid) lines.Add(asked);
+        if (!string.IsNullOrWhiteSpace(question) && question != LastSaid) lines.Add(question);
         var n = 0;
-        foreach (var answer in answers) lines.Add(++n + ". " + TextBox.Spoken(answer));
+        foreach (var answer in answers) lines.Add(++n + ". " + answer);
         Say(string.Join("\n", lines));
     }
 
@@ -105,6 +121,11 @@ public sealed class StoryVoice : GameBehaviour
 
     protected override void OnDestroy()
     {
+        if (runner != null)
+        {
+            runner.LineStarted -= SayLine;
+            runner.ChoiceOffered -= SayChoice;
+        }
         Interlocked.Increment(ref said);
         lock (gate)
         {
