@@ -17,6 +17,7 @@ public sealed class StoryVoice : GameBehaviour
     ReadingSettings? settings;
     SpeechProgram? program;
     Process? speaking;
+    StoryRunner? runner;
     int said;
 
     /// <summary>The speech program, looked up on PATH when the screen wakes; tests may hand in another.</summary>
@@ -39,8 +40,6 @@ public sealed class StoryVoice : GameBehaviour
     }
 
     ReadingSettings Settings => settings ??= new ReadingSettings(GlobalVariables.Store);
-
-    StoryRunner? runner;
 
     protected override void Awake() => _ = Program;
 
@@ -66,7 +65,7 @@ public sealed class StoryVoice : GameBehaviour
         return true;
     }
 
-    /// <summary>The last text handed to the speech program this screen, for tests.</summary>
+    /// <summary>The last text handed to the speech program on this screen; a choice's question just said is not said again.</summary>
     public string? LastSaid { get; private set; }
 
     /// <summary>
