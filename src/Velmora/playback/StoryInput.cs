@@ -12,6 +12,7 @@ public sealed class StoryInput : GameBehaviour
 {
     static readonly KeyCode[] answerKeys = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4];
     StoryManager? _storyManager;
+    StoryUiHider? _hider;
     GameObject? buttonEol, buttonNext, cover, editorNotBuilt, chapterTitle;
 
     protected override void Start()
@@ -23,6 +24,7 @@ public sealed class StoryInput : GameBehaviour
         cover = ScreenPaths.Find("Canvas/Panel/TransitionCover");
         editorNotBuilt = ScreenPaths.Find("Canvas/Panel/EditorNotBuilt");
         chapterTitle = ScreenPaths.Child(talk, "BackgroundProlog");
+        _hider = ScreenPaths.Component<StoryUiHider>("Canvas/Panel");
     }
 
     protected override void Update()
@@ -52,12 +54,17 @@ public sealed class StoryInput : GameBehaviour
         else if (buttonNext is { ActiveInHierarchy: true }) ScreenPaths.Press(buttonNext);
     }
 
-    // Keys wait, as taps do, while the screen is covered, the chapter title plays (it goes on by
-    // itself) or the editor stand-in is on top.
-    bool Blocked =>
+    /// <summary>
+    /// True while keys wait, as taps do: the screen is covered, the chapter title plays (it goes on
+    /// by itself) or the editor stand-in is on top.
+    /// </summary>
+    public bool IsWaiting =>
         cover?.GetComponent<CanvasGroup>() is { BlocksRaycasts: true, Alpha: > 0.5f }
         || editorNotBuilt is { ActiveInHierarchy: true }
         || chapterTitle is { ActiveInHierarchy: true };
+
+    // A key that brings the hidden interface back does nothing else.
+    bool Blocked => IsWaiting || _hider is { TakesInput: true };
 
     static bool Open(GameObject panel) => panel.GetComponent<Animator>()?.GetBool("IsOpen") == true;
 }

@@ -41,6 +41,11 @@ public static class PreferenceKeys
     public const string MusicVolume = "MusicVolume";
     /// <summary>Float 0..1, default 1; anything else stored reads as the default.</summary>
     public const string EffectsVolume = "EffectsVolume";
+    // Reading comforts, each an integer step (see ReadingSettings); anything else reads as the default.
+    public const string TextSpeed = "TextSpeed";
+    public const string TextSize = "TextSize";
+    /// <summary>Integer 1: lines are read aloud where a speech program is installed.</summary>
+    public const string SelfVoicing = "SelfVoicing";
     /// <summary>Music chosen by a command for a scene.</summary>
     public static string BackAudio(string sceneName) => "backAudio_" + sceneName;
     public const string ChosenLanguage = "choosenLanguage";
