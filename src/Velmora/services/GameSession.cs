@@ -15,4 +15,7 @@ public sealed class GameSession
 
     /// <summary>The keyed interface texts of the chosen language.</summary>
     public InterfaceTextTable Interface { get; } = new();
+
+    /// <summary>The gamepad's skip triggers, for the story screen's skipping.</summary>
+    public PadSkip PadSkip { get; } = new();
 }
