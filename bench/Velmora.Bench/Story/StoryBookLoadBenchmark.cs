@@ -55,8 +55,12 @@ public sealed class StoryBookLoadBenchmark : IBenchmark
             BenchResult.MedianOf(ratios), sorted[runs / 4], sorted[runs * 3 / 4], BenchResult.MedianOf(builds) / BenchResult.MedianOf(bares)));
     }
 
+    // Each side starts from a collected heap, so a collection falls inside a side only when its own
+    // allocations call for it, not when the other side's garbage happens to fill the young generation.
     static double Time(Action body)
     {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var start = Stopwatch.GetTimestamp();
         body();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
