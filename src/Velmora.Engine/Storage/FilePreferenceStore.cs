@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Velmora.Engine.Logging;
 
@@ -75,6 +76,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     }
 
     /// <summary>The file text: {"version":1,"ints":{},"floats":{},"strings":{}}, each section's keys in ordinal order.</summary>
+    // A game saves a few times a session, too seldom for the runtime to optimise this code on its own.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal ReadOnlySpan<byte> Encode()
     {
         if (sortedFor != KeySetVersion) SortKeys();
@@ -103,6 +106,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         return buffer.WrittenSpan;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void SortKeys()
     {
         var ints = new List<string>();
