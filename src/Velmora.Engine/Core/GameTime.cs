@@ -14,6 +14,18 @@ public static class GameTime
     /// <summary>Real seconds of the current frame, ignoring <see cref="TimeScale"/>.</summary>
     public static float UnscaledDeltaTime { get; private set; }
 
+    /// <summary>
+    /// Real seconds since the previous frame as the host measured them, without the cap that keeps
+    /// one long frame from jumping animations; for waits kept to the wall clock.
+    /// </summary>
+    public static float RealDeltaTime { get; private set; }
+
+    /// <summary>
+    /// Real seconds since the run started, uncapped; the window counts from the process start, so
+    /// what the game took to open is part of it.
+    /// </summary>
+    public static double RealTime { get; private set; }
+
     /// <summary>Factor from real to game time; 0 freezes scaled time. Negative values count as 0.</summary>
     public static float TimeScale
     {
@@ -33,9 +45,13 @@ public static class GameTime
     internal static double TimeExact { get; private set; }
     internal static double UnscaledTimeExact { get; private set; }
 
-    internal static void Advance(float unscaledDelta)
+    internal static void Advance(float unscaledDelta, double? realTime = null)
     {
         if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f) unscaledDelta = 0f;
+        // Without a host's own reading, real time is the frame time.
+        var real = realTime is { } r && double.IsFinite(r) ? Math.Max(r, RealTime) : RealTime + unscaledDelta;
+        RealDeltaTime = (float)(real - RealTime);
+        RealTime = real;
         UnscaledDeltaTime = unscaledDelta;
         DeltaTime = unscaledDelta * timeScale;
         UnscaledTimeExact += unscaledDelta;
@@ -48,6 +64,8 @@ public static class GameTime
         timeScale = 1f;
         DeltaTime = 0f;
         UnscaledDeltaTime = 0f;
+        RealDeltaTime = 0f;
+        RealTime = 0;
         TimeExact = 0;
         UnscaledTimeExact = 0;
         FrameCount = 0;
