@@ -41,6 +41,11 @@ public static class PreferenceKeys
     public const string MusicVolume = "MusicVolume";
     /// <summary>Float 0..1, default 1; anything else stored reads as the default.</summary>
     public const string EffectsVolume = "EffectsVolume";
+    // Skipping and auto-forward.
+    /// <summary>Integer 1: skipping goes over unread lines too; absent or 0: it stops at them.</summary>
+    public const string SkipUnreadText = "SkipUnreadText";
+    /// <summary>Float 0 (slowest) to 1 (fastest), default 0.5; anything else stored reads as the default.</summary>
+    public const string AutoForwardSpeed = "AutoForwardSpeed";
     /// <summary>Music chosen by a command for a scene.</summary>
     public static string BackAudio(string sceneName) => "backAudio_" + sceneName;
     public const string ChoosenLanguage = "choosenLanguage";
