@@ -8,6 +8,8 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position =
     public static InputEvent Move(Vector2 p) => new(InputEventKind.PointerMove, p);
     public static InputEvent Down(Vector2 p) => new(InputEventKind.PointerDown, p);
     public static InputEvent Up(Vector2 p) => new(InputEventKind.PointerUp, p);
+    /// <summary>The right (secondary) button pressed: a gesture of its own, not a pointer press.</summary>
+    public static InputEvent RightClick(Vector2 p) => new(InputEventKind.RightClick, p);
     public static InputEvent Scroll(float delta) => new(InputEventKind.Wheel, Wheel: delta);
     public static InputEvent KeyPressed(KeyCode key) => new(InputEventKind.KeyDown, Key: key);
     public static InputEvent KeyReleased(KeyCode key) => new(InputEventKind.KeyUp, Key: key);

@@ -1,3 +1,3 @@
 namespace Velmora.Engine.Core;
 
-public enum InputEventKind { PointerMove, PointerDown, PointerUp, Wheel, KeyDown, KeyUp, Text }
+public enum InputEventKind { PointerMove, PointerDown, PointerUp, Wheel, KeyDown, KeyUp, Text, RightClick }

@@ -93,6 +93,7 @@ public sealed class HeadlessHost : IHost
     public void PointerDown(Vector2 canvasPosition) => input.Enqueue(InputEvent.Down(canvasPosition));
     public void PointerUp(Vector2 canvasPosition) => input.Enqueue(InputEvent.Up(canvasPosition));
     public void PointerMove(Vector2 canvasPosition) => input.Enqueue(InputEvent.Move(canvasPosition));
+    public void RightClick(Vector2 canvasPosition) => input.Enqueue(InputEvent.RightClick(canvasPosition));
     public void Wheel(float delta) => input.Enqueue(InputEvent.Scroll(delta));
     public void KeyDown(KeyCode key) => input.Enqueue(InputEvent.KeyPressed(key));
     public void KeyUp(KeyCode key) => input.Enqueue(InputEvent.KeyReleased(key));

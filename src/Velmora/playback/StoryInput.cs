@@ -13,6 +13,7 @@ public sealed class StoryInput : GameBehaviour
     static readonly KeyCode[] answerKeys = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4];
     StoryManager? _storyManager;
     GameObject? buttonEol, buttonNext, cover, editorNotBuilt, chapterTitle;
+    HistoryPanel? history;
 
     protected override void Start()
     {
@@ -23,6 +24,7 @@ public sealed class StoryInput : GameBehaviour
         cover = ScreenPaths.Find("Canvas/Panel/TransitionCover");
         editorNotBuilt = ScreenPaths.Find("Canvas/Panel/EditorNotBuilt");
         chapterTitle = ScreenPaths.Child(talk, "BackgroundProlog");
+        history = ScreenPaths.Component<HistoryPanel>("Canvas/Panel/History");
     }
 
     protected override void Update()
@@ -53,9 +55,10 @@ public sealed class StoryInput : GameBehaviour
     }
 
     // Keys wait, as taps do, while the screen is covered, the chapter title plays (it goes on by
-    // itself) or the editor stand-in is on top.
-    bool Blocked =>
-        cover?.GetComponent<CanvasGroup>() is { BlocksRaycasts: true, Alpha: > 0.5f }
+    // itself), the editor stand-in is on top or the history is open.
+    internal bool Blocked =>
+        history is { Showing: true }
+        || cover?.GetComponent<CanvasGroup>() is { BlocksRaycasts: true, Alpha: > 0.5f }
         || editorNotBuilt is { ActiveInHierarchy: true }
         || chapterTitle is { ActiveInHierarchy: true };
 

@@ -27,6 +27,9 @@ public sealed partial class StoryManager
     bool isSetOldValue;
     bool wasChoserAnima;
 
+    /// <summary>Raised with the chosen answer's text as the player takes it, before its response shows.</summary>
+    public event Action<string>? AnswerTaken;
+
     /// <summary>True from the opening of an answer panel until an answer is chosen.</summary>
     public bool IsAnswerPanelOpen { get; private set; }
 
@@ -103,7 +106,11 @@ public sealed partial class StoryManager
         }
         var actions = new List<ActionStory>();
         var index = buttons.IndexOf(goBtn);
-        if (index >= 0 && Book != null) actions = Book.SetAnswer(index);
+        if (index >= 0 && Book != null)
+        {
+            if (index < Book.GetListAnswer().Count) AnswerTaken?.Invoke(Book.GetListAnswer()[index].textAnswer);
+            actions = Book.SetAnswer(index);
+        }
         // The answer's position reaches the disk with the branch its commands record, never before it.
         progress.Hold(true);
         try

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Velmora.Engine.Core;
+using Velmora.Engine.Fonts;
+using Velmora.Engine.UI;
+using Velmora.Platform;
+
+namespace TemplateStory;
+
+// Each entry drawn in its kind's look; heights measured once per opening, as the view reaches them.
+public sealed partial class HistoryPanel
+{
+    const float NameHeight = 34f, BodyInset = 20f, BodyWidth = RowWidth - 2 * BodyInset, BodySize = 26f, SmsSize = 22f;
+    const float PadTop = 12f, PadBottom = 16f, Gap = 14f;
+    static readonly Color Ink = new(0.133f, 0.188f, 0.29f, 1f);
+
+    readonly Dictionary<int, float> heights = new();
+
+    /// <summary>Entry <paramref name="index"/> of the log as its row shows it: name line and body text.</summary>
+    public (string Name, string Body) Shown(int index) => (NameOf(log[index]), BodyOf(log[index], measure!));
+
+    void Relabel()
+    {
+        if (title != null) title.Value = LanguageManager.UiText("history.title");
+    }
+
+    float HeightOf(int index)
+    {
+        if (heights.TryGetValue(index, out var h)) return h;
+        var entry = log[index];
+        Style(measure!, entry);
+        measure!.Value = BodyOf(entry, measure);
+        h = PadTop + (NameOf(entry).Length > 0 ? NameHeight : 0f) + MathF.Ceiling(measure.PreferredSize.Y) + PadBottom + Gap;
+        heights[index] = h;
+        return h;
+    }
+
+    void Layout()
+    {
+        if (scroll == null) return;
+        var used = 0;
+        foreach (var (index, bottom) in scroll.Visible())
+        {
+            if (used == rows.Count) break;
+            Fill(rows[used++], log[index], bottom, HeightOf(index));
+        }
+        for (var i = used; i < rows.Count; i++) rows[i].Root.SetActive(false);
+        if (barTrack == null || barHandle == null) return;
+        var share = log.Count == 0 ? 1f : Math.Clamp(used / (float)log.Count, 0f, 1f);
+        var handle = MathF.Max(48f, ListHeight * share);
+        barHandle.SizeDelta = new Vector2(20, handle);
+        barHandle.AnchoredPosition = new Vector2(-4, (1f - scroll.Fraction) * (ListHeight - handle));
+        barTrack.GameObject.SetActive(log.Count > used);
+    }
+
+    void Fill(Row row, HistoryEntry entry, float bottom, float height)
+    {
+        row.Root.SetActive(true);
+        var box = height - Gap;
+        Place((RectTransform)row.Root.Transform, 0, bottom + Gap, RowWidth, box);
+        var name = NameOf(entry);
+        row.Name.GameObject.SetActive(name.Length > 0);
+        row.Name.Value = name;
+        row.Name.Alignment = LanguageManager.IsRightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+        Place((RectTransform)row.Name.Transform, 20, box - PadTop - NameHeight, RowWidth - 40, NameHeight);
+        Style(row.Body, entry);
+        row.Body.Value = BodyOf(entry, row.Body);
+        var bodyTop = box - PadTop - (name.Length > 0 ? NameHeight : 0f);
+        Place((RectTransform)row.Body.Transform, BodyInset, PadBottom, BodyWidth, bodyTop - PadBottom);
+        (row.Back.SpriteName, row.Back.Color, row.Name.Color) = entry.Kind switch
+        {
+            HistoryKind.Answer => ("Velmora/Texture/UI:Answer_Normal", Color.White, new Color(0.118f, 0.42f, 0.384f, 1f)),
+            HistoryKind.Sms => ("Velmora/Texture/UI:Bubble_Received", Color.White, Ink),
+            HistoryKind.Thought => ("Velmora/Texture/UI:TextBox", new Color(0.11f, 0.153f, 0.251f, 0.62f), Gold),
+            HistoryKind.Narration or HistoryKind.Moment => ("Velmora/Texture/UI:TextBox", new Color(0, 0, 0, 0), Gold),
+            _ => ("Velmora/Texture/UI:TextBox", new Color(0.11f, 0.153f, 0.251f, 0.97f), Gold),
+        };
+    }
+
+    // The body's look by kind: thoughts and narration in italics, answers and messages dark on light.
+    static void Style(Text body, HistoryEntry entry)
+    {
+        body.FontStyle = entry.Kind is HistoryKind.Thought or HistoryKind.Narration or HistoryKind.Moment ? FontStyle.Italic : FontStyle.Normal;
+        body.FontSize = entry.Kind == HistoryKind.Sms ? SmsSize : BodySize;
+        body.Color = entry.Kind switch
+        {
+            HistoryKind.Answer or HistoryKind.Sms => Ink,
+            HistoryKind.Thought => new Color(0.81f, 0.89f, 1f, 1f),
+            HistoryKind.Narration => new Color(0.91f, 0.863f, 0.753f, 1f),
+            HistoryKind.Moment => Gold,
+            _ => Color.White,
+        };
+        var rightToLeft = LanguageManager.IsRightToLeft;
+        body.Alignment = entry.Kind == HistoryKind.Moment ? TextAnchor.UpperCenter : rightToLeft ? TextAnchor.UpperRight : TextAnchor.UpperLeft;
+    }
+
+    static string NameOf(HistoryEntry entry) => entry.Kind switch
+    {
+        HistoryKind.Answer => LanguageManager.UiText("history.answer"),
+        HistoryKind.Sms => LanguageManager.UiFormat("history.message", entry.Name),
+        HistoryKind.Narration or HistoryKind.Moment => "",
+        _ => LanguageManager.IsRightToLeft ? ArabicReshaper.ForDisplay(entry.Name) : entry.Name,
+    };
+
+    // Right-to-left text is broken into lines in reading order before it is shaped; the element
+    // would otherwise break it from its left, which is the sentence's end.
+    static string BodyOf(HistoryEntry entry, Text element)
+    {
+        if (entry.Kind == HistoryKind.Moment) return LanguageManager.UiText("history.moment");
+        if (!LanguageManager.IsRightToLeft) return entry.Text;
+        var font = FontLibrary.Get(element.FontName);
+        if (font == null) return ArabicReshaper.ForDisplay(entry.Text);
+        var italic = element.FontStyle == FontStyle.Italic;
+        var size = element.FontSize;
+        return ArabicReshaper.ForDisplayWrapped(GlobalVariables.SetTackaForArabian(entry.Text),
+            s => TextLayout.Layout(s, font, size, italic, TextAnchor.UpperLeft, float.PositiveInfinity).Width, BodyWidth);
+    }
+}
