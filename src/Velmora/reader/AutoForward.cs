@@ -12,7 +12,7 @@ public sealed class AutoForward
     /// <summary>What each letter adds to the wait at the middle speed, in seconds.</summary>
     public const float WaitPerLetter = 0.045f;
 
-    float waited;
+    double waited;
     int serial = -1;
 
     public bool On { get; private set; }
@@ -27,7 +27,7 @@ public sealed class AutoForward
     public void Toggle()
     {
         On = !On;
-        waited = 0f;
+        waited = 0;
     }
 
     public void Stop() => On = false;
@@ -47,12 +47,13 @@ public sealed class AutoForward
         if (pace.LineSerial != serial)
         {
             serial = pace.LineSerial;
-            waited = 0f;
+            waited = 0;
         }
         if (!On || pace.State != PaceState.Shown || IsPaused(pace)) return false;
         waited += seconds;
-        if (waited < Wait(pace.LineLength, Speed)) return false;
-        waited = 0f;
+        // Summed in double and compared with a hair's room, so the wait ends on the frame it should.
+        if (waited + 1e-6 < Wait(pace.LineLength, Speed)) return false;
+        waited = 0;
         pace.Advance();
         return true;
     }

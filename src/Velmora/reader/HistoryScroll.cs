@@ -9,6 +9,7 @@ namespace TemplateStory;
 public sealed class HistoryScroll
 {
     readonly Func<int, float> height;
+    int topAnchor = -1;
 
     /// <param name="height">The height of entry i, gaps included; asked for only for entries in or next to the view.</param>
     public HistoryScroll(Func<int, float> height) => this.height = height;
@@ -30,6 +31,7 @@ public sealed class HistoryScroll
     {
         Count = Math.Max(0, count);
         ViewHeight = viewHeight;
+        topAnchor = -1;
         ToBottom();
     }
 
@@ -39,8 +41,26 @@ public sealed class HistoryScroll
     public void ToTop()
     {
         if (Count == 0) return;
-        (Anchor, Offset) = (0, float.MaxValue / 4);
-        Clamp();
+        (Anchor, Offset) = (0, height(0) - ViewHeight);
+        Forward();
+    }
+
+    // The anchor when the oldest entry's top is at the view's top: the first entry whose top
+    // reaches the view's top, found once by measuring the few entries that fill the view.
+    int TopAnchor
+    {
+        get
+        {
+            if (topAnchor >= 0) return topAnchor;
+            float sum = 0;
+            var i = 0;
+            for (; i < Count; i++)
+            {
+                sum += height(i);
+                if (sum >= ViewHeight) break;
+            }
+            return topAnchor = Math.Min(i, Math.Max(0, Count - 1));
+        }
     }
 
     /// <summary>Scrolls towards older entries by <paramref name="pixels"/> (newer ones when negative).</summary>
@@ -55,17 +75,19 @@ public sealed class HistoryScroll
     public void JumpTo(float fraction)
     {
         if (Count == 0) return;
-        Anchor = (int)MathF.Round(Math.Clamp(fraction, 0f, 1f) * (Count - 1));
+        var top = TopAnchor;
+        Anchor = top + (int)MathF.Round(Math.Clamp(fraction, 0f, 1f) * (Count - 1 - top));
         Offset = 0f;
         Clamp();
     }
 
     /// <summary>Where the view stands as a fraction, 0 at the oldest entry and 1 at the newest.</summary>
-    public float Fraction => Count <= 1 ? 1f : Anchor / (float)(Count - 1);
+    public float Fraction => Count - 1 - TopAnchor <= 0 ? 1f : Math.Clamp((Anchor - TopAnchor) / (float)(Count - 1 - TopAnchor), 0f, 1f);
 
     /// <summary>The entries in view, newest first, with the distance of each one's bottom above the view's bottom.</summary>
     public IEnumerable<(int Index, float Bottom)> Visible()
     {
+        if (Count == 0) yield break;
         var bottom = -Offset;
         for (var i = Anchor; i >= 0 && bottom < ViewHeight; i--)
         {
@@ -79,12 +101,7 @@ public sealed class HistoryScroll
     // lies above it; never past the newest entry's bottom nor the oldest one's top.
     void Clamp()
     {
-        while (Offset < 0f && Anchor < Count - 1)
-        {
-            Anchor++;
-            Offset += height(Anchor);
-        }
-        if (Offset < 0f) Offset = 0f;
+        Forward();
         while (Anchor > 0 && Offset >= height(Anchor))
         {
             Offset -= height(Anchor);
@@ -94,8 +111,13 @@ public sealed class HistoryScroll
         var above = height(Anchor) - Offset;
         for (var i = Anchor - 1; i >= 0 && above < ViewHeight; i--) above += height(i);
         if (above >= ViewHeight) return;
-        var gap = ViewHeight - above;
-        Offset -= gap;
+        Offset -= ViewHeight - above;
+        Forward();
+    }
+
+    // An anchor whose bottom stands above the view's bottom hands over to the newer entries below it.
+    void Forward()
+    {
         while (Offset < 0f && Anchor < Count - 1)
         {
             Anchor++;

@@ -47,7 +47,9 @@ public sealed class ReaderRecords
         if (folder == null) return;
         if (history.Version == savedHistory && read.Version == savedRead) return;
         lastWrite = GameTime.UnscaledTime;
-        if (DataFolder.Prepare() is { } problem)
+        // A folder that has gone meanwhile (a test's, a removed --data-dir) is not made again.
+        if (folder != DataFolder.Path && !Directory.Exists(folder)) return;
+        if (folder == DataFolder.Path && DataFolder.Prepare() is { } problem)
         {
             Velmora.Engine.Logging.Log.Error("History not saved: " + problem);
             return;
