@@ -23,6 +23,9 @@ public sealed class ReaderComforts : GameBehaviour
     GameObject? skippingMark, autoButton, historyButton;
     Image? autoBack;
     bool padHeld;
+    // Whether auto-forward was waiting for the player when the last frame ended: the key or click
+    // that answers may be handled before this component looks, and must not end auto-forward.
+    bool wasPaused;
     float scaleBefore = 1f;
     bool scaled;
 
@@ -93,7 +96,7 @@ public sealed class ReaderComforts : GameBehaviour
         skip.Hold(ctrl || padHeld);
         if (InputState.WasKeyPressed(KeyCode.Tab)) ToggleSkip();
         if (InputState.WasKeyPressed(KeyCode.A)) ToggleAuto();
-        else if (auto.On && PlayerActed()) auto.PlayerActed(pace!);
+        else if (auto.On && !wasPaused && PlayerActed()) auto.PlayerActed(pace!);
         if (InputState.Wheel > 0f || InputState.WasKeyPressed(KeyCode.PageUp) || InputState.WasKeyPressed(KeyCode.Up)) OpenHistory();
     }
 
@@ -139,6 +142,7 @@ public sealed class ReaderComforts : GameBehaviour
     protected override void LateUpdate()
     {
         watch?.Poll();
+        if (pace != null) wasPaused = AutoForward.IsPaused(pace);
         records.Tick();
     }
 

@@ -48,12 +48,13 @@ public sealed class SkipMode
     public bool Tick(IStoryPace pace)
     {
         if (!Active) return false;
+        // A moment or an editor counts even while it covers the screen (an editor opens at once).
         var stop = pace.State switch
         {
             PaceState.Choice => PaceStop.Choice,
-            PaceState.Busy => PaceStop.None,
             _ when Resumed(pace) => PaceStop.None,
             _ when pace.LineStop != PaceStop.None => pace.LineStop,
+            PaceState.Busy => PaceStop.None,
             _ when !pace.LineWasRead && !SkipUnread => PaceStop.Unread,
             _ => PaceStop.None,
         };

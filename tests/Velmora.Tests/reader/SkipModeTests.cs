@@ -107,7 +107,7 @@ public sealed class SkipModeTests
         public PaceState State => PaceState.Busy;
         public int LineSerial => 0;
         public bool LineWasRead => false;
-        public PaceStop LineStop => PaceStop.Moment;
+        public PaceStop LineStop => PaceStop.None;
         public int LineLength => 0;
         public void Advance() => Advances++;
     }
