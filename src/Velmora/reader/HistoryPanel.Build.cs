@@ -26,8 +26,8 @@ public sealed partial class HistoryPanel
 
     protected override void Awake()
     {
-        frame = Box(GameObject, "Frame", 0, 0, 720, 1280, "Engine/Sprites/UI:Panel", new Color(0.043f, 0.063f, 0.125f, 0.94f));
-        frame.GetComponent<Image>()!.RaycastTarget = true;
+        // A plain shade without a sprite, dark enough that the story's own text box does not show through.
+        frame = Box(GameObject, "Frame", 0, 0, 720, 1280, null, new Color(0.043f, 0.063f, 0.125f, 0.985f));
         title = Label(frame, "Title", 360 - 260, 1280 - 130, 520, 80, 44, Gold, TextAnchor.MiddleCenter);
         var close = Box(frame, "Close", 720 - 116, 1280 - 116, 92, 92, "Velmora/Texture/UI:IconButton_Normal", Color.White);
         close.AddComponent<Button>().OnClick.AddListener(Close);
@@ -59,14 +59,14 @@ public sealed partial class HistoryPanel
     bool OnBar(Vector2 p) => p.X >= BarX - 20 && p.X <= BarX + 32 && p.Y >= ListBottom && p.Y <= ListTop;
 
     // An object placed by its lower-left corner in its parent's lower-left frame, with a sliced sprite.
-    static GameObject Box(GameObject parent, string name, float x, float y, float w, float h, string sprite, Color color)
+    static GameObject Box(GameObject parent, string name, float x, float y, float w, float h, string? sprite, Color color)
     {
         var o = new GameObject(name, rect: true);
         o.Transform.SetParent(parent.Transform, false);
         Place((RectTransform)o.Transform, x, y, w, h);
         var image = o.AddComponent<Image>();
         image.SpriteName = sprite;
-        image.Type = ImageType.Sliced;
+        if (sprite != null) image.Type = ImageType.Sliced;
         image.Color = color;
         return o;
     }

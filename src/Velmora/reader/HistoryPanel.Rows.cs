@@ -98,7 +98,8 @@ public sealed partial class HistoryPanel
         HistoryKind.Answer => LanguageManager.UiText("history.answer"),
         HistoryKind.Sms => LanguageManager.UiFormat("history.message", entry.Name),
         HistoryKind.Narration or HistoryKind.Moment => "",
-        _ => LanguageManager.IsRightToLeft ? ArabicReshaper.ForDisplay(entry.Name) : entry.Name,
+        // Display names come shaped from the book already (the name plates show them as they are).
+        _ => entry.Name,
     };
 
     // Right-to-left text is broken into lines in reading order before it is shaped; the element
