@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.Fonts;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
 
 namespace TemplateStory;
@@ -48,6 +49,9 @@ public sealed partial class HistoryPanel
         var bar = Box(frame, "Bar", BarX, ListBottom, 12, ListHeight, "Velmora/Texture/UI:Slider_Track", new Color(1, 1, 1, 0.35f));
         barTrack = (RectTransform)bar.Transform;
         barHandle = (RectTransform)Box(bar, "Handle", -4, 0, 20, 80, "Velmora/Texture/UI:Scrollbar_Handle", Gold).Transform;
+        boxSprite = Sprites.Load("Velmora/Texture/UI:TextBox");
+        answerSprite = Sprites.Load("Velmora/Texture/UI:Answer_Normal");
+        bubbleSprite = Sprites.Load("Velmora/Texture/UI:Bubble_Received");
         var measuring = Label(frame, "Measure", 0, 0, BodyWidth, 40, BodySize, Color.White, TextAnchor.UpperLeft);
         measure = measuring;
         measuring.GameObject.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.Fonts;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
 using Velmora.Platform;
 
@@ -14,6 +15,11 @@ public sealed partial class HistoryPanel
     static readonly Color Ink = new(0.133f, 0.188f, 0.29f, 1f);
 
     readonly Dictionary<int, float> heights = new();
+    readonly Dictionary<int, Row> bound = new();
+    readonly Stack<Row> spare = new();
+    readonly List<(int Index, float Bottom)> shownNow = new();
+    readonly List<int> leaving = new();
+    Sprite? boxSprite, answerSprite, bubbleSprite;
 
     /// <summary>Entry <paramref name="index"/> of the log as its row shows it: name line and body text.</summary>
     public (string Name, string Body) Shown(int index) => (NameOf(log[index]), BodyOf(log[index], measure!));
@@ -34,29 +40,68 @@ public sealed partial class HistoryPanel
         return h;
     }
 
+    // Rows stay with their entries while those are in view, so scrolling only moves them; a row
+    // is filled again (its text laid out anew) only when an entry comes into view.
     void Layout()
     {
         if (scroll == null) return;
-        var used = 0;
+        shownNow.Clear();
         foreach (var (index, bottom) in scroll.Visible())
         {
-            if (used == rows.Count) break;
-            Fill(rows[used++], log[index], bottom, HeightOf(index));
+            if (shownNow.Count == rows.Count) break;
+            shownNow.Add((index, bottom));
         }
-        for (var i = used; i < rows.Count; i++) rows[i].Root.SetActive(false);
+        leaving.Clear();
+        foreach (var index in bound.Keys)
+            if (!InView(index)) leaving.Add(index);
+        foreach (var index in leaving)
+        {
+            bound[index].Root.SetActive(false);
+            spare.Push(bound[index]);
+            bound.Remove(index);
+        }
+        foreach (var (index, bottom) in shownNow)
+        {
+            var height = HeightOf(index);
+            if (!bound.TryGetValue(index, out var row))
+            {
+                row = spare.Pop();
+                Fill(row, log[index], height);
+                bound[index] = row;
+            }
+            Place((RectTransform)row.Root.Transform, 0, bottom + Gap, RowWidth, height - Gap);
+        }
         if (barTrack == null || barHandle == null) return;
-        var share = log.Count == 0 ? 1f : Math.Clamp(used / (float)log.Count, 0f, 1f);
+        var share = log.Count == 0 ? 1f : Math.Clamp(shownNow.Count / (float)log.Count, 0f, 1f);
         var handle = MathF.Max(48f, ListHeight * share);
         barHandle.SizeDelta = new Vector2(20, handle);
         barHandle.AnchoredPosition = new Vector2(-4, (1f - scroll.Fraction) * (ListHeight - handle));
-        barTrack.GameObject.SetActive(log.Count > used);
+        barTrack.GameObject.SetActive(log.Count > shownNow.Count);
     }
 
-    void Fill(Row row, HistoryEntry entry, float bottom, float height)
+    bool InView(int index)
+    {
+        foreach (var v in shownNow)
+            if (v.Index == index) return true;
+        return false;
+    }
+
+    // Empties the pool: every row free and hidden, none bound to an entry.
+    void Unbind()
+    {
+        bound.Clear();
+        spare.Clear();
+        foreach (var row in rows)
+        {
+            row.Root.SetActive(false);
+            spare.Push(row);
+        }
+    }
+
+    void Fill(Row row, HistoryEntry entry, float height)
     {
         row.Root.SetActive(true);
         var box = height - Gap;
-        Place((RectTransform)row.Root.Transform, 0, bottom + Gap, RowWidth, box);
         var name = NameOf(entry);
         row.Name.GameObject.SetActive(name.Length > 0);
         row.Name.Value = name;
@@ -66,14 +111,17 @@ public sealed partial class HistoryPanel
         row.Body.Value = BodyOf(entry, row.Body);
         var bodyTop = box - PadTop - (name.Length > 0 ? NameHeight : 0f);
         Place((RectTransform)row.Body.Transform, BodyInset, PadBottom, BodyWidth, bodyTop - PadBottom);
-        (row.Back.SpriteName, row.Back.Color, row.Name.Color) = entry.Kind switch
+        var (sprite, color, nameColor) = entry.Kind switch
         {
-            HistoryKind.Answer => ("Velmora/Texture/UI:Answer_Normal", Color.White, new Color(0.118f, 0.42f, 0.384f, 1f)),
-            HistoryKind.Sms => ("Velmora/Texture/UI:Bubble_Received", Color.White, Ink),
-            HistoryKind.Thought => ("Velmora/Texture/UI:TextBox", new Color(0.11f, 0.153f, 0.251f, 0.62f), Gold),
-            HistoryKind.Narration or HistoryKind.Moment => ("Velmora/Texture/UI:TextBox", new Color(0, 0, 0, 0), Gold),
-            _ => ("Velmora/Texture/UI:TextBox", new Color(0.11f, 0.153f, 0.251f, 0.97f), Gold),
+            HistoryKind.Answer => (answerSprite, Color.White, new Color(0.118f, 0.42f, 0.384f, 1f)),
+            HistoryKind.Sms => (bubbleSprite, Color.White, Ink),
+            HistoryKind.Thought => (boxSprite, new Color(0.11f, 0.153f, 0.251f, 0.62f), Gold),
+            HistoryKind.Narration or HistoryKind.Moment => (boxSprite, new Color(0, 0, 0, 0), Gold),
+            _ => (boxSprite, new Color(0.11f, 0.153f, 0.251f, 0.97f), Gold),
         };
+        row.Back.Sprite = sprite;
+        row.Back.Color = color;
+        row.Name.Color = nameColor;
     }
 
     // The body's look by kind: thoughts and narration in italics, answers and messages dark on light.

@@ -30,6 +30,7 @@ public sealed partial class HistoryPanel : GameBehaviour
     {
         log = history;
         heights.Clear();
+        Unbind();
         scroll = new HistoryScroll(HeightOf);
         scroll.Reset(log.Count, ListHeight);
         openedFrame = GameTime.FrameCount;
