@@ -56,7 +56,9 @@ public sealed class ReaderWindowTests
                 case 1 when since == 30:
                     history = ScreenCapture.Capture();
                     ScreenCapture.CaptureScreenshot(historyShot);
-                    var row = GameObject.Find(ReaderScreen.History + "/Frame/List/Row0");
+                    // The newest entry's row is the lowest one shown.
+                    var row = GameObject.Find(ReaderScreen.History + "/Frame/List")!.Transform.Cast<Transform>()
+                        .Where(t => t.GameObject.ActiveSelf).MinBy(t => ((RectTransform)t).GetWorldCorners()[0].Y)?.GameObject;
                     newest = row?.Transform.Find("Body")?.GameObject.GetComponent<Text>();
                     if (row?.Transform is RectTransform r)
                     {
