@@ -42,17 +42,26 @@ public static class CategoryIcons
         c.Fill(drop, Pal.White);
     }
 
+    // A face framed by long hair, so that it reads as hair and not as a garment.
     private static void Hair(SKCanvas c)
     {
         using var hair = new SKPath();
-        hair.MoveTo(28, 112);
-        hair.CubicTo(14, 60, 30, 16, 64, 16);
-        hair.CubicTo(98, 16, 114, 60, 100, 112);
-        hair.LineTo(86, 112);
-        hair.CubicTo(92, 80, 88, 56, 64, 50);
-        hair.CubicTo(44, 56, 36, 80, 42, 112);
+        hair.MoveTo(22, 116);
+        hair.CubicTo(8, 64, 24, 12, 64, 12);
+        hair.CubicTo(104, 12, 120, 64, 106, 116);
         hair.Close();
         c.Fill(hair, Pal.White);
+        using var cut = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear };
+        c.DrawOval(new SKRect(40, 34, 88, 96), cut);
+        c.DrawRect(new SKRect(54, 90, 74, 118), cut);
+        // A side-swept fringe over the forehead.
+        using var fringe = new SKPath();
+        fringe.MoveTo(38, 58);
+        fringe.CubicTo(44, 30, 78, 24, 90, 52);
+        fringe.CubicTo(76, 42, 62, 44, 52, 58);
+        fringe.CubicTo(48, 54, 42, 54, 38, 58);
+        fringe.Close();
+        c.Fill(fringe, Pal.White);
     }
 
     private static SKPath Almond(float cx, float cy, float w, float h)
@@ -73,12 +82,22 @@ public static class CategoryIcons
         c.Circle(64, 66, 16, Pal.White);
     }
 
+    // A closed eye under a coloured lid: the open eye beside it is the eye colour.
     private static void Shadow(SKCanvas c)
     {
-        Eye(c);
         using var lid = new SKPath();
-        lid.MoveTo(10, 64); lid.QuadTo(64, -24, 118, 64); lid.QuadTo(64, 22, 10, 64); lid.Close();
+        lid.MoveTo(14, 74);
+        lid.CubicTo(30, 22, 98, 22, 114, 74);
+        lid.CubicTo(92, 58, 36, 58, 14, 74);
+        lid.Close();
         c.Fill(lid, Pal.White);
+        using var line = new SKPaint { Color = Pal.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, StrokeCap = SKStrokeCap.Round };
+        using var closed = new SKPath();
+        closed.MoveTo(20, 80);
+        closed.QuadTo(64, 110, 108, 80);
+        c.DrawPath(closed, line);
+        foreach (var (x, y, dx) in new[] { (36f, 92f, -6f), (54f, 98f, -2f), (74f, 98f, 2f), (92f, 92f, 6f) })
+            c.DrawLine(x, y, x + dx, y + 14, line);
     }
 
     private static void Brow(SKCanvas c)

@@ -5,22 +5,22 @@ namespace Velmora.SoundBuilder.Tests;
 
 public class EffectRendererTests
 {
-    const int rate = 44100;
+    const int Rate = 44100;
 
     static float[] Render(params EffectLayer[] layers) =>
-        EffectRenderer.Render(new EffectRecipe { Name = "Test", Length = 2, SampleRate = rate, Layers = layers.ToList() }).Channels[0];
+        EffectRenderer.Render(new EffectRecipe { Name = "Test", Length = 2, SampleRate = Rate, Layers = layers.ToList() }).Channels[0];
 
     // Frequency from the zero crossings in a window, good enough for a clean tone.
     static double Hz(float[] x, double from, double to)
     {
-        int a = (int)(from * rate), b = (int)(to * rate), crossings = 0;
+        int a = (int)(from * Rate), b = (int)(to * Rate), crossings = 0;
         for (var i = a + 1; i < b; i++) if (x[i - 1] < 0 && x[i] >= 0) crossings++;
         return crossings / (to - from);
     }
 
     static double Rms(float[] x, double from, double to)
     {
-        int a = (int)(from * rate), b = (int)(to * rate);
+        int a = (int)(from * Rate), b = (int)(to * Rate);
         return Math.Sqrt(x[a..b].Average(v => (double)v * v));
     }
 
@@ -56,7 +56,7 @@ public class EffectRendererTests
     public void TheSameRecipeAlwaysMakesTheSameSound()
     {
         var layer = new EffectLayer { Kind = "scatter", Length = 1, Count = 30, Spread = 1.5, Layer = new EffectLayer { Kind = "tone", Path = [600], Length = 0.05 } };
-        var other = new EffectRecipe { Name = "Other", Length = 2, SampleRate = rate, Layers = [layer] };
+        var other = new EffectRecipe { Name = "Other", Length = 2, SampleRate = Rate, Layers = [layer] };
 
         Assert.Equal(Render(layer), Render(layer));
         // The name seeds the randomness, so two effects made from one recipe still differ.

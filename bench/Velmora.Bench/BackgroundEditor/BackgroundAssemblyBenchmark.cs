@@ -8,12 +8,12 @@ using Velmora.Engine.Storage;
 namespace Velmora.Bench.BackgroundEditor;
 
 /// <summary>
-/// The story screen building a decorated background from the shipped content: template, then a
+/// The story screen building a decorated Background from the shipped content: template, then a
 /// saved layout of 21 elements read from the data folder, each element from its template.
 /// </summary>
 public sealed class BackgroundAssemblyBenchmark : IBenchmark
 {
-    const string background = "Background_Harbor_Day";
+    const string Background = "Background_Harbor_Day";
 
     public string Name => "background-assembly";
 
@@ -27,7 +27,7 @@ public sealed class BackgroundAssemblyBenchmark : IBenchmark
         {
             Resources.Tree = new ResourceTree(ContentLocator.FindContentRoot());
             GlobalVariables.backgroundTexturesAll = Parser.ReadBackgroundsTexture();
-            var entry = GlobalVariables.backgroundTexturesAll!.GetBackgroundTextures(background)!;
+            var entry = GlobalVariables.backgroundTexturesAll!.GetBackgroundTextures(Background)!;
             var catalog = Parser.ReadElementDataAll()!.GetList(entry.listOfTexture);
             var offered = catalog.Where(e => !e.IsElementBuilding()).ToList();
             var layout = new ElemntsDataAll { buildingElement = catalog.First(e => e.IsElementBuilding()).GetCopy() };
@@ -42,7 +42,7 @@ public sealed class BackgroundAssemblyBenchmark : IBenchmark
             var camera = new GameObject("Actor Camera");
             var setter = camera.AddComponent<BackgroundSetter>();
             GameObject? holder = null;
-            context.Measure("assemble 21 elements (ms)", () => setter.LoadBackground(background), runs: 200, warmup: 10, limitMs: 10,
+            context.Measure("assemble 21 elements (ms)", () => setter.LoadBackground(Background), runs: 200, warmup: 10, limitMs: 10,
                 beforeEach: () =>
                 {
                     // a fresh holder every time, as each story scene reloads the screen

@@ -30,7 +30,7 @@ public sealed class NextSceneBenchmark : IBenchmark
             GlobalVariables.isFirstSceneLoaded = true;
             var book = GlobalVariables.storyBook!;
             // The screen's first build in a process pays for compiling its code; that is the start's cost, not a scene's.
-            if (!host.LoadScreen(FallbackNavigation.StoryScreen)) throw new InvalidOperationException("load failed");
+            if (!host.LoadScreen(ScreenNames.Story)) throw new InvalidOperationException("load failed");
             host.Step();
             var samples = new List<double>();
             // Two walks: the first meets every picture for the first time, the second is a reader's replay.
@@ -44,7 +44,7 @@ public sealed class NextSceneBenchmark : IBenchmark
                         book.currentAnswerIndex = -1;
                         book.listChapter[c].listStoryScene[s].listStoryItems.Clear();
                         var start = Stopwatch.GetTimestamp();
-                        if (!host.LoadScreen(FallbackNavigation.StoryScreen)) throw new InvalidOperationException("load failed");
+                        if (!host.LoadScreen(ScreenNames.Story)) throw new InvalidOperationException("load failed");
                         host.Step();
                         samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                     }

@@ -33,7 +33,7 @@ public sealed class StoryScreenBenchmark : IBenchmark
 
             context.Measure("load the story screen for the next scene (ms)", () =>
             {
-                if (!host.LoadScreen(FallbackNavigation.StoryScreen)) throw new InvalidOperationException("load failed");
+                if (!host.LoadScreen(ScreenNames.Story)) throw new InvalidOperationException("load failed");
                 host.Step();
             }, runs: 40, warmup: 3, limitMs: 100, beforeEach: () =>
             {
@@ -47,7 +47,7 @@ public sealed class StoryScreenBenchmark : IBenchmark
 
             book.currentScene = 0;
             book.currentStoryItem = book.currentLine = 0;
-            host.LoadScreen(FallbackNavigation.StoryScreen);
+            host.LoadScreen(ScreenNames.Story);
             host.StepSeconds(1f);
             var box = Velmora.Engine.Core.GameObject.Find("Aplikacija")?.GetComponent<StoryManager>()?.TextBox
                 ?? throw new InvalidOperationException("no text box on the story screen");

@@ -9,7 +9,7 @@ namespace Velmora.Bench.Presentation;
 /// The game as a player starts it, `velmora --demo` in a real window, once as the native build
 /// (scripts/publish-native) and once as the portable build on the JIT, in turns: time from
 /// process start to the first drawn frame, resident memory with the demo open, and the frame
-/// figures the game logs when it closes (frames per second, update + draw CPU at the 99th percentile).
+/// figures the game logs when it closes (Frames per second, update + draw CPU at the 99th percentile).
 /// </summary>
 public sealed class GameProcessBenchmark : IBenchmark
 {
@@ -19,7 +19,7 @@ public sealed class GameProcessBenchmark : IBenchmark
     static readonly TimeSpan settle = TimeSpan.FromSeconds(3);
 
     /// <summary>Frames the demo runs in all, about seven seconds at 60 per second.</summary>
-    const int frames = 420;
+    const int Frames = 420;
 
     public void Run(BenchContext context)
     {
@@ -72,7 +72,7 @@ public sealed class GameProcessBenchmark : IBenchmark
         {
             var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var a in prefix) info.ArgumentList.Add(a);
-            foreach (var a in new[] { "--demo", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--verbose", "--data-dir", data.FullName })
+            foreach (var a in new[] { "--demo", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--verbose", "--data-dir", data.FullName })
                 info.ArgumentList.Add(a);
             var clock = Stopwatch.StartNew();
             using var child = Process.Start(info)!;

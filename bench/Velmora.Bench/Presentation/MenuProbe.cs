@@ -35,7 +35,7 @@ public sealed class MenuProbe : IBenchmark
             Prefs.Store = store;
             GlobalVariables.isFirstSceneLoaded = false;
             StartLoading.TimeOverride = null;
-            var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen("Loading") };
+            var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Loading) };
             if (host.Open(new HostOptions()) != 0) { Console.WriteLine(Marker + " window did not open"); return; }
             try
             {
@@ -44,7 +44,7 @@ public sealed class MenuProbe : IBenchmark
                 {
                     host.PrepareFrame();
                     host.PresentFrame();
-                    if (ScreenManager.ActiveScreen.Name == "MainMenu" && Velmora.Engine.Core.GameObject.Find("Canvas/MainMenu")?.GetComponent<CanvasGroup>() is { Interactable: true }) break;
+                    if (ScreenManager.ActiveScreen.Name == ScreenNames.MainMenu && Velmora.Engine.Core.GameObject.Find("Canvas/MainMenu")?.GetComponent<CanvasGroup>() is { Interactable: true }) break;
                 }
                 var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 Console.WriteLine(Marker + " " + since.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms after process start");

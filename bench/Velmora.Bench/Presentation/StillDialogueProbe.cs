@@ -44,7 +44,7 @@ public sealed class StillDialogueProbe : IBenchmark
             book.currentScene = 0;
             book.currentStoryItem = book.currentLine = 0;
             using var log = Environment.GetEnvironmentVariable("VELMORA_BENCH_LOG") == "1" ? new Velmora.Engine.Logging.ConsoleLogSink() : null;
-            var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(FallbackNavigation.StoryScreen), PartialRedraw = !args.Contains("whole") };
+            var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story), PartialRedraw = !args.Contains("whole") };
             if (host.Open(new HostOptions()) != 0) { Console.WriteLine(Marker + " window did not open"); return; }
             try
             {

@@ -23,7 +23,7 @@ public sealed class HistoryWindowBenchmark : IBenchmark
     {
         if (!DemoWindow.HasDisplay()) return;
         using var bench = new ReaderBench(0);
-        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(FallbackNavigation.StoryScreen) };
+        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story) };
         if (host.Open(new HostOptions()) != 0) { Console.WriteLine("history-window: the window did not open"); return; }
         try
         {

@@ -56,7 +56,7 @@ public sealed class SkipChapterBenchmark : IBenchmark
     // Skips from the book's place until the chapter ends; returns how many lines it passed.
     static int SkipThrough(HeadlessHost host, StoryBook book, int chapter)
     {
-        if (!host.LoadScreen(FallbackNavigation.StoryScreen)) throw new InvalidOperationException("the story screen did not load");
+        if (!host.LoadScreen(ScreenNames.Story)) throw new InvalidOperationException("the story screen did not load");
         var lines = 0;
         var lastSerial = -1;
         ReaderComforts? lastScreen = null;

@@ -19,11 +19,11 @@ public sealed class ScreenChangeBenchmark : IBenchmark
             var drawing = new DrawList();
             context.Measure("main menu to end menu, first frame drawn", () =>
             {
-                if (!ScreenManager.LoadScreen(ScenaControler.EndMenu)) throw new InvalidOperationException("end menu not loaded");
+                if (!ScreenManager.LoadScreen(ScreenNames.EndMenu)) throw new InvalidOperationException("end menu not loaded");
                 host.Step(1);
                 drawing.Clear();
                 FrameRenderer.RenderFrame(drawing, layoutDone: true);
-            }, runs: 20, warmup: 2, beforeEach: () => { ScreenManager.LoadScreen(ScenaControler.MainMenu); host.Step(2); }, limitMs: 150);
+            }, runs: 20, warmup: 2, beforeEach: () => { ScreenManager.LoadScreen(ScreenNames.MainMenu); host.Step(2); }, limitMs: 150);
         }
         finally
         {

@@ -27,8 +27,8 @@ internal static class ShellBench
     /// <summary>Steps until the main menu's panel takes taps; false after 10 s of game time.</summary>
     public static bool RunToInteractiveMenu(HeadlessHost host)
     {
-        if (!host.LoadScreen("Loading")) return false;
-        return host.StepUntil(() => ScreenManager.ActiveScreen.Name == "MainMenu"
+        if (!host.LoadScreen(ScreenNames.Loading)) return false;
+        return host.StepUntil(() => ScreenManager.ActiveScreen.Name == ScreenNames.MainMenu
             && host.Find("Canvas/MainMenu")?.GetComponent<CanvasGroup>() is { Interactable: true }, 600);
     }
 }

@@ -8,9 +8,13 @@ namespace Velmora.Engine.Animation;
 /// </summary>
 public sealed class AnimationCurve
 {
+    /// <summary>The animated object below the animator's, "" for its own.</summary>
     public string Path { get; init; } = "";
+    /// <summary>The component and member chain animated, such as "Image.Color.A".</summary>
     public string Property { get; init; } = "";
+    /// <summary>The keys in time order.</summary>
     public IReadOnlyList<AnimationKey> Keys { get; init; } = Array.Empty<AnimationKey>();
+    /// <summary>True holds each key's value until the next instead of blending.</summary>
     public bool Stepped { get; init; }
 
     /// <summary>

@@ -11,12 +11,14 @@ public sealed partial class Animator
     [NonSerialized] List<PropertyBinding>? bindings;
     [NonSerialized] readonly Dictionary<AnimationClip, AnimationCurve?[]> clipCurves = new();
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         live.Add(this);
         liveChanged = true;
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         live.Remove(this);

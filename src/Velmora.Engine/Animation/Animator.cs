@@ -37,21 +37,30 @@ public sealed partial class Animator : GameBehaviour
     /// </summary>
     public float SettledPosesPerSecond { get; set; }
 
+    /// <summary>Layers of the controller.</summary>
     public int LayerCount => layers.Length;
 
+    /// <summary>True when the controller declares the parameter.</summary>
     public bool HasParameter(string name) => types.ContainsKey(name);
 
+    /// <summary>Sets a bool parameter; unknown names are logged once.</summary>
     public void SetBool(string name, bool value) => Set(name, value ? 1f : 0f, AnimatorParameterType.Bool);
+    /// <summary>A bool parameter's value.</summary>
     public bool GetBool(string name) => Get(name, AnimatorParameterType.Bool) != 0f;
 
     /// <summary>Sets a trigger; it stays set until a transition that tests it is taken, or <see cref="ResetTrigger"/>.</summary>
     public void SetTrigger(string name) => Set(name, 1f, AnimatorParameterType.Trigger);
+    /// <summary>Clears a trigger that no transition has consumed yet.</summary>
     public void ResetTrigger(string name) => Set(name, 0f, AnimatorParameterType.Trigger);
 
+    /// <summary>Sets an integer parameter.</summary>
     public void SetInteger(string name, int value) => Set(name, value, AnimatorParameterType.Int);
+    /// <summary>An integer parameter's value.</summary>
     public int GetInteger(string name) => (int)Get(name, AnimatorParameterType.Int);
 
+    /// <summary>Sets a float parameter.</summary>
     public void SetFloat(string name, float value) => Set(name, value, AnimatorParameterType.Float);
+    /// <summary>A float parameter's value.</summary>
     public float GetFloat(string name) => Get(name, AnimatorParameterType.Float);
 
     /// <summary>Index of the layer with that name, or -1.</summary>
@@ -64,18 +73,22 @@ public sealed partial class Animator : GameBehaviour
         return -1;
     }
 
+    /// <summary>A layer's name, "" for an index out of range.</summary>
     public string GetLayerName(int layer) => ValidLayer(layer) ? layers[layer].Definition.Name : "";
 
+    /// <summary>Sets how much a layer counts, 0 to 1.</summary>
     public void SetLayerWeight(int layer, float weight)
     {
         if (ValidLayer(layer)) layers[layer].Weight = float.IsFinite(weight) ? weight : 0f;
     }
 
+    /// <summary>How much a layer counts, 0 to 1.</summary>
     public float GetLayerWeight(int layer) => ValidLayer(layer) ? layers[layer].Weight : 0f;
 
     /// <summary>Name of the state a layer is in ("" when none); during a cross-fade, still the source state.</summary>
     public string GetCurrentStateName(int layer) => ValidLayer(layer) ? layers[layer].Current?.Name ?? "" : "";
 
+    /// <summary>True when the layer's current state has the name.</summary>
     public bool IsInState(int layer, string name) => GetCurrentStateName(layer) == name;
 
     /// <summary>True while the layer cross-fades to another state.</summary>

@@ -6,7 +6,10 @@ namespace Velmora.Engine.Animation;
 /// </summary>
 public sealed class AnimatorController
 {
+    /// <summary>The controller's name (its file name).</summary>
     public string Name { get; init; } = "";
+    /// <summary>The parameters with their defaults.</summary>
     public IReadOnlyList<AnimatorParameter> Parameters { get; init; } = Array.Empty<AnimatorParameter>();
+    /// <summary>The layers, base first.</summary>
     public IReadOnlyList<AnimatorLayer> Layers { get; init; } = Array.Empty<AnimatorLayer>();
 }

@@ -7,7 +7,9 @@ namespace Velmora.Engine.Animation;
 /// </summary>
 public sealed class AnimatorTransition
 {
+    /// <summary>The state it leads to.</summary>
     public string Destination { get; init; } = "";
+    /// <summary>All must hold for the transition to be taken.</summary>
     public IReadOnlyList<AnimatorCondition> Conditions { get; init; } = Array.Empty<AnimatorCondition>();
 
     /// <summary>Normalized time of the source state (1 = end of its clip) before which it is not taken; null: any time.</summary>

@@ -3,6 +3,7 @@ namespace Velmora.Engine.Audio;
 /// <summary>A decoded sound, owned by the device that decoded it.</summary>
 public sealed class AudioClip
 {
+    /// <summary>A clip of the given length in seconds; the device keeps its decoded sound in the data.</summary>
     public AudioClip(string name, float length, object? deviceData = null)
     {
         Name = name;
@@ -18,5 +19,6 @@ public sealed class AudioClip
 
     internal object? DeviceData { get; }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

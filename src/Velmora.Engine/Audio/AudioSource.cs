@@ -14,6 +14,7 @@ public sealed class AudioSource : GameBehaviour
     float volume = 1f;
     [NonSerialized] bool wantPlaying;
 
+    /// <summary>The clip played; setting another stops the current one.</summary>
     public AudioClip? Clip
     {
         get => clip;
@@ -33,6 +34,7 @@ public sealed class AudioSource : GameBehaviour
         set => Clip = string.IsNullOrEmpty(value) ? null : AudioClips.Load(value);
     }
 
+    /// <summary>Loudness 0 to 1, times the audio system's volume.</summary>
     public float Volume
     {
         get => volume;
@@ -43,8 +45,11 @@ public sealed class AudioSource : GameBehaviour
         }
     }
 
+    /// <summary>True plays silently.</summary>
     public bool Mute { get; set; }
+    /// <summary>True starts the clip again when it ends.</summary>
     public bool Loop { get; set; }
+    /// <summary>True plays the clip when the object wakes.</summary>
     public bool PlayOnAwake { get; set; }
 
     /// <summary>True while the clip sounds; a looping source counts as playing from Play until Stop.</summary>
@@ -62,17 +67,20 @@ public sealed class AudioSource : GameBehaviour
         wantPlaying = true;
     }
 
+    /// <summary>Stops the clip.</summary>
     public void Stop()
     {
         wantPlaying = false;
         voice?.Stop();
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (PlayOnAwake) Play();
     }
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         // Sounds do not loop by themselves; start again when a looping one ends.
@@ -80,8 +88,10 @@ public sealed class AudioSource : GameBehaviour
         if (voice != null) voice.Volume = Mute ? 0f : volume;
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Stop();
 
+    /// <inheritdoc/>
     protected override void OnDestroy() => DropVoice();
 
     void DropVoice()

@@ -14,6 +14,7 @@ public static class AudioSystem
     static IAudioDevice device = new SilentAudioDevice();
     static bool reportedSilent;
 
+    /// <summary>The device the hosts opened; a silent one when there is no sound card.</summary>
     public static IAudioDevice Device => device;
 
     /// <summary>Switches to another device; clips loaded for the old one are forgotten.</summary>

@@ -14,6 +14,7 @@ public sealed class MusicStream : IDisposable
         voice.Looping = true;
     }
 
+    /// <summary>The music's resource name.</summary>
     public string Name { get; }
 
     /// <summary>Opens the music at a resource path; null (logged) when missing or unreadable.</summary>
@@ -30,20 +31,24 @@ public sealed class MusicStream : IDisposable
         return new MusicStream(Path.GetFileNameWithoutExtension(file), AudioSystem.Track(voice));
     }
 
+    /// <summary>True while the music plays.</summary>
     public bool IsPlaying => voice.IsPlaying;
 
+    /// <summary>Loudness 0 to 1.</summary>
     public float Volume
     {
         get => volume;
         set { volume = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f); voice.Volume = volume; }
     }
 
+    /// <summary>True starts the music again when it ends.</summary>
     public bool Loop
     {
         get => loop;
         set { loop = value; voice.Looping = value; }
     }
 
+    /// <summary>Plays from the start.</summary>
     public void Play()
     {
         voice.Volume = volume;
@@ -51,8 +56,10 @@ public sealed class MusicStream : IDisposable
         voice.Play();
     }
 
+    /// <summary>Stops the music.</summary>
     public void Stop() => voice.Stop();
 
+    /// <summary>Stops and closes the stream.</summary>
     public void Dispose()
     {
         AudioSystem.Forget(voice);

@@ -6,8 +6,10 @@ namespace Velmora.Engine.Audio;
 /// </summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
+    /// <inheritdoc/>
     public bool IsAudible => false;
 
+    /// <inheritdoc/>
     public AudioClip? LoadClip(string name, byte[] data, string extension)
     {
         if (extension.Equals(".wav", StringComparison.OrdinalIgnoreCase))
@@ -16,10 +18,13 @@ public sealed class SilentAudioDevice : IAudioDevice
         return data.Length >= 16 ? new AudioClip(name, 1f) : null;
     }
 
+    /// <inheritdoc/>
     public IAudioVoice CreateVoice(AudioClip clip) => new Voice(clip.Length);
 
+    /// <inheritdoc/>
     public IAudioVoice? OpenStream(string file) => File.Exists(file) ? new Voice(float.PositiveInfinity) : null;
 
+    /// <inheritdoc/>
     public void Dispose() { }
 
     sealed class Voice(float length) : IAudioVoice

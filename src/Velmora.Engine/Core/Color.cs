@@ -5,12 +5,19 @@ namespace Velmora.Engine.Core;
 /// <summary>A colour with float channels from 0 to 1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
+    /// <summary>Opaque white.</summary>
     public static Color White => new(1, 1, 1, 1);
+    /// <summary>Opaque black.</summary>
     public static Color Black => new(0, 0, 0, 1);
+    /// <summary>Fully transparent.</summary>
     public static Color Clear => new(0, 0, 0, 0);
+    /// <summary>Opaque red.</summary>
     public static Color Red => new(1, 0, 0, 1);
+    /// <summary>Opaque green.</summary>
     public static Color Green => new(0, 1, 0, 1);
+    /// <summary>Opaque blue.</summary>
     public static Color Blue => new(0, 0, 1, 1);
+    /// <summary>Opaque middle grey.</summary>
     public static Color Gray => new(0.5f, 0.5f, 0.5f, 1);
 
     /// <summary>The same colour with another alpha.</summary>
@@ -23,6 +30,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return LerpUnclamped(a, b, t);
     }
 
+    /// <summary>Blends from a to b by t, also beyond 0 to 1.</summary>
     public static Color LerpUnclamped(Color a, Color b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
@@ -94,6 +102,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return "#" + B(R).ToString("X2") + B(G).ToString("X2") + B(this.B).ToString("X2") + B(A).ToString("X2");
     }
 
+    /// <summary>Multiplies channel by channel (tinting).</summary>
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+    /// <summary>Multiplies every channel, alpha included, by a factor.</summary>
     public static Color operator *(Color a, float k) => new(a.R * k, a.G * k, a.B * k, a.A * k);
 }

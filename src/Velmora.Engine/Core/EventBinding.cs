@@ -19,8 +19,10 @@ public sealed class EventBinding
     /// <summary>The component's class name (short or full); null or empty: the first component that has the method.</summary>
     public string? Component { get; set; }
 
+    /// <summary>The public method called, with no parameter or one.</summary>
     public string Method { get; set; } = "";
 
+    /// <summary>The kind of the argument passed.</summary>
     public BindingArgumentKind ArgumentKind { get; set; }
 
     /// <summary>The argument as written (for string, int, float and bool arguments).</summary>
@@ -190,5 +192,6 @@ public sealed class EventBinding
         ObjectArgument = map(ObjectArgument),
     };
 
+    /// <inheritdoc/>
     public override string ToString() => (Target?.Name ?? "(self)") + "." + (string.IsNullOrEmpty(Component) ? "" : Component + ".") + Method + "(" + Argument + ")";
 }

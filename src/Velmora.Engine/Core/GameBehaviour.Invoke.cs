@@ -43,7 +43,9 @@ public abstract partial class GameBehaviour
         delayedCalls.Clear();
     }
 
+    /// <summary>True while a delayed call of the method's name waits.</summary>
     public bool IsInvoking(string name) => delayedCalls.Any(c => c.Name == name);
+    /// <summary>True while any delayed call of this behaviour waits.</summary>
     public bool IsInvoking() => delayedCalls.Count > 0;
 
     void Schedule(string name, float delay, float rate, Action action)

@@ -68,6 +68,7 @@ public abstract partial class GameBehaviour
         }
     }
 
+    /// <summary>Stops every routine this behaviour started.</summary>
     public void StopAllRoutines()
     {
         for (var i = routines.Count - 1; i >= 0; i--) routines[i].Finish();

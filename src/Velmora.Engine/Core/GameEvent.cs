@@ -13,8 +13,11 @@ public sealed class GameEvent
     /// <summary>The calls bound in the screen file, in order.</summary>
     public List<EventBinding> Bindings { get; } = new();
 
+    /// <summary>Adds a listener called after the bound calls.</summary>
     public void AddListener(Action listener) => listeners.Add(listener);
+    /// <summary>Removes a listener added in code.</summary>
     public void RemoveListener(Action listener) => listeners.Remove(listener);
+    /// <summary>Removes the listeners added in code; the calls bound in files stay.</summary>
     public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>Listeners added in code plus bound calls.</summary>

@@ -13,10 +13,14 @@ public sealed class GameEvent<T>
     /// <summary>The calls bound in the screen file, in order.</summary>
     public List<EventBinding> Bindings { get; } = new();
 
+    /// <summary>Adds a listener called after the bound calls.</summary>
     public void AddListener(Action<T> listener) => listeners.Add(listener);
+    /// <summary>Removes a listener added in code.</summary>
     public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
+    /// <summary>Removes the listeners added in code; the calls bound in files stay.</summary>
     public void RemoveAllListeners() => listeners.Clear();
 
+    /// <summary>Listeners and bound calls together.</summary>
     public int Count => listeners.Count + Bindings.Count;
 
     /// <summary>Runs the bound calls, then the listeners; one failing does not stop the others.</summary>

@@ -29,6 +29,7 @@ public sealed partial class GameObject
         if (inWorld) ScreenManager.AddRootToActive(this);
     }
 
+    /// <summary>The object's name, the step it is found by in object paths.</summary>
     public string Name
     {
         get => name;
@@ -123,6 +124,7 @@ public sealed partial class GameObject
         return null;
     }
 
+    /// <summary>The object's components of the type, in the order they were added.</summary>
     public T[] GetComponents<T>() where T : class =>
         components.Where(c => !c.IsDestroyed).OfType<T>().ToArray();
 
@@ -175,6 +177,7 @@ public sealed partial class GameObject
     /// <summary>Keeps the root of this object loaded when screens change.</summary>
     public static void DontDestroyOnLoad(GameObject obj) => ScreenManager.MakePersistent(obj.Transform.Root.GameObject);
 
+    /// <inheritdoc/>
     public override string ToString() => IsDestroyed ? name + " (destroyed)" : Transform.Path;
 
     internal void MarkDestroyed() => IsDestroyed = true;

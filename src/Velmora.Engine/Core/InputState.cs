@@ -19,6 +19,7 @@ public static class InputState
     /// <summary>The input source; null means no input.</summary>
     public static IInputSource? Source { get; set; }
 
+    /// <summary>Where the pointer is, in canvas coordinates.</summary>
     public static Vector2 PointerPosition { get; private set; }
 
     /// <summary>The pointer went down this frame.</summary>
@@ -51,8 +52,11 @@ public static class InputState
     /// <summary>This frame's events in order, for routing to interface elements.</summary>
     public static IReadOnlyList<InputEvent> FrameEvents => frameEvents;
 
+    /// <summary>True while the key is held.</summary>
     public static bool IsKeyDown(KeyCode key) => held.Contains(key);
+    /// <summary>True in the frame the key went down.</summary>
     public static bool WasKeyPressed(KeyCode key) => pressed.Contains(key);
+    /// <summary>True in the frame the key was released.</summary>
     public static bool WasKeyReleased(KeyCode key) => released.Contains(key);
 
     /// <summary>Reads the source; called by the loop at the start of every frame.</summary>

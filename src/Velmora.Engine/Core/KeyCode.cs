@@ -1,5 +1,7 @@
 namespace Velmora.Engine.Core;
 
+// The members' names say what they are.
+#pragma warning disable CS1591
 /// <summary>Keys the game and its text fields react to.</summary>
 public enum KeyCode
 {
@@ -11,3 +13,4 @@ public enum KeyCode
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
 }
+#pragma warning restore CS1591

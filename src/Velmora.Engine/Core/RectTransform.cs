@@ -17,10 +17,15 @@ public sealed class RectTransform : Transform
     Vector2 anchorMax = new(0.5f, 0.5f);
     float z;
 
+    /// <summary>The pivot's offset from the anchors' reference point.</summary>
     public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; Changed(); } }
+    /// <summary>The size beyond the distance between the anchors.</summary>
     public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Changed(); } }
+    /// <summary>The point it is placed and turned about, as a fraction of its size.</summary>
     public Vector2 Pivot { get => pivot; set { pivot = value; Changed(); } }
+    /// <summary>The lower-left anchor, as a fraction of the parent's size.</summary>
     public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Changed(); } }
+    /// <summary>The upper-right anchor, as a fraction of the parent's size.</summary>
     public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Changed(); } }
 
     /// <summary>Offset of the lower left corner from the lower left anchor.</summary>

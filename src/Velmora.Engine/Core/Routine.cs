@@ -8,7 +8,7 @@ public sealed partial class Routine
 {
     enum WaitKind { NextFrame, Seconds, Realtime, EndOfFrame, Until, Other }
 
-    const double epsilon = 1e-5;
+    const double Epsilon = 1e-5;
     readonly Stack<IEnumerator> stack = new();
     WaitKind wait;
     double due;
@@ -43,8 +43,8 @@ public sealed partial class Routine
         return wait switch
         {
             WaitKind.NextFrame => true,
-            WaitKind.Seconds => GameTime.TimeExact + epsilon >= due,
-            WaitKind.Realtime => GameTime.UnscaledTimeExact + epsilon >= due,
+            WaitKind.Seconds => GameTime.TimeExact + Epsilon >= due,
+            WaitKind.Realtime => GameTime.UnscaledTimeExact + Epsilon >= due,
             WaitKind.Until => Check(until!),
             WaitKind.Other => !other!.IsRunning,
             _ => false,

@@ -5,11 +5,13 @@ public sealed class ScriptedInputSource : IInputSource
 {
     readonly Queue<InputEvent> queue = new();
 
+    /// <summary>Queues an event for the next frame.</summary>
     public void Enqueue(InputEvent e)
     {
         lock (queue) queue.Enqueue(e);
     }
 
+    /// <inheritdoc/>
     public void Poll(List<InputEvent> events)
     {
         lock (queue)

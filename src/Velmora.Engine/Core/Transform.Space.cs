@@ -18,6 +18,7 @@ public partial class Transform
         set { localEulerAngles = value; Changed(); }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => localScale;

@@ -17,6 +17,7 @@ public partial class Transform : Component, IEnumerable<Transform>
     Vector3 localEulerAngles;
     Vector3 localScale = Vector3.One;
 
+    /// <summary>The parent, or null at the root; setting it keeps the local values.</summary>
     public Transform? Parent
     {
         get => parent;
@@ -34,8 +35,10 @@ public partial class Transform : Component, IEnumerable<Transform>
         }
     }
 
+    /// <summary>Number of children.</summary>
     public int ChildCount => children.Count;
 
+    /// <summary>The child at an index, in sibling order.</summary>
     public Transform GetChild(int index) => children[index];
 
     /// <summary>
@@ -161,7 +164,9 @@ public partial class Transform : Component, IEnumerable<Transform>
         }
     }
 
+    /// <summary>Moves this transform first among its siblings (drawn first, under them).</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
+    /// <summary>Moves this transform last among its siblings (drawn last, over them).</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     /// <summary>Destroys every child at the end of the frame.</summary>
@@ -170,6 +175,7 @@ public partial class Transform : Component, IEnumerable<Transform>
         foreach (var child in children.ToArray()) GameObject.Destroy(child.GameObject);
     }
 
+    /// <summary>The children at the moment of the call, in sibling order.</summary>
     public IEnumerator<Transform> GetEnumerator() => children.ToList().GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 

@@ -9,6 +9,7 @@ public sealed class Font
     readonly IReadOnlyList<FontFace> chain;
     readonly FontFace? italic;
 
+    /// <summary>A font drawing with its primary face, then each fallback face for letters the primary lacks.</summary>
     public Font(string name, FontFace primary, IReadOnlyList<FontFace> fallback, FontFace? italic = null)
     {
         Name = name;
@@ -17,8 +18,11 @@ public sealed class Font
         this.italic = italic;
     }
 
+    /// <summary>The font's name, as screens and texts ask for it.</summary>
     public string Name { get; }
+    /// <summary>The face tried first.</summary>
     public FontFace Primary { get; }
+    /// <summary>True when the font has its own italic face (otherwise italics are slanted).</summary>
     public bool HasItalic => italic != null;
 
     /// <summary>The first face of the chain that covers a code point (the italic face first when asked and covering), or null.</summary>
@@ -30,5 +34,6 @@ public sealed class Font
         return null;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

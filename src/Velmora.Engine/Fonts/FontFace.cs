@@ -35,6 +35,7 @@ public sealed class FontFace
         Scale = scale > 0 ? scale : 1f;
     }
 
+    /// <summary>The face's file name.</summary>
     public string Name { get; }
 
     /// <summary>
@@ -80,10 +81,13 @@ public sealed class FontFace
     /// <summary>Size multiplier that evens out faces drawing smaller than others at the same size.</summary>
     public float Scale { get; }
 
+    /// <summary>Where the baseline sits, as a share of the line height from the top.</summary>
     public float BaselineShare => info.BaselineShare;
 
+    /// <summary>True when the face has a glyph for the character.</summary>
     public bool Covers(int codepoint) => info.Covers(codepoint);
 
+    /// <summary>The atlas of this face's glyphs at a pixel size, made on first use.</summary>
     public GlyphAtlas AtlasFor(int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, 1, 512);
@@ -92,5 +96,6 @@ public sealed class FontFace
         return atlas;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -21,8 +21,11 @@ public sealed class GlyphAtlas
         Texture = new Texture(face.Name + "@" + pixelSize, 256, 256);
     }
 
+    /// <summary>The size the glyphs are drawn at, in pixels.</summary>
     public int PixelSize { get; }
+    /// <summary>The texture holding the glyphs.</summary>
     public Texture Texture { get; }
+    /// <summary>Glyphs drawn into the atlas so far.</summary>
     public int GlyphCount => glyphs.Count;
 
     /// <summary>The glyph of a code point the face covers, rasterising it first if needed.</summary>

@@ -1,5 +1,7 @@
 namespace Velmora.Engine.Fonts;
 
+// The members' names say what they are.
+#pragma warning disable CS1591
 /// <summary>Where a text block sits in its box.</summary>
 public enum TextAnchor
 {
@@ -7,3 +9,4 @@ public enum TextAnchor
     MiddleLeft, MiddleCenter, MiddleRight,
     LowerLeft, LowerCenter, LowerRight,
 }
+#pragma warning restore CS1591

@@ -12,10 +12,18 @@ public static class TextLayout
     /// <summary>The box drawn for a character no bundled face covers: a hollow rectangle.</summary>
     public static Texture ReplacementTexture { get; } = MakeReplacement();
 
+    /// <summary>Line height as a multiple of the font size.</summary>
     public const float LineHeightFactor = 1.25f;
 
+    /// <summary>Places the glyphs of a text in rows.</summary>
+    /// <param name="text">The text; \n starts a new row.</param>
+    /// <param name="font">The font, with its fallback faces.</param>
+    /// <param name="size">Font size in pixels.</param>
+    /// <param name="italic">Italic face, or slanted when the font has none.</param>
+    /// <param name="anchor">Where the block sits in the box.</param>
     /// <param name="maxWidth">Wrap width in pixels; infinity for no wrapping.</param>
     /// <param name="boxHeight">Height of the box used for vertical alignment; 0 aligns to the top.</param>
+    /// <param name="lineSpacing">Row height as a multiple of the font's.</param>
     public static TextLayoutResult Layout(string text, Font font, float size, bool italic, TextAnchor anchor,
         float maxWidth, float boxHeight = 0, float lineSpacing = 1f)
     {

@@ -31,13 +31,17 @@ public sealed class TrueTypeInfo
         Descender = descender;
     }
 
+    /// <summary>The face's ascender, in font units.</summary>
     public int Ascender { get; }
+    /// <summary>The face's descender (negative below the baseline), in font units.</summary>
     public int Descender { get; }
+    /// <summary>How many characters the face maps.</summary>
     public int CodepointCount { get; }
 
     /// <summary>The baseline's distance from the top of a line, as a share of the pixel size.</summary>
     public float BaselineShare => Ascender - Descender > 0 ? (float)Ascender / (Ascender - Descender) : 0.8f;
 
+    /// <summary>True when the face maps the character to a glyph.</summary>
     public bool Covers(int codepoint)
     {
         int i = Array.BinarySearch(starts, codepoint);

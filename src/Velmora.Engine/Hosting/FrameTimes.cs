@@ -9,6 +9,7 @@ public sealed class FrameTimes(int capacity)
     /// <summary>Times held: all added so far, at most the capacity.</summary>
     public int Count { get; private set; }
 
+    /// <summary>Adds one frame's time.</summary>
     public void Add(double milliseconds)
     {
         ring[next] = milliseconds;

@@ -90,13 +90,21 @@ public sealed class HeadlessHost : IHost
         return true;
     }
 
+    /// <summary>Queues a pointer press at a canvas point for the next frame.</summary>
     public void PointerDown(Vector2 canvasPosition) => input.Enqueue(InputEvent.Down(canvasPosition));
+    /// <summary>Queues a pointer release at a canvas point.</summary>
     public void PointerUp(Vector2 canvasPosition) => input.Enqueue(InputEvent.Up(canvasPosition));
+    /// <summary>Queues a pointer move to a canvas point.</summary>
     public void PointerMove(Vector2 canvasPosition) => input.Enqueue(InputEvent.Move(canvasPosition));
+    /// <summary>Queues a press of the right button at a canvas point.</summary>
     public void RightClick(Vector2 canvasPosition) => input.Enqueue(InputEvent.RightClick(canvasPosition));
+    /// <summary>Queues a wheel turn.</summary>
     public void Wheel(float delta) => input.Enqueue(InputEvent.Scroll(delta));
+    /// <summary>Queues a key press.</summary>
     public void KeyDown(KeyCode key) => input.Enqueue(InputEvent.KeyPressed(key));
+    /// <summary>Queues a key release.</summary>
     public void KeyUp(KeyCode key) => input.Enqueue(InputEvent.KeyReleased(key));
+    /// <summary>Queues typed text.</summary>
     public void TypeText(string text) => input.Enqueue(InputEvent.Typed(text));
 
     /// <summary>A tap: pointer down for one frame, then up in the next.</summary>

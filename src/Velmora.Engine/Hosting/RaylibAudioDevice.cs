@@ -22,8 +22,10 @@ public sealed class RaylibAudioDevice : IAudioDevice
         return Raylib.IsAudioDeviceReady() ? new RaylibAudioDevice() : null;
     }
 
+    /// <inheritdoc/>
     public bool IsAudible => true;
 
+    /// <inheritdoc/>
     public AudioClip? LoadClip(string name, byte[] data, string extension)
     {
         if (extension.Equals(".wav", StringComparison.OrdinalIgnoreCase) && WaveHeader.Length(data) == null) return null;
@@ -36,14 +38,17 @@ public sealed class RaylibAudioDevice : IAudioDevice
         return new AudioClip(name, length, sound);
     }
 
+    /// <inheritdoc/>
     public IAudioVoice CreateVoice(AudioClip clip) => new SoundVoice(Raylib.LoadSoundAlias((Sound)clip.DeviceData!));
 
+    /// <inheritdoc/>
     public IAudioVoice? OpenStream(string file)
     {
         var music = Raylib.LoadMusicStream(file);
         return Raylib.IsMusicValid(music) ? new MusicVoice(music) : null;
     }
 
+    /// <inheritdoc/>
     public void Dispose() { }
 
     sealed class SoundVoice(Sound sound) : IAudioVoice

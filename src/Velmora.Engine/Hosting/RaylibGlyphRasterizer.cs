@@ -9,6 +9,7 @@ public sealed unsafe class RaylibGlyphRasterizer : IGlyphRasterizer
 {
     static readonly object gate = new();
 
+    /// <inheritdoc/>
     public IReadOnlyList<RasterGlyph> Rasterize(ReadOnlySpan<byte> fontData, int pixelSize, IReadOnlyList<int> codepoints)
     {
         if (codepoints.Count == 0 || fontData.Length == 0) return [];

@@ -36,7 +36,9 @@ public sealed class RaylibHost : IHost
     /// <summary>Also read the X server's raw button events, so a press and release within one frame still click (on by default).</summary>
     public bool WatchRawButtons { get; set; } = true;
 
+    /// <summary>The window's width at start, in pixels.</summary>
     public int WindowWidth { get; set; } = 540;
+    /// <summary>The window's height at start, in pixels.</summary>
     public int WindowHeight { get; set; } = 960;
 
     /// <summary>Called after every frame's update and draw; tests drive the window from here.</summary>
@@ -50,6 +52,7 @@ public sealed class RaylibHost : IHost
 
     /// <summary>Frames drawn (not skipped as unchanged) so far.</summary>
     public int FramesDrawn { get; private set; }
+    /// <summary>Frames run since the window opened.</summary>
     public int FramesRun { get; private set; }
 
     /// <summary>Start of the log line written when the first frame is on screen (tools wait for it).</summary>

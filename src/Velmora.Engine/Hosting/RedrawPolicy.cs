@@ -18,7 +18,10 @@ public sealed class RedrawPolicy
 
     /// <summary>Decides for the frame about to be presented, and remembers it when drawn.</summary>
     /// <param name="changed">The built frame differs from the last one drawn (or none was drawn yet).</param>
+    /// <param name="width">The window's width; a new size redraws.</param>
+    /// <param name="height">The window's height.</param>
     /// <param name="now">Seconds on the host's clock.</param>
+    /// <param name="focused">Whether the window has focus; a change redraws.</param>
     /// <param name="exposed">The window system reported part of the window exposed since the last frame.</param>
     public bool ShouldDraw(bool changed, int width, int height, double now, bool focused, bool exposed)
     {

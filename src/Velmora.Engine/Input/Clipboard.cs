@@ -8,6 +8,7 @@ public static class Clipboard
     /// <summary>Reads the clipboard; the window host replaces it with the system's.</summary>
     public static Func<string> GetText { get; set; } = () => memory;
 
+    /// <summary>Puts text on the clipboard; the host replaces this with the system clipboard, tests keep it in memory.</summary>
     public static Action<string> SetText { get; set; } = text => memory = text ?? "";
 
     internal static void Reset()

@@ -27,6 +27,7 @@ public static class EventSystem
     /// <summary>The pointer that is down now, or null.</summary>
     public static PointerEventData? CurrentPointer => current;
 
+    /// <summary>Makes an object the selected one (the text field that gets typed keys); null selects none.</summary>
     public static void SetSelected(GameObject? go)
     {
         if (Selected == go) return;

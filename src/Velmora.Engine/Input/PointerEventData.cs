@@ -6,10 +6,12 @@ namespace Velmora.Engine.Input;
 /// <summary>One pointer event as handlers see it. Positions are canvas pixels, origin lower-left, y up.</summary>
 public sealed class PointerEventData
 {
+    /// <summary>Where the pointer is now, in canvas coordinates.</summary>
     public Vector2 Position { get; internal set; }
 
     /// <summary>Movement since the last drag event.</summary>
     public Vector2 Delta { get; internal set; }
+    /// <summary>Where the pointer went down.</summary>
     public Vector2 PressPosition { get; internal set; }
 
     /// <summary>Wheel movement for scroll events (positive: away from the player, content moves down).</summary>
@@ -24,6 +26,7 @@ public sealed class PointerEventData
     /// <summary>The object that took the drag.</summary>
     public GameObject? PointerDrag { get; internal set; }
 
+    /// <summary>True once the press has become a drag.</summary>
     public bool Dragging { get; internal set; }
 
     /// <summary>Still a click: no drag has begun since the press.</summary>

@@ -5,6 +5,7 @@ public sealed class ConsoleLogSink : IDisposable
 {
     readonly IDisposable registration;
 
+    /// <summary>Starts writing every log message to the console.</summary>
     public ConsoleLogSink()
     {
         registration = Log.AddSink((level, message) =>
@@ -15,5 +16,6 @@ public sealed class ConsoleLogSink : IDisposable
         });
     }
 
+    /// <summary>Stops writing to the console.</summary>
     public void Dispose() => registration.Dispose();
 }

@@ -60,6 +60,7 @@ public sealed class FileLogSink : IDisposable
         _ => "[Info]",
     };
 
+    /// <summary>Stops writing and closes the file.</summary>
     public void Dispose()
     {
         registration.Dispose();

@@ -1,6 +1,9 @@
 namespace Velmora.Engine.Logging;
 
+/// <summary>How serious a log message is.</summary>
+#pragma warning disable CS1591 // the members' names say what they are
 public enum LogLevel { Info, Warning, Error }
+#pragma warning restore CS1591
 
 /// <summary>
 /// The debug log. Messages pass through unchanged; sinks decide where they go
@@ -13,12 +16,17 @@ public static class Log
 
     /// <summary>Errors logged since start or the last <see cref="ResetCounts"/>.</summary>
     public static int ErrorCount { get; private set; }
+    /// <summary>Warnings logged since the counts were last reset.</summary>
     public static int WarningCount { get; private set; }
 
+    /// <summary>Logs an information message.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
+    /// <summary>Logs a warning.</summary>
     public static void Warning(string message) => Write(LogLevel.Warning, message);
+    /// <summary>Logs an error.</summary>
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Counts the message and hands it to every sink.</summary>
     public static void Write(LogLevel level, string message)
     {
         Action<LogLevel, string>[] current;
@@ -42,6 +50,7 @@ public static class Log
         return new Removal(() => { lock (gate) sinks.Remove(sink); });
     }
 
+    /// <summary>Sets the error and warning counts back to zero.</summary>
     public static void ResetCounts()
     {
         lock (gate) { ErrorCount = 0; WarningCount = 0; }

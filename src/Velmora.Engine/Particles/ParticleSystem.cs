@@ -19,17 +19,29 @@ public sealed class ParticleSystem : Renderer
     float emitDebt;
     bool playing;
 
+    /// <summary>Particles started a second.</summary>
     public float EmissionRate { get; set; } = 10f;
+    /// <summary>False stops new particles; live ones play out.</summary>
     public bool EmissionEnabled { get; set; } = true;
+    /// <summary>Seconds a particle lives.</summary>
     public float StartLifetime { get; set; } = 1.5f;
+    /// <summary>Speed a particle starts with, in world units a second.</summary>
     public float StartSpeed { get; set; } = 1f;
+    /// <summary>A particle's size in world units.</summary>
     public float StartSize { get; set; } = 0.2f;
+    /// <summary>Colour at birth.</summary>
     public Color StartColor { get; set; } = Color.White;
+    /// <summary>Colour at the end of life, blended from the start colour.</summary>
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+    /// <summary>Degrees either side of straight up that particles start within.</summary>
     public float SpreadAngle { get; set; } = 30f;
+    /// <summary>Acceleration on every particle, in world units a second squared.</summary>
     public Vector2 Gravity { get; set; }
+    /// <summary>Live particles at most; more are not started.</summary>
     public int MaxParticles { get; set; } = 500;
+    /// <summary>True starts playing when the object wakes.</summary>
     public bool PlayOnAwake { get; set; } = true;
+    /// <summary>The picture of a particle; a plain square without one.</summary>
     public Sprite? Sprite { get; set; }
 
     /// <summary>The sprite by reference string, as screen files set it.</summary>
@@ -39,12 +51,15 @@ public sealed class ParticleSystem : Renderer
         set => Sprite = value == null ? null : Sprites.Load(value);
     }
 
+    /// <summary>True while particles are being started.</summary>
     public bool IsPlaying => playing;
+    /// <summary>Particles alive now.</summary>
     public int ParticleCount => particles.Count;
 
     /// <summary>Reseeds the random source, so a test sees the same particles every run.</summary>
     public void SetSeed(int seed) => random = new Random(seed);
 
+    /// <summary>Starts emitting.</summary>
     public void Play() => playing = true;
 
     /// <summary>Stops emitting; with <paramref name="clear"/> the live particles go too.</summary>
@@ -55,13 +70,16 @@ public sealed class ParticleSystem : Renderer
         if (clear) particles.Clear();
     }
 
+    /// <summary>Removes every live particle at once.</summary>
     public void Clear() => particles.Clear();
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         if (PlayOnAwake) Play();
     }
 
+    /// <inheritdoc/>
     protected override void Update() => Simulate(GameTime.DeltaTime);
 
     /// <summary>Advances the particles by some seconds.</summary>
@@ -95,6 +113,7 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    /// <inheritdoc/>
     public override Rect Bounds
     {
         get

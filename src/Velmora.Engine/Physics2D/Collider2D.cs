@@ -6,7 +6,9 @@ namespace Velmora.Engine.Physics2D;
 /// <summary>A 2D shape on its object's collision layer (<see cref="GameObject.Layer"/>), found by point and overlap queries.</summary>
 public abstract class Collider2D : GameBehaviour
 {
+    /// <summary>The shape's centre relative to the object, in local units.</summary>
     public Vector2 Offset { get; set; }
+    /// <summary>True for a shape that only reports overlaps.</summary>
     public bool IsTrigger { get; set; }
 
     /// <summary>The shape's corners in world space, counter-clockwise or clockwise.</summary>
@@ -52,13 +54,17 @@ public abstract class Collider2D : GameBehaviour
             && p.Y >= MathF.Min(a.Y, b.Y) - 1e-5f && p.Y <= MathF.Max(a.Y, b.Y) + 1e-5f;
     }
 
+    /// <summary>A point of the shape's local space in world space, offset included.</summary>
     protected Vector2 ToWorld(Vector2 local)
     {
         var w = Transform.TransformPoint(new Vector3(local + Offset, 0));
         return new Vector2(w.X, w.Y);
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Physics2DWorld.Add(this);
+    /// <inheritdoc/>
     protected override void OnDisable() => Physics2DWorld.Remove(this);
+    /// <inheritdoc/>
     protected override void OnDestroy() => Physics2DWorld.Remove(this);
 }

@@ -18,11 +18,16 @@ public sealed class SpringBone : GameBehaviour
     [NonSerialized] float restAngle;
     [NonSerialized] bool ready;
 
+    /// <summary>The next bone of the chain, whose position is the tip this bone points at.</summary>
     public Transform? Child { get; set; }
+    /// <summary>How strongly the tip is pulled back to rest each step.</summary>
     public float StiffnessForce { get; set; } = 0.05f;
+    /// <summary>The share of the tip's speed lost each step.</summary>
     public float DragForce { get; set; } = 0.4f;
+    /// <summary>A constant push on the tip (gravity, wind), in world units a step.</summary>
     public Vector3 SpringForce { get; set; } = new(0, -0.0001f, 0);
 
+    /// <inheritdoc/>
     protected override void Start() => Prepare();
 
     void Prepare()

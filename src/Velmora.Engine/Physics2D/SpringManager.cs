@@ -14,6 +14,7 @@ public sealed class SpringManager : GameBehaviour
     /// <summary>Share of the simulation applied, 0 (frozen) to 1.</summary>
     public float DynamicRatio { get; set; } = 1f;
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         if (Bones.Length == 0) Bones = GetComponentsInChildren<SpringBone>(includeInactive: true);
@@ -25,6 +26,7 @@ public sealed class SpringManager : GameBehaviour
     const int MaxStepsPerFrame = 4;
     [NonSerialized] float pending;
 
+    /// <inheritdoc/>
     protected override void LateUpdate()
     {
         if (DynamicRatio <= 0f) return;

@@ -13,6 +13,7 @@ public sealed class Camera : GameBehaviour
 {
     static readonly List<Camera> all = new();
 
+    /// <summary>Half the visible height in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
 
     /// <summary>Normalized viewport: x, y of the lower-left corner, width, height.</summary>
@@ -21,6 +22,7 @@ public sealed class Camera : GameBehaviour
     /// <summary>Cameras draw in increasing depth; the highest-depth camera draws last.</summary>
     public float Depth { get; set; }
 
+    /// <summary>Colour the view is cleared to.</summary>
     public Color BackgroundColor { get; set; } = new(0.1f, 0.1f, 0.12f, 1f);
 
     /// <summary>When false the camera draws over what is there instead of clearing its viewport first.</summary>
@@ -57,16 +59,19 @@ public sealed class Camera : GameBehaviour
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         lock (all) if (!all.Contains(this)) all.Add(this);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         lock (all) all.Remove(this);
     }
 
+    /// <inheritdoc/>
     protected override void OnDestroy()
     {
         lock (all) all.Remove(this);
@@ -78,6 +83,7 @@ public sealed class Camera : GameBehaviour
     /// <summary>The viewport in target pixels, origin bottom-left.</summary>
     public Rect PixelRect => new(Rect.X * TargetWidth, Rect.Y * TargetHeight, Rect.Width * TargetWidth, Rect.Height * TargetHeight);
 
+    /// <summary>Width over height of the viewport in pixels.</summary>
     public float Aspect
     {
         get

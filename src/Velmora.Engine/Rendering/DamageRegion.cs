@@ -16,14 +16,19 @@ public sealed class DamageRegion(int width, int height)
     const int JoinGap = 24;
     readonly List<PixelRect> rects = new();
 
+    /// <summary>The changed rectangles, at most a few, not overlapping.</summary>
     public IReadOnlyList<PixelRect> Rects => rects;
+    /// <summary>True when nothing changed.</summary>
     public bool IsEmpty => rects.Count == 0;
+    /// <summary>Width of the area the rectangles are kept within.</summary>
     public int Width => width;
+    /// <summary>Height of the area the rectangles are kept within.</summary>
     public int Height => height;
 
     /// <summary>Pixels covered, counting overlaps twice (there are none after joining).</summary>
     public long Area => rects.Sum(r => (long)r.Width * r.Height);
 
+    /// <summary>Forgets every rectangle.</summary>
     public void Clear() => rects.Clear();
 
     /// <summary>Adds the pixels a box of target coordinates touches (one pixel wider for smoothing), within a clip.</summary>
@@ -37,6 +42,7 @@ public sealed class DamageRegion(int width, int height)
         Add(r);
     }
 
+    /// <summary>Adds a changed rectangle, clipped to the area and merged with those it touches.</summary>
     public void Add(PixelRect r)
     {
         // Joining can make a box reach others it did not before, so go round until none is near.

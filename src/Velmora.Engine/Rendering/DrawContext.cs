@@ -20,15 +20,20 @@ public sealed class DrawContext
         TargetHeight = targetHeight;
     }
 
+    /// <summary>Where the triangles go.</summary>
     public IRenderBackend Backend { get; }
+    /// <summary>Width of the target in pixels.</summary>
     public int TargetWidth { get; }
+    /// <summary>Height of the target in pixels.</summary>
     public int TargetHeight { get; }
 
     /// <summary>Alpha multiplied into everything drawn (canvas groups set it).</summary>
     public float Alpha { get; set; } = 1f;
 
+    /// <summary>A world point in target pixels, through the current camera.</summary>
     public Vector2 ToTarget(Vector3 world) => toTarget(world);
 
+    /// <summary>A colour as bytes, with its alpha multiplied by a factor.</summary>
     public static Color32 ToColor32(Color c, float alpha = 1f) => Color32.FromFloats(c.R, c.G, c.B, c.A * alpha);
 
     /// <summary>
@@ -55,6 +60,7 @@ public sealed class DrawContext
         buffer.Add(vll); buffer.Add(vur); buffer.Add(vlr);
     }
 
+    /// <summary>Queues one triangle with the current texture.</summary>
     public void AddTriangle(Vertex2D a, Vertex2D b, Vertex2D c)
     {
         buffer.Add(a); buffer.Add(b); buffer.Add(c);

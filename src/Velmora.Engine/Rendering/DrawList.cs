@@ -16,9 +16,12 @@ public sealed partial class DrawList : IRenderBackend
     readonly Stack<List<Vertex2D>> spare = new();
     int vertexCount;
 
+    /// <summary>Commands recorded since the last clear.</summary>
     public int CommandCount => commands.Count;
+    /// <summary>Vertices recorded since the last clear.</summary>
     public int VertexCount => vertexCount;
 
+    /// <summary>Forgets every command, keeping the buffers.</summary>
     public void Clear()
     {
         foreach (var c in commands)
@@ -27,8 +30,10 @@ public sealed partial class DrawList : IRenderBackend
         vertexCount = 0;
     }
 
+    /// <summary>Records the start of drawing into a target (null: the screen) cleared to a colour.</summary>
     public void Begin(RenderTexture? target, Color32 clear) => commands.Add(new Command(Kind.Begin, null, target, clear, null, null, default, default));
 
+    /// <summary>Records triangles with a texture (null: plain colour); consecutive ones of one texture join one batch.</summary>
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex2D> verts)
     {
         if (verts.Length < 3) return;
@@ -69,10 +74,13 @@ public sealed partial class DrawList : IRenderBackend
         return -1;
     }
 
+    /// <summary>Records a clip rectangle for what follows; null clips nothing.</summary>
     public void SetClip(PixelRect? clip) => commands.Add(new Command(Kind.Clip, null, null, default, clip, null, default, default));
 
+    /// <summary>Records the end of drawing into the current target.</summary>
     public void End() => commands.Add(new Command(Kind.End, null, null, default, null, null, default, default));
 
+    /// <summary>Plays every command into a backend.</summary>
     public void Replay(IRenderBackend backend) => Replay(backend, null);
 
     /// <summary>
@@ -131,6 +139,15 @@ public sealed partial class DrawList : IRenderBackend
 
     enum Kind { Begin, Draw, Clip, End }
 
+    /// <summary>One recorded step of a frame.</summary>
+    /// <param name="Kind">Which step.</param>
+    /// <param name="Texture">The texture drawn with, or none for plain colour.</param>
+    /// <param name="Target">The target begun, or none for the screen.</param>
+    /// <param name="Clear">The colour a target is cleared to.</param>
+    /// <param name="Clip">The clip rectangle set.</param>
+    /// <param name="Vertices">The triangles drawn.</param>
+    /// <param name="Min">The lower corner of what the triangles cover.</param>
+    /// <param name="Max">The upper corner of what the triangles cover.</param>
     /// <param name="Version">The texture's version when the frame was compared, which is the one it is drawn with.</param>
     readonly record struct Command(Kind Kind, Texture? Texture, RenderTexture? Target, Color32 Clear, PixelRect? Clip, List<Vertex2D>? Vertices, Vector2 Min, Vector2 Max, int Version = 0);
 }

@@ -17,6 +17,8 @@ public static class FrameRenderer
     /// <summary>Colour of the screen where no camera draws.</summary>
     public static Color32 ScreenClear { get; set; } = Color32.Black;
 
+    /// <summary>Draws the frame into a backend.</summary>
+    /// <param name="backend">Where the frame is drawn.</param>
     /// <param name="layoutDone">True when the frame's layout phase has just run (the host's own frames), so it is not run again.</param>
     public static void RenderFrame(IRenderBackend backend, bool layoutDone = false)
     {

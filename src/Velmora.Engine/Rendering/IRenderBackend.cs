@@ -16,5 +16,6 @@ public interface IRenderBackend
     /// <summary>Limits drawing to a rectangle of target pixels, or lifts the limit with null.</summary>
     void SetClip(PixelRect? clip);
 
+    /// <summary>Finishes drawing into the current target.</summary>
     void End();
 }

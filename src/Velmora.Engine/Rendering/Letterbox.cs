@@ -8,6 +8,7 @@ namespace Velmora.Engine.Rendering;
 /// </summary>
 public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY, int WindowWidth, int WindowHeight)
 {
+    /// <summary>The largest canvas-shaped area centred in a window.</summary>
     public static Letterbox For(int windowWidth, int windowHeight, int canvasWidth = VirtualScreen.Width, int canvasHeight = VirtualScreen.Height)
     {
         int w = Math.Max(1, windowWidth), h = Math.Max(1, windowHeight);
@@ -19,6 +20,7 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
     public Vector2 WindowToCanvas(Vector2 window) =>
         new((window.X - OffsetX) / Scale, (window.Y - OffsetY) / Scale);
 
+    /// <summary>A canvas point in window pixels.</summary>
     public Vector2 CanvasToWindow(Vector2 canvas) =>
         new(canvas.X * Scale + OffsetX, canvas.Y * Scale + OffsetY);
 }

@@ -59,6 +59,7 @@ public static class PngFile
         }
     }
 
+    /// <summary>The texture's pixels as PNG bytes.</summary>
     public static byte[] Encode(Texture texture)
     {
         using var output = new MemoryStream();

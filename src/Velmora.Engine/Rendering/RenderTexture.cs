@@ -7,13 +7,16 @@ namespace Velmora.Engine.Rendering;
 /// </summary>
 public sealed class RenderTexture
 {
+    /// <summary>A transparent target of the given size in pixels.</summary>
     public RenderTexture(int width, int height)
     {
         Width = Math.Clamp(width, 1, 8192);
         Height = Math.Clamp(height, 1, 8192);
     }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     Texture? pixels;

@@ -7,12 +7,14 @@ public abstract class Renderer : GameBehaviour
 {
     string sortingLayerName = SortingLayers.Default;
 
+    /// <summary>The sorting layer drawn in; unknown names fall back to "Default".</summary>
     public string SortingLayerName
     {
         get => sortingLayerName;
         set => sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.Default : value;
     }
 
+    /// <summary>Order within the sorting layer; higher draws later.</summary>
     public int SortingOrder { get; set; }
 
     internal int SortingLayerIndex => SortingLayers.IndexOf(sortingLayerName);

@@ -9,6 +9,7 @@ namespace Velmora.Engine.Rendering;
 /// </summary>
 public sealed class SkinnedMeshRenderer : GameBehaviour
 {
+    /// <summary>True keeps bending the mesh while it is off screen.</summary>
     public bool UpdateWhenOffscreen { get; set; }
 
     /// <summary>World bounds of the mesh on this object; empty when there is none.</summary>

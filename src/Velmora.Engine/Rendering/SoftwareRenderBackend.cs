@@ -12,18 +12,22 @@ public sealed class SoftwareRenderBackend : IRenderBackend
     RenderTexture? target;
     PixelRect? clip;
 
+    /// <summary>A backend drawing into memory at the given screen size.</summary>
     public SoftwareRenderBackend(int screenWidth = VirtualScreen.Width, int screenHeight = VirtualScreen.Height)
     {
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
     }
 
+    /// <summary>Width of the screen image in pixels.</summary>
     public int ScreenWidth { get; }
+    /// <summary>Height of the screen image in pixels.</summary>
     public int ScreenHeight { get; }
 
     /// <summary>The last picture drawn into the screen canvas.</summary>
     public Texture? Screen { get; private set; }
 
+    /// <summary>Triangles drawn since the backend was made.</summary>
     public int TrianglesDrawn { get; private set; }
 
     /// <summary>
@@ -32,6 +36,7 @@ public sealed class SoftwareRenderBackend : IRenderBackend
     /// </summary>
     public PixelRect? Damage { get; set; }
 
+    /// <inheritdoc/>
     public void Begin(RenderTexture? renderTarget, Color32 clear)
     {
         target = renderTarget;
@@ -48,8 +53,10 @@ public sealed class SoftwareRenderBackend : IRenderBackend
         clip = keep ? area : null;
     }
 
+    /// <inheritdoc/>
     public void SetClip(PixelRect? rect) => clip = target == null && Damage is { } d ? rect?.Intersect(d) ?? d : rect;
 
+    /// <inheritdoc/>
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex2D> vertices)
     {
         if (canvas == null) throw new InvalidOperationException("Begin must come before drawing.");
@@ -57,6 +64,7 @@ public sealed class SoftwareRenderBackend : IRenderBackend
             Fill(texture ?? Texture.White, vertices[i], vertices[i + 1], vertices[i + 2]);
     }
 
+    /// <inheritdoc/>
     public void End()
     {
         if (canvas == null) return;

@@ -11,8 +11,10 @@ public static class SortingLayers
     static readonly string[] names = ["Background", "Item", "Building", "Default"];
     static readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
+    /// <summary>The layer of renderers that name none.</summary>
     public const string Default = "Default";
 
+    /// <summary>The layers, back to front.</summary>
     public static IReadOnlyList<string> Names => names;
 
     /// <summary>Drawing rank of a layer name; an unknown name is logged once and ranks as "Default".</summary>

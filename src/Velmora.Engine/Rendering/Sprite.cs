@@ -9,6 +9,7 @@ namespace Velmora.Engine.Rendering;
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>A part of a texture; the pivot is a fraction of the part's size, the border the nine-slice edges in pixels (left, bottom, right, top).</summary>
     public Sprite(string name, Texture texture, PixelRect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default)
     {
         Name = name;
@@ -19,11 +20,17 @@ public sealed class Sprite
         Border = border;
     }
 
+    /// <summary>The sprite's name within its sheet.</summary>
     public string Name { get; }
+    /// <summary>The texture it is cut from.</summary>
     public Texture Texture { get; }
+    /// <summary>The part of the texture, in pixels.</summary>
     public PixelRect Rect { get; }
+    /// <summary>The sprite's origin as a fraction of its size (0.5, 0.5 is the centre).</summary>
     public Vector2 Pivot { get; }
+    /// <summary>Pixels per world unit.</summary>
     public float PixelsPerUnit { get; }
+    /// <summary>Nine-slice edges in pixels: left, bottom, right, top.</summary>
     public Vector4 Border { get; }
 
     /// <summary>Size in world units.</summary>
@@ -38,5 +45,6 @@ public sealed class Sprite
     public static Sprite FromTexture(Texture texture, float pixelsPerUnit = 100f) =>
         new(texture.Name, texture, new PixelRect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit);
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

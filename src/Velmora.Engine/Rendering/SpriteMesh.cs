@@ -8,6 +8,7 @@ namespace Velmora.Engine.Rendering;
 /// </summary>
 public sealed class SpriteMesh
 {
+    /// <summary>A mesh of the sprite cut into <paramref name="rows"/> rows (at least one).</summary>
     public SpriteMesh(string name, Sprite sprite, int rows = 4)
     {
         Name = name;
@@ -31,12 +32,16 @@ public sealed class SpriteMesh
         Uvs = uvs.ToArray();
     }
 
+    /// <summary>The mesh's resource name.</summary>
     public string Name { get; }
+    /// <summary>The sprite the mesh draws.</summary>
     public Sprite Sprite { get; }
+    /// <summary>Rows of quads along the height.</summary>
     public int Rows { get; }
 
     /// <summary>Bind-pose vertex positions in the mesh's local space: pairs (left, right) per row, bottom up.</summary>
     public Vector2[] Vertices { get; }
+    /// <summary>Texture coordinates of the vertices, in the same order.</summary>
     public Vector2[] Uvs { get; }
 
     /// <summary>The sprite mesh at a resource path; null (logged by the sprite loader) when there is none.</summary>
@@ -46,5 +51,6 @@ public sealed class SpriteMesh
         return sprite == null ? null : new SpriteMesh(path[(path.LastIndexOf('/') + 1)..], sprite);
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

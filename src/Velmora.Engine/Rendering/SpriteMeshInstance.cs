@@ -15,8 +15,10 @@ public sealed class SpriteMeshInstance : Renderer
     (int Bone, Vector3 Offset)[] binding = [];
     [NonSerialized] Vector3[] skinned = [];
 
+    /// <summary>Tint multiplied into the mesh.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>The mesh drawn.</summary>
     public SpriteMesh? SpriteMesh
     {
         get => mesh;
@@ -30,6 +32,7 @@ public sealed class SpriteMeshInstance : Renderer
         set => SpriteMesh = string.IsNullOrEmpty(value) || value == "null" ? null : SpriteMesh.Load(value);
     }
 
+    /// <summary>The bones that bend the mesh; its vertices are bound to them when they are set.</summary>
     public Transform[] Bones
     {
         get => bones;
@@ -72,6 +75,7 @@ public sealed class SpriteMeshInstance : Renderer
 
     bool Shown => mesh != null && GetComponent<SkinnedMeshRenderer>() is not { Enabled: false };
 
+    /// <inheritdoc/>
     public override Rect Bounds
     {
         get

@@ -6,9 +6,13 @@ namespace Velmora.Engine.Rendering;
 /// <summary>Draws a sprite at its object's transform, tinted, optionally mirrored.</summary>
 public sealed class SpriteRenderer : Renderer
 {
+    /// <summary>The picture drawn.</summary>
     public Sprite? Sprite { get; set; }
+    /// <summary>Tint multiplied into the picture.</summary>
     public Color Color { get; set; } = Color.White;
+    /// <summary>Mirrors the picture left to right.</summary>
     public bool FlipX { get; set; }
+    /// <summary>Mirrors the picture top to bottom.</summary>
     public bool FlipY { get; set; }
 
     /// <summary>The sprite by reference string ("sheet:name"), as screen files set it; null or "null" clears it.</summary>
@@ -28,6 +32,7 @@ public sealed class SpriteRenderer : Renderer
         return (new Vector3(x0, y0, 0), new Vector3(x0, y1, 0), new Vector3(x1, y1, 0), new Vector3(x1, y0, 0));
     }
 
+    /// <inheritdoc/>
     public override Rect Bounds
     {
         get

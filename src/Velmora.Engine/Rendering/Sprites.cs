@@ -47,6 +47,7 @@ public static class Sprites
     // Keyed by the tree's root too, so a test that swaps the resource root never sees old entries.
     static string Key(string path) => Resources.Resources.Tree.Root + "|" + path;
 
+    /// <summary>Forgets every loaded sheet.</summary>
     public static void Clear() => sheets.Clear();
 
     /// <summary>Lets go of the sheets nothing asked for since the last release.</summary>

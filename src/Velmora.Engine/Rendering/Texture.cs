@@ -6,6 +6,7 @@ namespace Velmora.Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    /// <summary>A texture of the given size; without pixels it is transparent.</summary>
     public Texture(string name, int width, int height, byte[]? pixels = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs at least one pixel.");
@@ -16,8 +17,11 @@ public sealed class Texture
         if (Pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(pixels));
     }
 
+    /// <summary>The resource path it was loaded from, or a made-up name.</summary>
     public string Name { get; }
+    /// <summary>Width in pixels.</summary>
     public int Width { get; private set; }
+    /// <summary>Height in pixels.</summary>
     public int Height { get; private set; }
 
     /// <summary>RGBA bytes, row by row from the top.</summary>
@@ -29,14 +33,17 @@ public sealed class Texture
     /// <summary>Whatever the drawing backend keeps for this texture (a GPU handle).</summary>
     internal object? BackendData { get; set; }
 
+    /// <summary>Tells the hosts the pixels changed, so that a GPU copy is uploaded again.</summary>
     public void MarkChanged() => Version++;
 
+    /// <summary>The pixel at a column and row of the pixel array.</summary>
     public Color32 GetPixel(int x, int y)
     {
         int i = (y * Width + x) * 4;
         return new Color32(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
+    /// <summary>Sets the pixel at a column and row; call <see cref="MarkChanged"/> when done.</summary>
     public void SetPixel(int x, int y, Color32 c)
     {
         int i = (y * Width + x) * 4;

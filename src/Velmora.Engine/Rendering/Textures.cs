@@ -23,6 +23,7 @@ public static class Textures
     // Keyed by the tree's root too, so a test that swaps the resource root never sees old entries.
     static string Key(string path) => Resources.Resources.Tree.Root + "|" + path;
 
+    /// <summary>Forgets every loaded texture.</summary>
     public static void Clear() => cache.Clear();
 
     /// <summary>Lets go of the textures nothing asked for since the last release.</summary>

@@ -9,18 +9,26 @@ public sealed class TrailRenderer : Renderer
     [NonSerialized] readonly List<(Vector3 Position, float Born)> points = new();
     float clock;
 
+    /// <summary>Seconds a point of the trail lasts.</summary>
     public float Time { get; set; } = 0.5f;
+    /// <summary>Width at the head, in world units.</summary>
     public float StartWidth { get; set; } = 0.2f;
+    /// <summary>Width at the tail, in world units.</summary>
     public float EndWidth { get; set; }
+    /// <summary>Colour at the head.</summary>
     public Color StartColor { get; set; } = Color.White;
+    /// <summary>Colour at the tail.</summary>
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+    /// <summary>False stops adding points; the trail fades out.</summary>
     public bool Emitting { get; set; } = true;
 
     /// <summary>Points the ribbon has now, oldest first.</summary>
     public int PositionCount => points.Count;
 
+    /// <summary>Removes the whole trail at once.</summary>
     public void Clear() => points.Clear();
 
+    /// <inheritdoc/>
     protected override void LateUpdate()
     {
         clock += GameTime.DeltaTime;
@@ -30,6 +38,7 @@ public sealed class TrailRenderer : Renderer
         if (points.Count == 0 || Vector3.DistanceSquared(points[^1].Position, here) > 1e-6f) points.Add((here, clock));
     }
 
+    /// <inheritdoc/>
     public override Rect Bounds
     {
         get

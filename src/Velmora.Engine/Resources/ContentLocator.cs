@@ -7,6 +7,7 @@ namespace Velmora.Engine.Resources;
 /// </summary>
 public static class ContentLocator
 {
+    /// <summary>The content folder for this run, looked for in the order above.</summary>
     public static string FindContentRoot() => FindContentRoot(
         Environment.GetEnvironmentVariable("VELMORA_CONTENT"), AppContext.BaseDirectory, Directory.GetCurrentDirectory());
 

@@ -10,6 +10,7 @@ public sealed class ReleasingCache<T>
     readonly Dictionary<string, (T Value, int Round)> entries = new(StringComparer.Ordinal);
     int round;
 
+    /// <summary>The value kept under the key, if any.</summary>
     public bool TryGet(string key, out T value)
     {
         lock (entries)
@@ -25,6 +26,7 @@ public sealed class ReleasingCache<T>
         return false;
     }
 
+    /// <summary>Keeps a value under the key.</summary>
     public void Set(string key, T value)
     {
         lock (entries) entries[key] = (value, round);
@@ -41,6 +43,7 @@ public sealed class ReleasingCache<T>
         }
     }
 
+    /// <summary>Forgets every value.</summary>
     public void Clear()
     {
         lock (entries) entries.Clear();

@@ -11,11 +11,13 @@ public sealed class ResourceTree
     static readonly string[] textExtensions = [".xml", ".json", ".txt", ".screen", ".template", ".controller"];
     readonly Dictionary<string, string?> textCache = new(StringComparer.Ordinal);
 
+    /// <summary>A tree rooted at a folder.</summary>
     public ResourceTree(string root)
     {
         Root = Path.GetFullPath(root);
     }
 
+    /// <summary>The tree's folder, as a full path.</summary>
     public string Root { get; }
 
     /// <summary>

@@ -23,6 +23,7 @@ public static class Resources
         RegisterLoader(Animation.AnimatorControllerFile.LoadUncached);
     }
 
+    /// <summary>The tree resources are read from; setting it forgets what was loaded from the old one.</summary>
     public static ResourceTree Tree
     {
         get => tree ??= new ResourceTree(ContentLocator.FindContentRoot());
@@ -37,6 +38,7 @@ public static class Resources
         }
     }
 
+    /// <summary>The text of a resource; null (logged) when missing.</summary>
     public static string? LoadText(string path) => Tree.LoadText(path);
 
     /// <summary>Raised by <see cref="ReleaseUnused"/> after the caches are cleared, so loaders can free what they own.</summary>
@@ -54,6 +56,7 @@ public static class Resources
     /// <summary>True when a loader for T is registered.</summary>
     public static bool HasLoader<T>() where T : class => HasLoader(typeof(T));
 
+    /// <summary>True when a loader is registered for the type.</summary>
     public static bool HasLoader(Type type)
     {
         lock (cache) return loaders.ContainsKey(type);

@@ -14,6 +14,7 @@ public sealed class Screen
         IsPersistent = persistent;
     }
 
+    /// <summary>The screen's name, its file name under "Screens/".</summary>
     public string Name { get; }
 
     /// <summary>Position in the build list; -1 for a screen not in it and for the persistent set.</summary>
@@ -25,6 +26,7 @@ public sealed class Screen
     /// <summary>False once replaced by another screen.</summary>
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>The objects at the top of the screen, in file order.</summary>
     public IReadOnlyList<GameObject> RootObjects => roots;
 
     /// <summary>The root object with this name, or null.</summary>
@@ -37,5 +39,6 @@ public sealed class Screen
 
     internal void RemoveRoot(GameObject go) => roots.Remove(go);
 
+    /// <inheritdoc/>
     public override string ToString() => Name + " (" + BuildIndex + ")";
 }

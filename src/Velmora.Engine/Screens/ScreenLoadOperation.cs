@@ -13,7 +13,9 @@ public sealed class ScreenLoadOperation
         BuildIndex = buildIndex;
     }
 
+    /// <summary>The screen being loaded.</summary>
     public string ScreenName { get; }
+    /// <summary>The screen's place in the build list.</summary>
     public int BuildIndex { get; }
 
     /// <summary>0 to 1; holds at 0.9 until activation is allowed.</summary>

@@ -105,6 +105,7 @@ public static partial class ScreenManager
         return op;
     }
 
+    /// <summary>Loads the screen at a place of the build list at the end of the frame.</summary>
     public static ScreenLoadOperation LoadScreenAsync(int buildIndex)
     {
         var name = NameAt(buildIndex);

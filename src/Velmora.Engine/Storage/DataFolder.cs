@@ -10,12 +10,14 @@ public static class DataFolder
 {
     static string? path;
 
+    /// <summary>The folder the game keeps the player's files in; set once at start from --data-dir.</summary>
     public static string Path
     {
         get => path ??= DefaultPath();
         set => path = System.IO.Path.GetFullPath(value);
     }
 
+    /// <summary>$XDG_DATA_HOME/velmora (or the platform's equivalent) for this machine.</summary>
     public static string DefaultPath() => DefaultPath(
         OperatingSystem.IsWindows(),
         Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
@@ -68,6 +70,7 @@ public static class DataFolder
         return System.IO.Path.Combine(Path, fileName);
     }
 
+    /// <summary>True for a plain file name: no folder parts, no "..", nothing the file system treats specially.</summary>
     public static bool IsSafeFileName(string? fileName) =>
         !string.IsNullOrWhiteSpace(fileName)
         && fileName.IndexOfAny(['/', '\\', '\0']) < 0

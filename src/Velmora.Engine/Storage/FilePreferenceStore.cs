@@ -19,6 +19,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     FilePreferenceStore(string path) => FilePath = path;
 
+    /// <summary>The file the store is kept in.</summary>
     public string FilePath { get; }
 
     /// <summary>Opens the store in the data folder.</summary>

@@ -5,6 +5,7 @@ public static class Prefs
 {
     static IPreferenceStore store = new MemoryPreferenceStore();
 
+    /// <summary>The store the game's progress and settings live in; an in-memory one until a host sets the file's.</summary>
     public static IPreferenceStore Store
     {
         get => store;

@@ -10,8 +10,10 @@ namespace Velmora.Engine.Storage;
 /// </summary>
 public static class RegularFile
 {
-    /// <summary>What a path names, following links.</summary>
+    /// <summary>What a path names, following links: nothing, a regular file, a folder, or something else (a FIFO, a device).</summary>
+#pragma warning disable CS1591 // the members' names say what they are
     public enum Kind { Missing, Regular, Directory, Other }
+#pragma warning restore CS1591
 
     /// <summary>The kind of the file at a path; a dangling link is <see cref="Kind.Missing"/>.</summary>
     public static Kind KindOf(string path)

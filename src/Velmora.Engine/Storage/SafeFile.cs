@@ -3,9 +3,11 @@ namespace Velmora.Engine.Storage;
 /// <summary>Whole-file replacement that a kill at any instant cannot leave half-written.</summary>
 public static class SafeFile
 {
+    /// <summary>Writes text as UTF-8 through <see cref="WriteAllBytes"/>.</summary>
     public static void WriteAllText(string path, string text) =>
         WriteAllBytes(path, new System.Text.UTF8Encoding(false).GetBytes(text));
 
+    /// <summary>Writes to a temporary file beside the target, flushes it to disk and renames it over the target, so a crash leaves the old file or the new one.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var copy = bytes.ToArray();

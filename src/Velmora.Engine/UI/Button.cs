@@ -19,5 +19,6 @@ public sealed class Button : Selectable, IPointerClickHandler, IPressable
         OnClick.Invoke(GameObject);
     }
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEventData eventData) => Press();
 }

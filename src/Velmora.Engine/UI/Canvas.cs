@@ -12,7 +12,9 @@ namespace Velmora.Engine.UI;
 /// </summary>
 public sealed class Canvas : GameBehaviour
 {
+    /// <summary>Draw order among canvases; higher draws later, on top.</summary>
     public int SortingOrder { get; set; }
+    /// <summary>True when this nested canvas takes its own sorting order instead of its parent's.</summary>
     public bool OverrideSorting { get; set; }
 
     /// <summary>True when no canvas is above this one.</summary>

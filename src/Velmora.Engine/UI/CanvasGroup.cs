@@ -10,13 +10,16 @@ public sealed class CanvasGroup : GameBehaviour
 {
     float alpha = 1f;
 
+    /// <summary>Opacity of everything below, multiplied down the tree; 0 to 1.</summary>
     public float Alpha
     {
         get => alpha;
         set => alpha = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f);
     }
 
+    /// <summary>False makes the controls below ignore presses.</summary>
     public bool Interactable { get; set; } = true;
+    /// <summary>False lets pointer events pass through everything below.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>When set, groups above this one do not count.</summary>
@@ -36,8 +39,10 @@ public sealed class CanvasGroup : GameBehaviour
         return a;
     }
 
+    /// <summary>True when no group on the way up to the root turns interaction off.</summary>
     public static bool AllowsInteraction(Transform t) => Walk(t, g => g.Interactable);
 
+    /// <summary>True when no group on the way up to the root lets pointer events through.</summary>
     public static bool AllowsRaycasts(Transform t) => Walk(t, g => g.BlocksRaycasts);
 
     static bool Walk(Transform t, Func<CanvasGroup, bool> test)

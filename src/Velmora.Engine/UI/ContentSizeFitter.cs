@@ -5,9 +5,12 @@ namespace Velmora.Engine.UI;
 /// <summary>Sizes its rectangle to what its layout group (or its text) needs: a scroll list's content grows with its items.</summary>
 public sealed class ContentSizeFitter : GameBehaviour, ILayoutController
 {
+    /// <summary>Whether the width follows the content.</summary>
     public FitMode HorizontalFit { get; set; }
+    /// <summary>Whether the height follows the content (by default it does).</summary>
     public FitMode VerticalFit { get; set; } = FitMode.PreferredSize;
 
+    /// <summary>Sets the rectangle's size to its content's preferred size on the axes that fit.</summary>
     public void SetLayout()
     {
         if (Transform is not RectTransform rt) return;

@@ -9,6 +9,7 @@ namespace Velmora.Engine.UI;
 /// </summary>
 public static class DemoScreen
 {
+    /// <summary>The demo screen's resource path.</summary>
     public const string Path = "Engine/Screens/Demo";
 
     /// <summary>Builds the demo screen and makes it the active screen; false (logged) when its file is missing or broken.</summary>

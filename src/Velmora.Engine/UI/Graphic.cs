@@ -7,6 +7,7 @@ namespace Velmora.Engine.UI;
 /// <summary>Something drawn on a canvas inside its rectangle; a raycast target for pointer events unless switched off.</summary>
 public abstract class Graphic : GameBehaviour
 {
+    /// <summary>Tint multiplied into what the graphic draws.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Multiplied into <see cref="Color"/> when drawn: a selectable's normal, pressed or disabled look.</summary>

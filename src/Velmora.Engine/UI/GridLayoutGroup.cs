@@ -7,10 +7,14 @@ public sealed class GridLayoutGroup : LayoutGroup
 {
     int constraintCount = 2;
 
+    /// <summary>Size of every cell.</summary>
     public Vector2 CellSize { get; set; } = new(100, 100);
+    /// <summary>Gap between cells, horizontally and vertically.</summary>
     public Vector2 Spacing { get; set; }
+    /// <summary>How the column count is decided.</summary>
     public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
 
+    /// <summary>Columns or rows for a fixed constraint; at least 1.</summary>
     public int ConstraintCount
     {
         get => constraintCount;
@@ -20,6 +24,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>Columns in the last layout.</summary>
     public int Columns { get; private set; }
 
+    /// <inheritdoc/>
     public override void SetLayout()
     {
         if (Rect is not { } rt) return;

@@ -5,14 +5,18 @@ namespace Velmora.Engine.UI;
 /// <summary>Children in one row or one column with spacing; optionally stretched across the other axis.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    /// <summary>Gap between children along the group's axis.</summary>
     public float Spacing { get; set; }
 
     /// <summary>Sets each child's size across the group (width of a column, height of a row) to fill it.</summary>
     public bool ChildForceExpandWidth { get; set; }
+    /// <summary>Sets each child's height across a row (or width across a column) to fill the group.</summary>
     public bool ChildForceExpandHeight { get; set; }
 
+    /// <summary>True for a column, false for a row.</summary>
     protected abstract bool IsVertical { get; }
 
+    /// <inheritdoc/>
     public override void SetLayout()
     {
         if (Rect is not { } rt) return;

@@ -40,9 +40,13 @@ public sealed class Image : Graphic
         }
     }
 
+    /// <summary>Simple, nine-sliced or filled.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
+    /// <summary>How a filled image shows its fill amount.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
+    /// <summary>Where the fill starts (see <see cref="UI.FillMethod"/>).</summary>
     public int FillOrigin { get; set; }
+    /// <summary>Direction of a radial fill.</summary>
     public bool FillClockwise { get; set; } = true;
 
     /// <summary>Shown share of a filled image, 0 to 1.</summary>

@@ -29,24 +29,31 @@ public sealed class InputField : Selectable
     /// <summary>Most characters (text elements) allowed; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
+    /// <summary>Raised at every change of the text, typed or set.</summary>
     public GameEvent<string> OnValueChanged = new();
+    /// <summary>Raised when the field loses focus.</summary>
     public GameEvent<string> OnEndEdit = new();
+    /// <summary>Raised when Enter is pressed in the field.</summary>
     public GameEvent<string> OnSubmit = new();
 
+    /// <summary>True while typed keys go to this field.</summary>
     public bool IsFocused { get; private set; }
 
+    /// <summary>Where the caret stands, in characters from the start; kept within the text.</summary>
     public int CaretPosition
     {
         get => caret;
         set => caret = Math.Clamp(value, 0, text.Length);
     }
 
+    /// <summary>The text; setting it raises <see cref="OnValueChanged"/>.</summary>
     public string Value
     {
         get => text;
         set => SetText(value ?? "", notify: true);
     }
 
+    /// <summary>Sets the text without raising <see cref="OnValueChanged"/>.</summary>
     public void SetTextWithoutNotify(string value) => SetText(value ?? "", notify: false);
 
     void SetText(string value, bool notify)
@@ -67,6 +74,7 @@ public sealed class InputField : Selectable
         return info.LengthInTextElements <= CharacterLimit ? value : info.SubstringByTextElements(0, CharacterLimit);
     }
 
+    /// <inheritdoc/>
     protected override void Start() => Show();
 
     /// <summary>Focuses the field (a tap does this) with the caret at the end.</summary>
@@ -100,12 +108,14 @@ public sealed class InputField : Selectable
         OnEndEdit.Invoke(text, GameObject);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         base.OnDisable();
         DeactivateInputField();
     }
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         if (!IsFocused) return;

@@ -7,12 +7,15 @@ namespace Velmora.Engine.UI;
 /// <summary>Base of the layout groups: padding, alignment, and which children take part.</summary>
 public abstract class LayoutGroup : GameBehaviour, ILayoutController
 {
+    /// <summary>Space kept free inside the group's edges.</summary>
     public Padding Padding { get; set; }
+    /// <summary>Where children sit when they do not fill the group.</summary>
     public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>The size the group needs for its children (after the last layout).</summary>
     public Vector2 PreferredSize { get; protected set; }
 
+    /// <summary>The group's own rectangle; null on an object without one.</summary>
     protected RectTransform? Rect => Transform as RectTransform;
 
     /// <summary>Active children with rectangles that do not ignore layout, in order.</summary>
@@ -55,8 +58,11 @@ public abstract class LayoutGroup : GameBehaviour, ILayoutController
     /// <summary>Offset that aligns a block of the given extent inside the available extent (0 start, 0.5 centre, 1 end).</summary>
     protected static float Align(float available, float used, float share) => (available - used) * share;
 
+    /// <summary>0, 0.5 or 1: how much of the free width goes before the children.</summary>
     protected float HorizontalShare => (int)ChildAlignment % 3 * 0.5f;
+    /// <summary>0, 0.5 or 1: how much of the free height goes above the children.</summary>
     protected float VerticalShare => (int)ChildAlignment / 3 * 0.5f;
 
+    /// <summary>Places and sizes the children.</summary>
     public abstract void SetLayout();
 }

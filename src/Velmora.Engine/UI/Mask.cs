@@ -6,5 +6,6 @@ namespace Velmora.Engine.UI;
 /// </summary>
 public sealed class Mask : RectMask2D
 {
+    /// <summary>False clips the children without drawing the mask's own graphic.</summary>
     public bool ShowMaskGraphic { get; set; } = true;
 }

@@ -7,6 +7,7 @@ namespace Velmora.Engine.UI;
 /// <summary>A whole texture (a loaded picture, a capture) in a rectangle, with an optional part of it by <see cref="UvRect"/>.</summary>
 public sealed class RawImage : Graphic
 {
+    /// <summary>The whole texture to draw, stretched over the rectangle.</summary>
     public Texture? Texture { get; set; }
 
     /// <summary>Sets the texture by resource path, as screen files do.</summary>

@@ -16,15 +16,21 @@ public sealed class ScrollRect : GameBehaviour, IBeginDragHandler, IDragHandler,
     bool dragging;
     Vector2 lastNormalized = new(float.NaN);
 
+    /// <summary>The moving content; its size against the viewport decides how far it scrolls.</summary>
     public RectTransform? Content { get; set; }
 
     /// <summary>The visible area; the scroll view's own rectangle when not set.</summary>
     public RectTransform? Viewport { get; set; }
 
+    /// <summary>Whether the content moves sideways.</summary>
     public bool Horizontal { get; set; } = true;
+    /// <summary>Whether the content moves up and down.</summary>
     public bool Vertical { get; set; } = true;
+    /// <summary>A scroll bar kept in step with the horizontal position.</summary>
     public Scrollbar? HorizontalScrollbar { get; set; }
+    /// <summary>A scroll bar kept in step with the vertical position.</summary>
     public Scrollbar? VerticalScrollbar { get; set; }
+    /// <summary>True lets the content glide on after a drag and slow down.</summary>
     public bool Inertia { get; set; } = true;
 
     /// <summary>Share of the speed kept after one second of gliding.</summary>
@@ -33,12 +39,15 @@ public sealed class ScrollRect : GameBehaviour, IBeginDragHandler, IDragHandler,
     /// <summary>Canvas pixels moved per wheel step.</summary>
     public float ScrollSensitivity { get; set; } = 60f;
 
+    /// <summary>Raised with the normalized position whenever the content moves.</summary>
     public GameEvent<Vector2> OnValueChanged = new();
 
+    /// <summary>Gliding speed after a drag, in canvas units a second.</summary>
     public Vector2 Velocity => velocity;
 
     RectTransform? View => Viewport ?? Transform as RectTransform;
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         if (HorizontalScrollbar != null) HorizontalScrollbar.OnValueChanged.AddListener(v => { if (!syncing) HorizontalNormalizedPosition = v; });
@@ -68,18 +77,21 @@ public sealed class ScrollRect : GameBehaviour, IBeginDragHandler, IDragHandler,
         return true;
     }
 
+    /// <summary>Both axes' positions, 0 to 1 (0 is left and bottom).</summary>
     public Vector2 NormalizedPosition
     {
         get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
         set { SetNormalized(0, value.X); SetNormalized(1, value.Y); }
     }
 
+    /// <summary>0 at the left end of the content, 1 at the right.</summary>
     public float HorizontalNormalizedPosition
     {
         get => GetNormalized(0);
         set => SetNormalized(0, value);
     }
 
+    /// <summary>0 at the bottom of the content, 1 at the top.</summary>
     public float VerticalNormalizedPosition
     {
         get => GetNormalized(1);
@@ -153,14 +165,17 @@ public sealed class ScrollRect : GameBehaviour, IBeginDragHandler, IDragHandler,
         }
     }
 
+    /// <inheritdoc/>
     public void OnPointerDown(PointerEventData eventData) => velocity = Vector2.Zero;
 
+    /// <inheritdoc/>
     public void OnBeginDrag(PointerEventData eventData)
     {
         dragging = true;
         velocity = Vector2.Zero;
     }
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEventData eventData)
     {
         var d = ToViewDelta(eventData.Delta);
@@ -170,8 +185,10 @@ public sealed class ScrollRect : GameBehaviour, IBeginDragHandler, IDragHandler,
         velocity = Vector2.Lerp(velocity, d / dt, 0.5f);
     }
 
+    /// <inheritdoc/>
     public void OnEndDrag(PointerEventData eventData) => dragging = false;
 
+    /// <inheritdoc/>
     public void OnScroll(PointerEventData eventData)
     {
         var step = new Vector2(0, -eventData.ScrollDelta * ScrollSensitivity);
@@ -189,6 +206,7 @@ public sealed class ScrollRect : GameBehaviour, IBeginDragHandler, IDragHandler,
         return new Vector2(b.X - a.X, b.Y - a.Y);
     }
 
+    /// <inheritdoc/>
     protected override void LateUpdate()
     {
         // Content may have grown or shrunk since the last frame; the bars follow.

@@ -13,23 +13,29 @@ public sealed class Scrollbar : Selectable, IDragHandler, IBeginDragHandler
     float value, size = 0.2f;
     float grabOffset;
 
+    /// <summary>Raised with the new value when the handle moves.</summary>
     public GameEvent<float> OnValueChanged = new();
 
+    /// <summary>The handle that moves along the bar.</summary>
     public RectTransform? HandleRect { get; set; }
+    /// <summary>Which end the value 0 is at.</summary>
     public SliderDirection Direction { get; set; } = SliderDirection.BottomToTop;
 
+    /// <summary>The handle's position, 0 to 1; setting it raises <see cref="OnValueChanged"/>.</summary>
     public float Value
     {
         get => value;
         set => Set(value, true);
     }
 
+    /// <summary>The handle's length as a share of the bar, 0 to 1.</summary>
     public float Size
     {
         get => size;
         set { size = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f); UpdateVisuals(); }
     }
 
+    /// <summary>Moves the handle without raising <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float v) => Set(v, false);
 
     void Set(float v, bool notify)
@@ -46,6 +52,7 @@ public sealed class Scrollbar : Selectable, IDragHandler, IBeginDragHandler
 
     RectTransform? Track => HandleRect?.Parent as RectTransform ?? Transform as RectTransform;
 
+    /// <inheritdoc/>
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
@@ -58,8 +65,10 @@ public sealed class Scrollbar : Selectable, IDragHandler, IBeginDragHandler
         if (grabOffset == size / 2) SetFromTrack(at);
     }
 
+    /// <inheritdoc/>
     public void OnBeginDrag(PointerEventData eventData) { }
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEventData eventData)
     {
         if (IsInteractable()) SetFromTrack(TrackPosition(eventData.Position));

@@ -13,6 +13,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 {
     float minValue, maxValue = 1f, value;
 
+    /// <summary>Raised with the new value when it changes.</summary>
     public GameEvent<float> OnValueChanged = new();
 
     /// <summary>The bar that grows with the value (its anchors are set).</summary>
@@ -21,21 +22,26 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     /// <summary>The knob that moves with the value (its anchors are set).</summary>
     public RectTransform? HandleRect { get; set; }
 
+    /// <summary>Which end the minimum is at.</summary>
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
+    /// <summary>True rounds every value to a whole number.</summary>
     public bool WholeNumbers { get; set; }
 
+    /// <summary>The value at the start end.</summary>
     public float MinValue
     {
         get => minValue;
         set { minValue = value; Set(this.value, true); }
     }
 
+    /// <summary>The value at the far end.</summary>
     public float MaxValue
     {
         get => maxValue;
         set { maxValue = value; Set(this.value, true); }
     }
 
+    /// <summary>The value, kept between the minimum and maximum; setting it raises <see cref="OnValueChanged"/>.</summary>
     public float Value
     {
         get => value;
@@ -49,6 +55,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         set => Value = minValue + (maxValue - minValue) * Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Sets the value without raising <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float v) => Set(v, false);
 
     void Set(float v, bool notify)
@@ -69,20 +76,24 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         if (changed && notify) OnValueChanged.Invoke(value, IsAttached ? GameObject : null);
     }
 
+    /// <inheritdoc/>
     protected override void Awake()
     {
         base.Awake();
         Set(value, false);
     }
 
+    /// <inheritdoc/>
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
         if (IsInteractable()) SetFromPointer(eventData.Position);
     }
 
+    /// <inheritdoc/>
     public void OnBeginDrag(PointerEventData eventData) { }
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEventData eventData)
     {
         if (IsInteractable()) SetFromPointer(eventData.Position);

@@ -31,15 +31,19 @@ public sealed class Text : Graphic
         get => fontSize;
         set => fontSize = float.IsFinite(value) && value > 0 ? value : 1f;
     }
+    /// <summary>Upright or italic.</summary>
     public FontStyle FontStyle { get; set; } = FontStyle.Normal;
+    /// <summary>Where the text block sits in the rectangle.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>Breaks lines at the rectangle's width; otherwise only at "\n".</summary>
     public bool Wrap { get; set; } = true;
+    /// <summary>Line height as a multiple of the font's.</summary>
     public float LineSpacing { get; set; } = 1f;
 
     /// <summary>Shrinks the size, down to <see cref="MinSize"/>, until the text fits the rectangle.</summary>
     public bool BestFit { get; set; }
+    /// <summary>The smallest size best fit may shrink the text to.</summary>
     public float MinSize { get; set; } = 10f;
 
     /// <summary>The size used in the last layout (smaller than <see cref="FontSize"/> under best fit).</summary>
@@ -55,6 +59,7 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>How many rows the text takes as laid out now.</summary>
     public int LineCount => Layout()?.LineCount ?? 0;
 
     /// <summary>String index the caret stands before while an input field edits this text; -1 for no caret.</summary>

@@ -89,7 +89,7 @@ public static class BookCommand
 
     static string StoredLanguage(IPreferenceStore store)
     {
-        var code = store.GetString(PreferenceKeys.ChoosenLanguage, "");
+        var code = store.GetString(PreferenceKeys.ChosenLanguage, "");
         return GeneralGlobalVariables.IsLanguageCode(code) && !GeneralGlobalVariables.IsRetired(code) ? code : GeneralGlobalVariables.DefaultLanguage;
     }
 

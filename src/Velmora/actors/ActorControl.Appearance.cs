@@ -223,5 +223,5 @@ public sealed partial class ActorControl
 
     public string GetIsVelmroaString() => isVelmora ? "Velmora" : "Actor";
 
-    static bool OnEditorScreen => ScreenManager.ActiveScreen?.Name == "EditorCharacter";
+    static bool OnEditorScreen => ScreenManager.ActiveScreen?.Name == ScreenNames.AvatarEditor;
 }

@@ -46,7 +46,7 @@ public sealed partial class ActorControl : GameBehaviour
 
     protected override void Awake()
     {
-        if (ScreenManager.ActiveScreen?.Name == "SpringDemo" && GlobalVariables.storyBook == null)
+        if (ScreenManager.ActiveScreen?.Name == ScreenNames.SpringDemo && GlobalVariables.storyBook == null)
         {
             GlobalVariables.storyBook = new StoryBook();
             Parser.ReadXMLBook();

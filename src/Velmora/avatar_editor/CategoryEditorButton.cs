@@ -1,10 +1,11 @@
 using Velmora.Engine.Core;
 using Velmora.Engine.Input;
+using Velmora.Engine.UI;
 
 namespace TemplateStory;
 
-/// <summary>One button of the category ring: passes press, drag and release on to the ring.</summary>
-public sealed class CategoryEditorButton : GameBehaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler
+/// <summary>One button of the category ring: passes press, drag, release and the pointer's coming and going on to the ring.</summary>
+public sealed class CategoryEditorButton : GameBehaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IPointerEnterHandler, IPointerExitHandler
 {
     /// <summary>Interface units per world unit; the ring's drag speed counts in world units.</summary>
     public const float CanvasUnitsPerWorldUnit = 100f;
@@ -25,6 +26,13 @@ public sealed class CategoryEditorButton : GameBehaviour, IPointerDownHandler, I
     public void OnPointerDown(PointerEventData eventData) => categoryEditorView?.OnButtonCategoryDown();
 
     public void OnPointerUp(PointerEventData eventData) => categoryEditorView?.OnButtonCategoryUp();
+
+    /// <summary>The category this button opens.</summary>
+    public string Category => GetComponent<Button>() is { } button ? EditorChapterManager.CategoryOf(button) : "";
+
+    public void OnPointerEnter(PointerEventData eventData) => categoryEditorView?.ShowName(this);
+
+    public void OnPointerExit(PointerEventData eventData) => categoryEditorView?.HideName(this);
 
     // The pointer is already in interface units, so no camera is needed to compare it with the button.
     public void OnDrag(PointerEventData eventData) =>

@@ -22,8 +22,11 @@ public sealed class CategoryEditorView : GameBehaviour
     public bool isDrag;
     public bool isRotate = true;
     public float dragSpeed = 8f;
+    /// <summary>The ring's centre label: names the category under the pointer, since icons alone can be misread.</summary>
+    public LocalizedText? categoryName;
 
     Animator? anim;
+    CategoryEditorButton? named;
 
     protected override void Awake() => anim = GetComponent<Animator>();
 
@@ -71,6 +74,27 @@ public sealed class CategoryEditorView : GameBehaviour
         if (holderForRotate != null && button.GetComponent<CategoryEditorButton>() is { } cat)
             holderForRotate.LocalEulerAngles = new Vector3(0f, 0f, cat.onSelectRoattion);
     }
+
+    /// <summary>Names the button's category in the ring's centre, in the player's language.</summary>
+    public void ShowName(CategoryEditorButton button)
+    {
+        if (categoryName == null || button.Category.Length == 0) return;
+        named = button;
+        categoryName.key = "category." + button.Category;
+        categoryName.GameObject.SetActive(true);
+        categoryName.Refresh();
+    }
+
+    /// <summary>Clears the name when the pointer leaves the button it names.</summary>
+    public void HideName(CategoryEditorButton button)
+    {
+        if (categoryName == null || named != button) return;
+        named = null;
+        categoryName.GameObject.SetActive(false);
+    }
+
+    /// <summary>The category named in the centre now, or null.</summary>
+    public string? NamedCategory => named?.Category;
 
     public void CategoryWheelDown()
     {

@@ -14,10 +14,9 @@ namespace TemplateStory;
 /// </summary>
 public class BackgroundSetter : GameBehaviour
 {
-    public const string EditorScreenName = "scene_EditorBackground";
     public const string BackgroundObjectName = "Background";
     public const string BuildingHolderName = "Building";
-    const string stormBackground = "Yachts_Night_Storm";
+    const string StormBackground = "Yachts_Night_Storm";
     static readonly string[] bands = ["Top", "Middle", "Bottom"];
 
     /// <summary>Colour of elements on a night background, RGB (49, 84, 146).</summary>
@@ -37,7 +36,7 @@ public class BackgroundSetter : GameBehaviour
     protected override void Start()
     {
         string? name;
-        if (GameObject.Screen?.Name == EditorScreenName)
+        if (GameObject.Screen?.Name == ScreenNames.BackgroundEditor)
         {
             mainBackgroundHolder ??= GameObject.Find("EditorCamera");
             var controller = GlobalVariables.controllerHolder ?? GameObject.Find("HolderController");
@@ -103,7 +102,7 @@ public class BackgroundSetter : GameBehaviour
         }
         created.Name = BackgroundObjectName;
         created.SetSortingLayerRoot("Background");
-        if (name == stormBackground && FindInTree(created.Transform, "HOLDER_WavePound") is { } waves)
+        if (name == StormBackground && FindInTree(created.Transform, "HOLDER_WavePound") is { } waves)
             waves.GameObject.SetSortingLayerRoot("Item");
         var building = created.Transform.Find(BuildingHolderName);
         if (building != null)

@@ -28,19 +28,19 @@ public partial class EditorBackgroundController
         if (band == null) return;
         if (Physics2D.BoundsOverlap(collider, band))
         {
-            Log.Info("Collide with " + data._placeCollider + "!!!");
+            Log.Info("Collide with " + data.PlaceCollider + "!!!");
             return;
         }
         // Always towards the band: an element let go beyond its band's outer edge would otherwise slide away for good.
         bool down = collider.Bounds.Center.Y > band.Bounds.Center.Y;
-        if (data._placeCollider == GlobalEnum.PlaceCollider.Middle && colBackgroundTop != null && Physics2D.BoundsOverlap(collider, colBackgroundTop))
+        if (data.PlaceCollider == GlobalEnum.PlaceCollider.Middle && colBackgroundTop != null && Physics2D.BoundsOverlap(collider, colBackgroundTop))
             down = true;
         if (down) StartRoutine("MoveItemDown", MoveItemDown(touched));
         else StartRoutine("MoveItemUp", MoveItemUp(touched));
     }
 
     /// <summary>The band collider an element belongs to, or none.</summary>
-    BoxCollider2D? BandOf(ElementData? data) => data?._placeCollider switch
+    BoxCollider2D? BandOf(ElementData? data) => data?.PlaceCollider switch
     {
         GlobalEnum.PlaceCollider.Bottom => colBackgroundBottom,
         GlobalEnum.PlaceCollider.Top => colBackgroundTop,
@@ -75,7 +75,7 @@ public partial class EditorBackgroundController
         var element = touched.Parent;
         var view = element?.GameObject.GetComponent<ElementItemView>();
         if (element == null || view?.data == null) return;
-        if (DepthScale(view.data._placeCollider, element.LocalPosition.Y) is { } s) view.ScaleVertical(s);
+        if (DepthScale(view.data.PlaceCollider, element.LocalPosition.Y) is { } s) view.ScaleVertical(s);
     }
 
     /// <summary>The depth scale at a local height in a band, or none outside the band's range and in the middle band.</summary>

@@ -67,7 +67,7 @@ public partial class EditorBackgroundController : GameBehaviour
     public void OnElementClikDown(Transform touched, Vector2 point)
     {
         hitedItem = touched;
-        if (_elementsManager != null) _elementsManager.lastItemSelected = touched;
+        if (_elementsManager != null) _elementsManager.LastItemSelected = touched;
         ShowGuide(BandOf(touched.Parent?.GameObject.GetComponent<ElementItemView>()?.data));
         var element = touched.Parent ?? touched;
         offsetHitedItem = element.Position - new Vector3(point.X, point.Y, 10f);

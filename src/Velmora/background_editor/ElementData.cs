@@ -32,7 +32,7 @@ public class ElementData
     public string placeColider = "Bottom";
 
     /// <summary>The player's scale steps; a value outside −3..4 is ignored and the old one kept.</summary>
-    public int scaleFactor
+    public int ScaleFactor
     {
         get => _scaleFactor;
         set
@@ -42,7 +42,7 @@ public class ElementData
     }
 
     /// <summary>The band as the enumeration; a text that names no band is logged and gives 3.</summary>
-    public GlobalEnum.PlaceCollider _placeCollider => (GlobalEnum.PlaceCollider)GlobalEnum.GetEnumType<GlobalEnum.PlaceCollider>(placeColider);
+    public GlobalEnum.PlaceCollider PlaceCollider => (GlobalEnum.PlaceCollider)GlobalEnum.GetEnumType<GlobalEnum.PlaceCollider>(placeColider);
 
     /// <summary>startScale + 0.2 × scale steps, used on all three axes.</summary>
     public float DrawnScale => startScale + ScaleStep * _scaleFactor;
@@ -71,7 +71,7 @@ public class ElementData
             postion = postion,
             placeColider = placeColider,
         };
-        copy.scaleFactor = _scaleFactor;
+        copy.ScaleFactor = _scaleFactor;
         return copy;
     }
 

@@ -57,7 +57,7 @@ public class ElementItemView : GameBehaviour
     void Step(int by)
     {
         if (data == null) return;
-        data.scaleFactor += by;
+        data.ScaleFactor += by;
         Scale();
     }
 

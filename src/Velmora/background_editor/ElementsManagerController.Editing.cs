@@ -10,7 +10,7 @@ public partial class ElementsManagerController
     /// <summary>Duplicates the selected element one unit to its right and selects the copy.</summary>
     public void CopyItem()
     {
-        if (lastItemSelected is not { Parent: { } element } selected) return;
+        if (LastItemSelected is not { Parent: { } element } selected) return;
         if (AtLimit()) return;
         var view = element.GameObject.GetComponent<ElementItemView>();
         if (view?.data == null) return;
@@ -30,7 +30,7 @@ public partial class ElementsManagerController
     /// <summary>Removes the selected element and selects the one now at its place, else the one before.</summary>
     public void DeleteItem()
     {
-        if (lastItemSelected is not { Parent: { } element }) return;
+        if (LastItemSelected is not { Parent: { } element }) return;
         element.GameObject.GetComponent<ElementItemView>()?.DeselectedElement(selector, _selectorHome);
         _lastItemSelected = null;
         int i = listElements.IndexOf(element.GameObject);
@@ -40,8 +40,8 @@ public partial class ElementsManagerController
         listElements.Remove(element.GameObject);
         GameObject.DestroyImmediate(element.GameObject);
         if (i < 0) return;
-        if (i < listElements.Count) lastItemSelected = listElements[i].Transform.Find("SpriteItem");
-        else if (i - 1 >= 0 && i - 1 < listElements.Count) lastItemSelected = listElements[i - 1].Transform.Find("SpriteItem");
+        if (i < listElements.Count) LastItemSelected = listElements[i].Transform.Find("SpriteItem");
+        else if (i - 1 >= 0 && i - 1 < listElements.Count) LastItemSelected = listElements[i - 1].Transform.Find("SpriteItem");
     }
 
     /// <summary>One scale step up for the selection.</summary>
@@ -52,7 +52,7 @@ public partial class ElementsManagerController
 
     void ScaleSelected(bool up)
     {
-        if (lastItemSelected is not { Parent: { } element } selected) return;
+        if (LastItemSelected is not { Parent: { } element } selected) return;
         Log.Info(selected.Name);
         var view = element.GameObject.GetComponent<ElementItemView>();
         if (up) view?.ScaleUp();
@@ -87,7 +87,7 @@ public partial class ElementsManagerController
     static float Key(GameObject element)
     {
         float y = element.Transform.LocalPosition.Y;
-        return element.GetComponent<ElementItemView>()?.data?._placeCollider == GlobalEnum.PlaceCollider.Top ? -y : y;
+        return element.GetComponent<ElementItemView>()?.data?.PlaceCollider == GlobalEnum.PlaceCollider.Top ? -y : y;
     }
 
     static IEnumerable<Renderer> DrawnChildren(GameObject element)

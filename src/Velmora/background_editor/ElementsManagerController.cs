@@ -53,13 +53,13 @@ public partial class ElementsManagerController : GameBehaviour, IBackgroundEdito
     }
 
     /// <summary>The "SpriteItem" child of the selected element, or none; setting it moves the highlight.</summary>
-    public Transform? lastItemSelected
+    public Transform? LastItemSelected
     {
         get => _lastItemSelected is { IsDestroyed: false } ? _lastItemSelected : null;
         set
         {
             if (value == _lastItemSelected) return;
-            if (lastItemSelected is { } old) ViewOf(old)?.DeselectedElement(selector, _selectorHome);
+            if (LastItemSelected is { } old) ViewOf(old)?.DeselectedElement(selector, _selectorHome);
             if (value != null) ViewOf(value)?.SelectElement(selector, selectorStartScale, colSelector);
             _lastItemSelected = value;
         }
@@ -87,7 +87,7 @@ public partial class ElementsManagerController : GameBehaviour, IBackgroundEdito
     {
         listElements.Add(element);
         element.Transform.LocalPosition += new Vector3(1, 0, 0);
-        lastItemSelected = element.Transform.Find("SpriteItem");
+        LastItemSelected = element.Transform.Find("SpriteItem");
         _editorController?.SetNewElement(element);
     }
 

@@ -14,7 +14,6 @@ namespace TemplateStory;
 /// </summary>
 public sealed partial class HelpTest : GameBehaviour
 {
-    public const string MainMenuScreen = "MainMenu";
     public const string MenuPath = "Canvas/MainMenu";
     /// <summary>Scene buttons, and story-item buttons, named "0" to "17".</summary>
     public const int ButtonCount = 18;
@@ -56,7 +55,7 @@ public sealed partial class HelpTest : GameBehaviour
             return;
         }
         if (chapNum == -1) chapNum = book.listChapter.Count - 1;
-        if (ScreenManager.ActiveScreen.Name != MainMenuScreen) return;
+        if (ScreenManager.ActiveScreen.Name != ScreenNames.MainMenu) return;
         chapBtn = FindBelow(Menu, "TestChapter");
         ShowChapterNumber();
         RefreshSceneButtons();

@@ -13,10 +13,7 @@ namespace TemplateStory;
 /// </summary>
 public sealed class PlayThroughRun
 {
-    public const string StoryScreenName = "scene_Template";
-    public const string EndMenuScreenName = "EndMenu";
-    public const string MainMenuScreenName = "MainMenu";
-    static readonly string[] editorScreens = ["EditorCharacter", "scene_EditorBackground"];
+    static readonly string[] editorScreens = [ScreenNames.AvatarEditor, ScreenNames.BackgroundEditor];
     // Long enough for the slowest step the story has (a moment line, about 10.3 s), short enough to notice a stall.
     public const float StallSeconds = 60f;
     // The navigation's targets for the two editors (GlobalVariables.isNextScene).
@@ -117,12 +114,12 @@ public sealed class PlayThroughRun
     // screen is loaded directly.
     bool OpenStory()
     {
-        if (!fromMainMenu || Resources.Tree.FindFile("Screens/" + MainMenuScreenName, ".screen") == null)
+        if (!fromMainMenu || Resources.Tree.FindFile("Screens/" + ScreenNames.MainMenu, ".screen") == null)
         {
             GlobalVariables.isFirstSceneLoaded = true;
-            return host.LoadScreen(StoryScreenName);
+            return host.LoadScreen(ScreenNames.Story);
         }
-        if (!host.LoadScreen(MainMenuScreenName)) return false;
+        if (!host.LoadScreen(ScreenNames.MainMenu)) return false;
         host.StepSeconds(SettleSeconds);
         if (GlobalVariables.storyBook == null) return false;
         StoryScreen.Navigation.GoToNextScene();
@@ -135,7 +132,7 @@ public sealed class PlayThroughRun
         // Looked up once per screen, not in every frame's check.
         standIn = ScreenPaths.Component<EditorNotBuilt>("Canvas/Panel/EditorNotBuilt");
         runner = ScreenPaths.Component<StoryManager>("Aplikacija");
-        if (name != StoryScreenName || Outcome.Length > 0) return;
+        if (name != ScreenNames.Story || Outcome.Length > 0) return;
         var previous = recorder.Current;
         if (!recorder.SceneStarted()) return;
         if (previous == null) return;
@@ -182,14 +179,14 @@ public sealed class PlayThroughRun
         }
         if (chapterEnded)
         {
-            if (ScreenManager.ActiveScreen.Name != EndMenuScreenName && now - waitingSince < SettleSeconds * 3) return;
+            if (ScreenManager.ActiveScreen.Name != ScreenNames.EndMenu && now - waitingSince < SettleSeconds * 3) return;
             if (now - waitingSince < SettleSeconds) return;
             EndOfChapter();
             return;
         }
         // The navigation covers the story before it loads an editor: nothing may be pressed behind the cover.
         if (!editorAsked && GlobalVariables.isNextScene is AvatarEditorTarget or BackgroundEditorTarget
-            && ScreenManager.ActiveScreen.Name == StoryScreenName)
+            && ScreenManager.ActiveScreen.Name == ScreenNames.Story)
         {
             editorAsked = true;
             AutoPilotTester.Instance.ClearReferences();

@@ -20,9 +20,9 @@ public sealed class AnimationEventController : GameBehaviour
 
     void FindControllers()
     {
-        var holder = ScreenManager.ActiveScreen.Name == ScenaControler.EditorBackground ? "CanvasTopMenu" : "Canvas";
+        var holder = ScreenManager.ActiveScreen.Name == ScreenNames.BackgroundEditor ? "CanvasTopMenu" : "Canvas";
         _scenaControler = ScreenPaths.Component<ScenaControler>(holder);
-        if (ScreenManager.ActiveScreen.Name == ScenaControler.StoryScreenName)
+        if (ScreenManager.ActiveScreen.Name == ScreenNames.Story)
         {
             _storyManager = ScreenPaths.Component<StoryManager>("Aplikacija");
             _actorManager = ScreenPaths.Component<ActorManager>("Aplikacija");

@@ -11,22 +11,20 @@ namespace TemplateStory;
 /// </summary>
 public sealed class FallbackNavigation : INavigation
 {
-    public const string StoryScreen = "scene_Template";
-    public const string EndMenuScreen = "EndMenu";
 
-    public void GoToNextScene() => Load(1, StoryScreen);
+    public void GoToNextScene() => Load(1, ScreenNames.Story);
 
-    public void GoToEndMenu() => Load(2, EndMenuScreen);
+    public void GoToEndMenu() => Load(2, ScreenNames.EndMenu);
 
     public void GoToHome()
     {
         GlobalVariables.SaveCurrentProgress();
-        Load(0, "MainMenu");
+        Load(0, ScreenNames.MainMenu);
     }
 
-    public void GoToEditorCharacter() => OpenEditor(3, StoryScreenButtons.AvatarEditorScreen);
+    public void GoToEditorCharacter() => OpenEditor(3, ScreenNames.AvatarEditor);
 
-    public void GoToEditorBackground() => OpenEditor(4, StoryScreenButtons.BackgroundEditorScreen);
+    public void GoToEditorBackground() => OpenEditor(4, ScreenNames.BackgroundEditor);
 
     public void SetEditorsButtons(bool show)
     {

@@ -50,16 +50,16 @@ public sealed partial class ScenaControler
     public void GoToNextSceneAfterAnima()
     {
         Log.Info("Application.LoadLevel - scene_" + (GlobalVariables.storyBook?.GetCurrentNumOfScene() ?? 0));
-        ScreenManager.LoadScreen(StoryScreenName);
+        ScreenManager.LoadScreen(ScreenNames.Story);
     }
 
-    public void GoToEndMenuAfterAnim() => ScreenManager.LoadScreen(EndMenu);
+    public void GoToEndMenuAfterAnim() => ScreenManager.LoadScreen(ScreenNames.EndMenu);
 
-    public void GoToEditorCharacterAfterAnim() => ScreenManager.LoadScreen(EditorCharacter);
+    public void GoToEditorCharacterAfterAnim() => ScreenManager.LoadScreen(ScreenNames.AvatarEditor);
 
-    public void GoToEditorBackgroundAfterAnim() => ScreenManager.LoadScreen(EditorBackground);
+    public void GoToEditorBackgroundAfterAnim() => ScreenManager.LoadScreen(ScreenNames.BackgroundEditor);
 
-    public void GoToHomeAfterAnim() => ScreenManager.LoadScreen(MainMenu);
+    public void GoToHomeAfterAnim() => ScreenManager.LoadScreen(ScreenNames.MainMenu);
 
     public void ShowInsertName()
     {
@@ -82,8 +82,8 @@ public sealed partial class ScenaControler
     /// <summary>After a chapter was unlocked: the list again on the main menu, the offered chapter on the end menu.</summary>
     public void RefreshChapterInterface()
     {
-        if (ActiveScreen == MainMenu) SetScrollChapters();
-        else if (ActiveScreen == EndMenu)
+        if (ActiveScreen == ScreenNames.MainMenu) SetScrollChapters();
+        else if (ActiveScreen == ScreenNames.EndMenu)
             Transform.Find("MainMenu/ButtonEmptyEnd")?.GameObject.GetComponent<ScrolItemChapter>()?.OnStatusChange();
     }
 

@@ -14,11 +14,6 @@ namespace TemplateStory;
 /// </summary>
 public sealed partial class ScenaControler : GameBehaviour, INavigation
 {
-    public const string MainMenu = "MainMenu";
-    public const string StoryScreenName = "scene_Template";
-    public const string EndMenu = "EndMenu";
-    public const string EditorCharacter = "EditorCharacter";
-    public const string EditorBackground = "scene_EditorBackground";
 
     MenuManager? _menuManager;
     /// <summary>The transition cover; its animator's "IsOpen" true means uncovered.</summary>
@@ -35,12 +30,12 @@ public sealed partial class ScenaControler : GameBehaviour, INavigation
         _menuManager = GetComponent<MenuManager>();
         ScreenManager.UnloadUnusedResources();
         var screen = ActiveScreen;
-        if (!GlobalVariables.isFirstSceneLoaded && screen != MainMenu)
+        if (!GlobalVariables.isFirstSceneLoaded && screen != ScreenNames.MainMenu)
         {
             // Every run begins on the main menu, whatever screen was opened first.
-            ScreenManager.LoadScreen(MainMenu);
+            ScreenManager.LoadScreen(ScreenNames.MainMenu);
         }
-        else if (screen != MainMenu) PrepareOtherScreen(screen);
+        else if (screen != ScreenNames.MainMenu) PrepareOtherScreen(screen);
         else PrepareMainMenu();
         GlobalVariables.isFirstSceneLoaded = true;
         Log.Info("Application.loadedLevelName = " + screen);
@@ -57,7 +52,7 @@ public sealed partial class ScenaControler : GameBehaviour, INavigation
             if (show && sceneName.GetComponent<Text>() is { } label)
                 label.Value = GlobalVariables.storyBook?.GetCurrentScene()?.nameScene ?? "";
         }
-        if (screen == StoryScreenName) SetEditorsButtons(true);
+        if (screen == ScreenNames.Story) SetEditorsButtons(true);
     }
 
     void PrepareMainMenu()
@@ -91,10 +86,10 @@ public sealed partial class ScenaControler : GameBehaviour, INavigation
 
     protected override void Start()
     {
-        if (ActiveScreen == MainMenu) return;
+        if (ActiveScreen == ScreenNames.MainMenu) return;
         _menuManager?.PlayOpenSingleAnimaton(CoverAnimator);
         if (CoverAnimator != null && _menuManager == null) CoverAnimator.SetBool("IsOpen", true);
-        if (ActiveScreen == EndMenu) OfferNextChapter();
+        if (ActiveScreen == ScreenNames.EndMenu) OfferNextChapter();
     }
 
     void OfferNextChapter()

@@ -190,7 +190,7 @@ public sealed partial class StoryManager : GameBehaviour
     void EndOfStory()
     {
         Log.Info("dosli smo do kraja price, treba preci na sledecu aplikaciju");
-        if (ScreenManager.ActiveScreen.Name != "MainMenu")
+        if (ScreenManager.ActiveScreen.Name != ScreenNames.MainMenu)
         {
             StoryScreen.Navigation.GoToEndMenu();
             return;

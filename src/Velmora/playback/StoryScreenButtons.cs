@@ -9,8 +9,6 @@ namespace TemplateStory;
 /// </summary>
 public sealed class StoryScreenButtons : GameBehaviour
 {
-    public const string AvatarEditorScreen = "EditorCharacter";
-    public const string BackgroundEditorScreen = "scene_EditorBackground";
 
     /// <summary>Whether a screen file exists; tests replace it to play either case.</summary>
     public static Func<string, bool> ScreenExists { get; set; } = DefaultScreenExists;
@@ -19,14 +17,14 @@ public sealed class StoryScreenButtons : GameBehaviour
 
     public void OpenAvatarEditor()
     {
-        if (ScreenExists(AvatarEditorScreen)) StoryScreen.Navigation.GoToEditorCharacter();
-        else StandIn(AvatarEditorScreen);
+        if (ScreenExists(ScreenNames.AvatarEditor)) StoryScreen.Navigation.GoToEditorCharacter();
+        else StandIn(ScreenNames.AvatarEditor);
     }
 
     public void OpenBackgroundEditor()
     {
-        if (ScreenExists(BackgroundEditorScreen)) StoryScreen.Navigation.GoToEditorBackground();
-        else StandIn(BackgroundEditorScreen);
+        if (ScreenExists(ScreenNames.BackgroundEditor)) StoryScreen.Navigation.GoToEditorBackground();
+        else StandIn(ScreenNames.BackgroundEditor);
     }
 
     public void GoToMainMenu() => StoryScreen.Navigation.GoToHome();

@@ -15,10 +15,10 @@ public sealed partial class Aplikacija
     public const string PrivacyPolicy = "https://velmora.example.org/privacy";
     public const string SupportMail = "mailto:support@velmora.example.org?subject=Velmora";
 
-    public void GoToStart() => ScreenManager.LoadScreen("MainMenu");
-    public void GoToEditor() => ScreenManager.LoadScreen("EditorCharacter");
-    public void GoToEditorBackground() => ScreenManager.LoadScreen("scene_EditorBackground");
-    public void GoToSpringDemo() => ScreenManager.LoadScreen("SpringDemo");
+    public void GoToStart() => ScreenManager.LoadScreen(ScreenNames.MainMenu);
+    public void GoToEditor() => ScreenManager.LoadScreen(ScreenNames.AvatarEditor);
+    public void GoToEditorBackground() => ScreenManager.LoadScreen(ScreenNames.BackgroundEditor);
+    public void GoToSpringDemo() => ScreenManager.LoadScreen(ScreenNames.SpringDemo);
 
     public void Rate() => Open(rateUrlGooglePlay);
     public void MoreGames() => Open(moreGamesUrlGooglePlay);

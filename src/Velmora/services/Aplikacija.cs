@@ -33,7 +33,7 @@ public sealed partial class Aplikacija : GameBehaviour
     protected override void Awake()
     {
         instance = this;
-        if (ScreenManager.ActiveScreen.Name != "MainMenu") return;
+        if (ScreenManager.ActiveScreen.Name != ScreenNames.MainMenu) return;
         GlobalVariables.SetStoryBook();
         // Read (and on a first start write) the settings file now, so it is there to be edited.
         _ = ShellSettings.Current;
@@ -41,7 +41,7 @@ public sealed partial class Aplikacija : GameBehaviour
 
     protected override void Start()
     {
-        if (ScreenManager.ActiveScreen.Name != "MainMenu" || !GlobalVariables.Store.HasKey(PreferenceKeys.ShowPopUpUpdate)) return;
+        if (ScreenManager.ActiveScreen.Name != ScreenNames.MainMenu || !GlobalVariables.Store.HasKey(PreferenceKeys.ShowPopUpUpdate)) return;
         ScreenPaths.Component<PopUpManager>("Canvas/PopUp")?.ShowUpdate();
         GlobalVariables.Store.DeleteKey(PreferenceKeys.ShowPopUpUpdate);
         GlobalVariables.Store.Save();

@@ -48,9 +48,9 @@ public static class GeneralGlobalVariables
     public static void SetStoryShop()
     {
         var store = GlobalVariables.Store;
-        if (store.HasKey(PreferenceKeys.ChoosenLanguage))
+        if (store.HasKey(PreferenceKeys.ChosenLanguage))
         {
-            var stored = store.GetString(PreferenceKeys.ChoosenLanguage);
+            var stored = store.GetString(PreferenceKeys.ChosenLanguage);
             if (stored.Length > 0)
             {
                 strMyLanguage = stored;
@@ -76,7 +76,7 @@ public static class GeneralGlobalVariables
             return;
         }
         strMyLanguage = code;
-        GlobalVariables.Store.SetString(PreferenceKeys.ChoosenLanguage, code);
+        GlobalVariables.Store.SetString(PreferenceKeys.ChosenLanguage, code);
         GlobalVariables.Store.Save();
     }
 }

@@ -66,7 +66,7 @@ public sealed partial class SoundManager : GameBehaviour, ISoundService
         foreach (var name in (string[])["0.Phone", "0.Calling"])
             if (soundOn && dicAudioSourcesEffect.TryGetValue(name, out var ringing) && !ringing.IsDestroyed) ringing.Stop();
         CheckBackgroundMusic();
-        if (screen != "scene_Template") return;
+        if (screen != ScreenNames.Story) return;
         var scene = GlobalVariables.storyBook?.GetCurrentScene();
         if (scene == null) return;
         var key = PreferenceKeys.BackAudio(scene.nameScene);

@@ -47,7 +47,7 @@ public static partial class GlobalVariables
         if (HasTextKey(PreferenceKeys.MyClothes)) strMyChlothes = Store.GetString(PreferenceKeys.MyClothes);
         else SetMyClothes("SchoolUniform");
 
-        if (HasTextKey(PreferenceKeys.WeponBowOnMe)) strWeponBowOnMe = Store.GetString(PreferenceKeys.WeponBowOnMe);
+        if (HasTextKey(PreferenceKeys.BowOnMe)) strWeponBowOnMe = Store.GetString(PreferenceKeys.BowOnMe);
         else SetWeponBowOnMe(Store.HasKey(PreferenceKeys.Finished("4")) ? "On" : "Off");
 
         strAnimActor = "none";
@@ -195,7 +195,7 @@ public static partial class GlobalVariables
 
     public static void SetWeponBowOnMe(string? active)
     {
-        if (SetText(PreferenceKeys.WeponBowOnMe, active)) strWeponBowOnMe = active;
+        if (SetText(PreferenceKeys.BowOnMe, active)) strWeponBowOnMe = active;
     }
 
     /// <summary>True exactly once per installation: the first start, when the language is chosen.</summary>

@@ -28,7 +28,7 @@ public static class PreferenceKeys
     public const string MyName = "myname";
     public const string MyAvatarName = "myAvatarName";
     public const string MyClothes = "myclothes";
-    public const string WeponBowOnMe = "WeponBowOnMe";
+    public const string BowOnMe = "WeponBowOnMe";
     /// <summary>Integer 1 once the first-start language choice is over.</summary>
     public const string IsAppStarted = "isAppStarted";
 
@@ -48,7 +48,7 @@ public static class PreferenceKeys
     public const string AutoForwardSpeed = "AutoForwardSpeed";
     /// <summary>Music chosen by a command for a scene.</summary>
     public static string BackAudio(string sceneName) => "backAudio_" + sceneName;
-    public const string ChoosenLanguage = "choosenLanguage";
+    public const string ChosenLanguage = "choosenLanguage";
     /// <summary>Written outside the game code; presence only, deleted after use.</summary>
     public const string ShowPopUpUpdate = "ShowPopUpUpdate";
     /// <summary>Index of the chapter waiting for its reward video.</summary>

@@ -43,9 +43,9 @@ public sealed class EscapeButton : GameBehaviour
         var screen = ScreenManager.ActiveScreen.Name;
         switch (screen)
         {
-            case "MainMenu": stateToEscape = "exit"; break;
-            case "EditorCharacter": stateToEscape = "editor"; break;
-            case "scene_EditorBackground": stateToEscape = "editorBackground"; break;
+            case ScreenNames.MainMenu: stateToEscape = "exit"; break;
+            case ScreenNames.AvatarEditor: stateToEscape = "editor"; break;
+            case ScreenNames.BackgroundEditor: stateToEscape = "editorBackground"; break;
             default:
                 stateToEscape = "story";
                 if (screen.Contains("scene_", StringComparison.Ordinal)

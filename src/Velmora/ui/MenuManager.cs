@@ -27,7 +27,7 @@ public sealed class MenuManager : GameBehaviour, IMenuAnimation
     protected override void Awake()
     {
         foreach (var o in disabledObjects) o?.SetActive(false);
-        if (ScreenManager.ActiveScreen.Name == "EndMenu") ShowMenu(CurrentMenu);
+        if (ScreenManager.ActiveScreen.Name == ScreenNames.EndMenu) ShowMenu(CurrentMenu);
     }
 
     /// <summary>Switches to a menu panel; the current one is left alone unless it is named "MainMenu", which closes and reopens.</summary>

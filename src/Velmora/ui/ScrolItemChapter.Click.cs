@@ -33,7 +33,7 @@ public sealed partial class ScrolItemChapter
                     GlobalVariables.storyBook?.SetChaoterUnlock(data);
                     OnStatusChange();
                 }
-                else if (ScreenManager.ActiveScreen.Name == "MainMenu")
+                else if (ScreenManager.ActiveScreen.Name == ScreenNames.MainMenu)
                 {
                     ScreenPaths.Component<PopUpManager>("Canvas/PopUp")?.ShowFinishPrevious();
                 }

@@ -10,15 +10,15 @@ public sealed class TransitionSetter : GameBehaviour
     {
         switch (ScreenManager.ActiveScreen.Name)
         {
-            case "EndMenu":
-            case "EditorCharacter":
-            case "scene_EditorBackground":
+            case ScreenNames.EndMenu:
+            case ScreenNames.AvatarEditor:
+            case ScreenNames.BackgroundEditor:
                 var panel = Transform.Find("Panel");
                 if (panel == null) return;
                 panel.GameObject.SetActive(true);
                 panel.Find("TransitionCover")?.GameObject.SetActive(true);
                 break;
-            case "scene_Template":
+            case ScreenNames.Story:
                 Transform.Find("Panel/TransitionCover")?.GameObject.SetActive(true);
                 break;
         }

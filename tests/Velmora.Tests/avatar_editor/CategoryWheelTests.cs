@@ -45,6 +45,50 @@ public sealed class CategoryWheelTests
         Assert.True(At(f, "Brow").Y > ring.Y);
     }
 
+    // The icons alone were misread (hair taken for trousers), so the centre names what is under the pointer.
+    [Theory]
+    [InlineData(false, "_usa", "Hair", "Hair")]
+    [InlineData(false, "_usa", "Lower", "Bottoms")]
+    [InlineData(true, "_usa", "Tails", "Tail")]
+    [InlineData(false, "_de", "Shadow", "Lidschatten")]
+    [InlineData(false, "_ja", "Hair", "髪")]
+    public void Pointing_at_a_button_names_its_category_in_the_centre_until_the_pointer_leaves(bool velmora, string language, string category, string name)
+    {
+        using var f = new EditorScreenFixture(velmora).Open();
+        var before = LanguageManager.chosenLanguage;
+        LanguageManager.chosenLanguage = language;
+        Assert.True(LanguageManager.RefreshTexts());
+        try { NamesFollowThePointer(f, category, name); }
+        finally
+        {
+            LanguageManager.chosenLanguage = before;
+            LanguageManager.RefreshTexts();
+        }
+    }
+
+    static void NamesFollowThePointer(EditorScreenFixture f, string category, string name)
+    {
+        var label = f.Object(f.Wheel + "/CategoryName");
+        Assert.False(label.ActiveSelf);
+
+        f.Host.PointerMove(At(f, category));
+        f.Host.Step();
+        Assert.True(label.ActiveSelf);
+        Assert.Equal(name, label.GetComponent<Text>()!.Value);
+        Assert.Equal(category, f.WheelView.NamedCategory);
+
+        // Straight from one button to its neighbour: the neighbour is named.
+        f.Host.PointerMove(At(f, "Skin"));
+        f.Host.Step();
+        Assert.Equal("Skin", f.WheelView.NamedCategory);
+
+        f.Host.PointerMove(f.Object(f.Wheel + "/Ring").Transform.Position is var c ? new Vector2(c.X, c.Y) : default);
+        f.Host.Step();
+        Assert.False(label.ActiveSelf);
+        Assert.Null(f.WheelView.NamedCategory);
+        Assert.Empty(f.Errors);
+    }
+
     [Fact]
     public void A_drag_spins_the_ring_towards_the_finger_and_is_no_choice()
     {

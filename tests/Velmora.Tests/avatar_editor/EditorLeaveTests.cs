@@ -90,7 +90,7 @@ public sealed class EditorLeaveTests
         }
         finally { ScreenManager.ScreenLoaded -= Seen; }
 
-        Assert.Equal([ScenaControler.StoryScreenName], loaded);
+        Assert.Equal([ScreenNames.Story], loaded);
         Assert.Equal(before, f.Book.myAvatarParameterMe.SaveToString());
         Assert.Empty(Directory.GetFiles(f.DataDir, MyAvatarParameter.FilePrefix + "*"));
     }

@@ -54,7 +54,7 @@ internal sealed class EditorScreenFixture : IDisposable
     /// <summary>Loads the editor and lets its start-up and the cover's opening run.</summary>
     public EditorScreenFixture Open()
     {
-        Assert.True(Host.LoadScreen(ScenaControler.EditorCharacter), string.Join("\n", Log.Errors));
+        Assert.True(Host.LoadScreen(ScreenNames.AvatarEditor), string.Join("\n", Log.Errors));
         Host.StepSeconds(0.6f);
         return this;
     }

@@ -43,7 +43,7 @@ public class BackgroundSetterTests : IDisposable
         Assert.Equal(new Vector3(0.8f), second.Transform.LocalScale);
         Assert.Equal("Item", Sprite(gull, "SpriteItem").SortingLayerName);
         var view = first.GetComponent<ElementItemView>()!;
-        Assert.Equal((2, 1.5f), (view.data!.scaleFactor, view.data.startScale));
+        Assert.Equal((2, 1.5f), (view.data!.ScaleFactor, view.data.startScale));
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public class BackgroundSetterTests : IDisposable
         Assert.Equal("ItemBuildingHut(Clone)", hut.Name);
         Assert.Equal(new Vector3(0, 0, -2), hut.Transform.LocalPosition);
         Assert.Equal("Building", Sprite(hut, "SpriteItem").SortingLayerName);
-        Assert.Equal(3, hut.GetComponent<ElementItemView>()!.data!.scaleFactor);
+        Assert.Equal(3, hut.GetComponent<ElementItemView>()!.data!.ScaleFactor);
         Assert.Equal(0, stage.Band("Bottom").ChildCount);
     }
 

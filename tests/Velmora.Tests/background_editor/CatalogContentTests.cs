@@ -34,7 +34,7 @@ public class CatalogContentTests
         Assert.Contains(all, e => e.IsElementBuilding());
         Assert.Equal(all.Count, all.Select(e => e.prefabName).Distinct().Count());
         Assert.Equal(all.Count, all.Select(e => e.spriteName).Distinct().Count());
-        Assert.All(all, e => Assert.True(e.IsElementPrefab() && e.spriteName.Length > 0 && e.scaleFactor == 0, e.prefabName));
+        Assert.All(all, e => Assert.True(e.IsElementPrefab() && e.spriteName.Length > 0 && e.ScaleFactor == 0, e.prefabName));
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class CatalogContentTests
             Assert.Equal((offered.textureName, offered.spriteName, offered.placeColider), (placed.textureName, placed.spriteName, placed.placeColider));
             Assert.Contains(placed.textureName, entry.listOfTexture);
             Assert.False(placed.IsElementBuilding(), placed.prefabName);
-            Assert.Equal(placed.scaleFactor, placed.GetCopy().scaleFactor);
+            Assert.Equal(placed.ScaleFactor, placed.GetCopy().ScaleFactor);
         }
         if (layout.HasBuilding)
         {

@@ -31,7 +31,7 @@ internal sealed class EditorScreenFixture : IDisposable
         GlobalVariables.backgroundToSet = background;
         if (savedLayout != null) Assert.True(LayoutFiles.SaveLayout(XmlName(background), savedLayout));
         if (!open) return;
-        Assert.True(Host.LoadScreen("scene_EditorBackground"), string.Join("\n", Log.Errors));
+        Assert.True(Host.LoadScreen(ScreenNames.BackgroundEditor), string.Join("\n", Log.Errors));
         Host.Step(2);
     }
 
@@ -54,7 +54,7 @@ internal sealed class EditorScreenFixture : IDisposable
         GlobalVariables.elementsDataAll!.listOfElements.First(e => e.prefabName == prefabName);
 
     /// <summary>The selected element object, or none.</summary>
-    public GameObject? Selected => Manager.lastItemSelected?.Parent?.GameObject;
+    public GameObject? Selected => Manager.LastItemSelected?.Parent?.GameObject;
 
     public ElementItemView View(GameObject element) => element.GetComponent<ElementItemView>()!;
 
@@ -63,7 +63,7 @@ internal sealed class EditorScreenFixture : IDisposable
     {
         while (Manager.listElements.Count > 0)
         {
-            Manager.lastItemSelected = Manager.listElements[0].Transform.Find("SpriteItem");
+            Manager.LastItemSelected = Manager.listElements[0].Transform.Find("SpriteItem");
             Manager.DeleteItem();
         }
     }

@@ -48,7 +48,7 @@ public class EditorScreenTests
         using var editor = new EditorScreenFixture();
         editor.Host.Step(40);
         var manager = editor.Manager;
-        manager.lastItemSelected = manager.listElements[0].Transform.Find("SpriteItem");
+        manager.LastItemSelected = manager.listElements[0].Transform.Find("SpriteItem");
         manager.DeleteItem();
         manager.AddNewElement(EditorScreenFixture.Catalog("Kite"));
         var kite = editor.View(editor.Selected!).data!;
@@ -64,8 +64,8 @@ public class EditorScreenTests
         var written = ElemntsDataAll.CreateFromJSON(File.ReadAllText(file))!;
         Assert.Equal("BuildingKiosk", written.buildingElement.prefabName);
         Assert.Equal(expected.Select(e => (e.prefabName, e.LocalPosition)), written.listOfElements.Select(r => (r.prefabName, r.postion)));
-        Assert.Equal(1, kite.scaleFactor);
-        Assert.Contains(written.listOfElements, r => r.prefabName == "Kite" && r.scaleFactor == 1 && r.startScale == kite.startScale && r.postion == kite.postion);
+        Assert.Equal(1, kite.ScaleFactor);
+        Assert.Contains(written.listOfElements, r => r.prefabName == "Kite" && r.ScaleFactor == 1 && r.startScale == kite.startScale && r.postion == kite.postion);
         Assert.Equal(1, GlobalVariables.isNextScene);
 
         // the story screen's own assembly of the same background
@@ -143,6 +143,6 @@ public class EditorScreenTests
             Assert.True(editor.Host.StepUntil(() => loaded.Count > 0, 180), "the second back key did not leave");
         }
         finally { Velmora.Engine.Screens.ScreenManager.ScreenLoaded -= Seen; }
-        Assert.Equal([ScenaControler.MainMenu], loaded);
+        Assert.Equal([ScreenNames.MainMenu], loaded);
     }
 }

@@ -26,7 +26,7 @@ public sealed class EditorWindowTests
                 foreach (var effect in new[] { "Phone", "Calling", "PhoneSMS", "PhotoCamera", "PhoneEndCall", "ClickInterface", "ClickChoiser", "ClickNext" })
                     sound.AddComponent<Velmora.Engine.Audio.AudioSource>().ClipPath = "Velmora/Audio/Effects/0." + effect;
                 sound.AddComponent<SoundManager>();
-                return ScreenManager.LoadScreen("scene_EditorBackground");
+                return ScreenManager.LoadScreen(ScreenNames.BackgroundEditor);
             },
         };
         GameObject? ball = null;

@@ -14,11 +14,11 @@ public class ElementDataTests
     [InlineData(int.MaxValue, 1)]
     public void Scale_steps_outside_minus3_to_4_keep_the_old_value(int value, int expected)
     {
-        var e = new ElementData { scaleFactor = 1 };
+        var e = new ElementData { ScaleFactor = 1 };
 
-        e.scaleFactor = value;
+        e.ScaleFactor = value;
 
-        Assert.Equal(expected, e.scaleFactor);
+        Assert.Equal(expected, e.ScaleFactor);
     }
 
     [Theory]
@@ -31,7 +31,7 @@ public class ElementDataTests
 
         var copy = layout.listOfElements[0].GetCopy();
 
-        Assert.Equal(inCopy, copy.scaleFactor);
+        Assert.Equal(inCopy, copy.ScaleFactor);
         Assert.Equal("Palm", copy.prefabName);
     }
 
@@ -43,7 +43,7 @@ public class ElementDataTests
         var copy = original.GetCopy();
         copy.postion.X = 9;
 
-        Assert.Equal(("Umbrella", "Beach", "U1", 0.875f, "Bottom", 3), (copy.prefabName, copy.textureName, copy.spriteName, copy.startScale, copy.placeColider, copy.scaleFactor));
+        Assert.Equal(("Umbrella", "Beach", "U1", 0.875f, "Bottom", 3), (copy.prefabName, copy.textureName, copy.spriteName, copy.startScale, copy.placeColider, copy.ScaleFactor));
         Assert.Equal(-1.25f, original.postion.X);
         Assert.Equal(0.875f + 0.6f, copy.DrawnScale, 5);
     }
@@ -85,7 +85,7 @@ public class ElementDataTests
         using var log = new LogCapture();
         var e = new ElementData { placeColider = band };
 
-        Assert.Equal(expected, (int)e._placeCollider);
+        Assert.Equal(expected, (int)e.PlaceCollider);
         Assert.Equal(expected == 3, log.Errors.Contains("GetEnumType :" + band + "_"));
     }
 

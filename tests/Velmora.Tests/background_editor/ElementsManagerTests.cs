@@ -51,7 +51,7 @@ public class ElementsManagerTests : IDisposable
         Assert.Equal("Middle", added.Transform.Parent!.Name);
         Assert.Equal(1f, added.Transform.LocalPosition.X, 4);
         Assert.Equal(expectedY, added.Transform.LocalPosition.Y, 4);
-        Assert.Same(added.Transform.Find("SpriteItem"), Manager.lastItemSelected);
+        Assert.Same(added.Transform.Find("SpriteItem"), Manager.LastItemSelected);
     }
 
     [Theory]
@@ -91,7 +91,7 @@ public class ElementsManagerTests : IDisposable
         Assert.Equal(2, Manager.listElements.Count);
         var copied = editor.View(copy).data!;
         Assert.NotSame(record, copied);
-        Assert.Equal((record.startScale, 2), (copied.startScale, copied.scaleFactor));
+        Assert.Equal((record.startScale, 2), (copied.startScale, copied.ScaleFactor));
         Assert.Equal(original.Transform.LocalPosition.X + 1, copy.Transform.LocalPosition.X, 4);
         Assert.Equal(original.Transform.LocalScale, copy.Transform.LocalScale);
         // one marker, on the copy, and the original wears its own colour again
@@ -115,7 +115,7 @@ public class ElementsManagerTests : IDisposable
         Manager.SortElements();
         var victim = Manager.listElements[deleted];
         var survivors = Manager.listElements.Where(e => e != victim).ToList();
-        Manager.lastItemSelected = victim.Transform.Find("SpriteItem");
+        Manager.LastItemSelected = victim.Transform.Find("SpriteItem");
 
         Manager.DeleteItem();
 
@@ -133,10 +133,10 @@ public class ElementsManagerTests : IDisposable
         var palm = Add("Palm");
         var scales = new List<float>();
         for (int i = 0; i < 5; i++) { Manager.ScaleUp(); scales.Add(palm.Transform.LocalScale.X); }
-        Assert.Equal(4, editor.View(palm).data!.scaleFactor);
+        Assert.Equal(4, editor.View(palm).data!.ScaleFactor);
         for (int i = 0; i < 8; i++) { Manager.ScaleDown(); scales.Add(palm.Transform.LocalScale.X); }
 
-        Assert.Equal(-3, editor.View(palm).data!.scaleFactor);
+        Assert.Equal(-3, editor.View(palm).data!.ScaleFactor);
         Assert.Equal(new[] { 1.2f, 1.4f, 1.6f, 1.8f, 1.8f, 1.6f, 1.4f, 1.2f, 1f, 0.8f, 0.6f, 0.4f, 0.4f }, scales.Select(s => MathF.Round(s, 4)));
         Assert.Equal(new Vector3(0.4f), palm.Transform.LocalScale, new Vector3Comparer());
     }
@@ -145,7 +145,7 @@ public class ElementsManagerTests : IDisposable
     public void Without_a_selection_copy_delete_and_scale_change_nothing()
     {
         var ball = Add("BeachBall");
-        Manager.lastItemSelected = null;
+        Manager.LastItemSelected = null;
         var scale = ball.Transform.LocalScale;
 
         Manager.CopyItem();
@@ -195,7 +195,7 @@ public class ElementsManagerTests : IDisposable
         Assert.True(marker.GameObject.ActiveSelf);
         Assert.Equal(new Vector3(0, 0, -2), marker.LocalPosition);
 
-        night.Manager.lastItemSelected = null;
+        night.Manager.LastItemSelected = null;
         Assert.False(marker.GameObject.ActiveSelf);
         Assert.Equal(night.Camera, marker.Parent);
     }

@@ -16,7 +16,7 @@ internal static class Fixtures
             placeColider = band,
             postion = new Vector3(x, y, 0),
         };
-        e.scaleFactor = steps;
+        e.ScaleFactor = steps;
         return e;
     }
 

@@ -7,7 +7,7 @@ namespace Velmora.Tests.BackgroundEditor;
 
 public class LayoutFilesTests : IDisposable
 {
-    const string name = "Layout_Background_Harbor_Day";
+    const string Name = "Layout_Background_Harbor_Day";
     readonly RecordTestFiles files = new();
     readonly string data;
     readonly ResourceTree tree;
@@ -16,19 +16,19 @@ public class LayoutFilesTests : IDisposable
     {
         data = Directory.CreateDirectory(files.PathOf("data")).FullName;
         var content = Directory.CreateDirectory(files.PathOf("content")).FullName;
-        files.Write("content/BackgroundEditor/XML/" + name + ".json",
+        files.Write("content/BackgroundEditor/XML/" + Name + ".json",
             """{"listOfElements":[{"prefabName":"Crate","textureName":"Harbor"}]}""");
         tree = new ResourceTree(content);
     }
 
     public void Dispose() => files.Dispose();
 
-    string SavedPath => Path.Combine(data, "BackgroundEditor", "XML", name + ".json");
+    string SavedPath => Path.Combine(data, "BackgroundEditor", "XML", Name + ".json");
 
     [Fact]
     public void Without_a_saved_file_the_default_is_read()
     {
-        var layout = LayoutFiles.LoadLayout(name, data, tree);
+        var layout = LayoutFiles.LoadLayout(Name, data, tree);
 
         Assert.Equal("Crate", Assert.Single(layout.listOfElements).prefabName);
     }
@@ -38,11 +38,11 @@ public class LayoutFilesTests : IDisposable
     {
         var saved = Fixtures.Layout();
 
-        Assert.True(LayoutFiles.SaveLayout(name, saved, data));
+        Assert.True(LayoutFiles.SaveLayout(Name, saved, data));
 
         Assert.Equal(saved.SaveToString(), File.ReadAllText(SavedPath));
-        Assert.Equal(saved.SaveToString(), LayoutFiles.ReadLayoutText(name, data, tree));
-        Assert.Equal(["Umbrella", "Gull"], LayoutFiles.LoadLayout(name, data, tree).listOfElements.Select(e => e.prefabName));
+        Assert.Equal(saved.SaveToString(), LayoutFiles.ReadLayoutText(Name, data, tree));
+        Assert.Equal(["Umbrella", "Gull"], LayoutFiles.LoadLayout(Name, data, tree).listOfElements.Select(e => e.prefabName));
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(SavedPath)!, "*.tmp"));
     }
 
@@ -52,10 +52,10 @@ public class LayoutFilesTests : IDisposable
     [InlineData("[]")]
     public void A_saved_file_that_does_not_read_is_moved_aside_and_the_default_used(string broken)
     {
-        files.Write("data/BackgroundEditor/XML/" + name + ".json", broken);
+        files.Write("data/BackgroundEditor/XML/" + Name + ".json", broken);
         using var log = new LogCapture();
 
-        var layout = LayoutFiles.LoadLayout(name, data, tree);
+        var layout = LayoutFiles.LoadLayout(Name, data, tree);
 
         Assert.Equal("Crate", Assert.Single(layout.listOfElements).prefabName);
         Assert.False(File.Exists(SavedPath));
@@ -78,14 +78,14 @@ public class LayoutFilesTests : IDisposable
 
     [Theory]
     [InlineData("../../decoy")]
-    [InlineData("sub/" + name)]
+    [InlineData("sub/" + Name)]
     [InlineData("..\\decoy")]
     [InlineData("..")]
     [InlineData("")]
     public void A_layout_name_that_could_leave_its_folder_is_refused(string xmlName)
     {
         var decoy = files.Write("data/decoy.json", "{\"listOfElements\":[{\"prefabName\":\"Decoy\"}]}");
-        files.Write("data/BackgroundEditor/XML/sub/" + name + ".json", "{\"listOfElements\":[{\"prefabName\":\"Decoy\"}]}");
+        files.Write("data/BackgroundEditor/XML/sub/" + Name + ".json", "{\"listOfElements\":[{\"prefabName\":\"Decoy\"}]}");
         using var log = new LogCapture();
 
         var read = LayoutFiles.LoadLayout(xmlName, data, tree);

@@ -137,7 +137,7 @@ public class PlacementTests : IDisposable
     public void A_press_on_the_limit_pop_up_does_not_reach_the_element_behind_it()
     {
         var ball = Place("BeachBall", -2, -7);
-        editor.Manager.lastItemSelected = null;
+        editor.Manager.LastItemSelected = null;
         editor.Manager.ShowPopUpReachMaxElemets();
 
         Tap(ball.Transform.Position + new Vector3(0, 0.4f, 0));
@@ -187,7 +187,7 @@ public class PlacementTests : IDisposable
         Assert.Equal(-2f, sliding.Transform.LocalPosition.X, 4);
         Assert.True(sliding.Transform.LocalPosition.Y < -2f);
 
-        editor.Manager.lastItemSelected = Item(sliding);
+        editor.Manager.LastItemSelected = Item(sliding);
         editor.Manager.DeleteItem();
         editor.Host.Step(5);
         editor.Host.PointerUp(editor.ScreenOf(held.Transform.Position));

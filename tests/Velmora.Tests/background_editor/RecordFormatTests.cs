@@ -71,11 +71,11 @@ public class RecordFormatTests
         var layout = ElemntsDataAll.CreateFromJSON(text)!;
 
         var lantern = layout.listOfElements[0];
-        Assert.Equal(("Lantern", "Lights", "L3", "Top", 2), (lantern.prefabName, lantern.textureName, lantern.spriteName, lantern.placeColider, lantern.scaleFactor));
+        Assert.Equal(("Lantern", "Lights", "L3", "Top", 2), (lantern.prefabName, lantern.textureName, lantern.spriteName, lantern.placeColider, lantern.ScaleFactor));
         Assert.Equal(new Vector3(-1, 2.5f, 0), lantern.postion);
         // the keys a record lacks keep their defaults
         var shell = layout.listOfElements[1];
-        Assert.Equal(("null", "0", 1f, "Bottom", 0), (shell.textureName, shell.spriteName, shell.startScale, shell.placeColider, shell.scaleFactor));
+        Assert.Equal(("null", "0", 1f, "Bottom", 0), (shell.textureName, shell.spriteName, shell.startScale, shell.placeColider, shell.ScaleFactor));
         Assert.Equal(("BuildingLighthouse", "Bottom"), (layout.buildingElement.prefabName, layout.buildingElement.placeColider));
         Assert.True(layout.HasBuilding);
     }

@@ -74,7 +74,7 @@ internal sealed class StageFixture : IDisposable
             placeColider = band,
             postion = new Vector3(x, y, 10),
             startScale = startScale,
-            scaleFactor = steps,
+            ScaleFactor = steps,
         };
 
     void WriteTemplates()

@@ -33,7 +33,7 @@ public static class BookWalker
         // A returning player who chose this language, coming from the main menu: it builds the
         // whole shipped book and leaves the sound service running, which knows every effect the
         // story may ask for.
-        f.Store.SetString(PreferenceKeys.ChoosenLanguage, language);
+        f.Store.SetString(PreferenceKeys.ChosenLanguage, language);
         f.Store.SetInt(PreferenceKeys.IsAppStarted, 1);
         if (!f.Host.LoadScreen(MainMenuScreen))
         {
@@ -60,7 +60,7 @@ public static class BookWalker
         {
             GlobalVariables.SetChapterStory(chapter);
             GlobalVariables.isNextScene = -1;
-            if (!f.Host.LoadScreen(FallbackNavigation.StoryScreen))
+            if (!f.Host.LoadScreen(ScreenNames.Story))
             {
                 walk.Faults.Add("the story screen did not load for chapter " + book.listChapter[chapter].name + ":\n" + string.Join("\n", f.Log.Errors));
                 break;
@@ -93,7 +93,7 @@ public static class BookWalker
                 walk.Faults.Add("stuck in " + Where(f));
                 return;
             }
-            var runner = ScreenManager.ActiveScreen.Name == FallbackNavigation.StoryScreen
+            var runner = ScreenManager.ActiveScreen.Name == ScreenNames.Story
                 ? f.Host.Find("Aplikacija")?.GetComponent<StoryManager>()
                 : null;
             if (runner?.TextBox == null)

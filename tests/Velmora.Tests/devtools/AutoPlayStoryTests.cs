@@ -29,7 +29,7 @@ public sealed class AutoPlayStoryTests
         AutoPilotTester.Pressing += OnPressing;
         try
         {
-            Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
+            Assert.True(f.Host.LoadScreen(ScreenNames.Story));
             Assert.True(f.Host.StepUntil(() => f.WentToEndMenu, 60 * 120), "the play stopped at " + f.Position);
         }
         finally

@@ -15,7 +15,7 @@ public sealed class HelpTestWindowTests
     public void TheClipboardAndTheScreenshotUseTheWindow()
     {
         using var f = new PanelFixture();
-        var host = new RaylibHost { LoadFirstScreen = () => Velmora.Engine.Screens.ScreenManager.LoadScreen(HelpTest.MainMenuScreen) };
+        var host = new RaylibHost { LoadFirstScreen = () => Velmora.Engine.Screens.ScreenManager.LoadScreen(ScreenNames.MainMenu) };
         string? clipboard = null, shot = null;
         var frames = 0;
         host.AfterFrame = h =>

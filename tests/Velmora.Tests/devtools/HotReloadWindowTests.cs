@@ -23,7 +23,7 @@ public sealed class HotReloadWindowTests
         Resources.Tree = new ResourceTree(mirror.Root);
         GlobalVariables.storyBook = null;
         GlobalVariables.SetStoryBook();
-        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(FallbackNavigation.StoryScreen) };
+        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story) };
         var folder = Directory.CreateTempSubdirectory("velmora-hot-reload-").FullName;
         string beforeShot = Path.Combine(folder, "before.png"), afterShot = Path.Combine(folder, "after.png");
         Texture? before = null, after = null;

@@ -39,7 +39,7 @@ public sealed class PanelFixture : IDisposable
         foreach (var shared in new[] { "Engine", "Velmora" })
             Directory.CreateSymbolicLink(Path.Combine(root, shared), Path.Combine(content, shared));
         Directory.CreateDirectory(Path.Combine(root, "Screens"));
-        File.WriteAllText(Path.Combine(root, "Screens", HelpTest.MainMenuScreen + ".screen"), Screen);
+        File.WriteAllText(Path.Combine(root, "Screens", ScreenNames.MainMenu + ".screen"), Screen);
         Directory.CreateDirectory(Path.Combine(root, "data"));
         Resources.Tree = new ResourceTree(root);
         DataFolder.Path = Path.Combine(root, "data");
@@ -51,7 +51,7 @@ public sealed class PanelFixture : IDisposable
             FixtureBook.Chapter("3", FixtureBook.Scene("scene_30")));
         GlobalVariables.strMyName = name;
         Log = new LogCapture();
-        Assert.True(Host.LoadScreen(HelpTest.MainMenuScreen), string.Join("\n", Log.Errors));
+        Assert.True(Host.LoadScreen(ScreenNames.MainMenu), string.Join("\n", Log.Errors));
         HelpTest.CheckTestOnBtn();
         Host.Step(2);
     }

@@ -40,7 +40,7 @@ public sealed class InterfaceTourWindowTests
         (() => { Show("Canvas/PopUp/Box/panelPromotion"); Show("Canvas/PopUp/btnPromotion"); Show("Canvas/PopUp"); }, "09-pop-up"),
         (() => { Hide("Canvas/PopUp"); ServiceBridge.RequestExit("Exit"); }, "09-pop-up-exit"),
         (() => { ExitQuestionPanel.Showing?.Answer(false); RewardVideoPanel.Play(30, null); }, "10-reward-video"),
-        (() => { RewardVideoPanel.Showing?.Close(); ScreenManager.LoadScreen("scene_Template"); }, "11-story"),
+        (() => { RewardVideoPanel.Showing?.Close(); ScreenManager.LoadScreen(ScreenNames.Story); }, "11-story"),
         (() => Show("Canvas/Panel/Talk/Actor_Phone"), "12-story-phone"),
         (() => { Hide("Canvas/Panel/Talk/Actor_Phone"); Show("Canvas/Panel/Talk/FoundItem"); }, "13-story-found"),
         (() => { Hide("Canvas/Panel/Talk/FoundItem"); Show("Canvas/Panel/Talk/ShowItem"); }, "14-story-item"),
@@ -48,12 +48,12 @@ public sealed class InterfaceTourWindowTests
         (() => { Hide("Canvas/Panel/Talk/MomentShare"); Show("Canvas/Panel/Talk/MomentGrandpa"); }, "16-story-postcard"),
         (() => { Hide("Canvas/Panel/Talk/MomentGrandpa"); Show("Canvas/Panel/Talk/Actor_Menu"); Show("Canvas/Panel/Talk/Actor_Menu/Phone/Menu Restaurant/Bg"); }, "17-story-menu"),
         (() => { Hide("Canvas/Panel/Talk/Actor_Menu"); Show("Canvas/Panel/EditorNotBuilt"); }, "18-story-editor-not-built"),
-        (() => ScreenManager.LoadScreen("EditorCharacter"), "19-avatar-editor"),
+        (() => ScreenManager.LoadScreen(ScreenNames.AvatarEditor), "19-avatar-editor"),
         (() => Press("Canvas/MainMenu/Panel_Category_Girl/Ring/Button_Upper"), "20-avatar-editor-garments"),
         (() => Press("Canvas/MainMenu/Panel_Category_Girl/Ring/Button_Hair"), "21-avatar-editor-hair"),
-        (() => ScreenManager.LoadScreen("scene_EditorBackground"), "22-background-editor"),
+        (() => ScreenManager.LoadScreen(ScreenNames.BackgroundEditor), "22-background-editor"),
         (() => Show("Canvas/PopUpMax"), "23-background-editor-full"),
-        (() => ScreenManager.LoadScreen("EndMenu"), "24-end-menu"),
+        (() => ScreenManager.LoadScreen(ScreenNames.EndMenu), "24-end-menu"),
     ];
 
     static void Press(string path) => ScreenPaths.Find(path)?.GetComponent<Button>()?.Press();
@@ -87,7 +87,7 @@ public sealed class InterfaceTourWindowTests
     public void EveryScreenAndPopUpSpeaksTheLanguage(string code)
     {
         var store = ShellFixture.ReturningPlayer();
-        store.SetString(PreferenceKeys.ChoosenLanguage, code);
+        store.SetString(PreferenceKeys.ChosenLanguage, code);
         // A name the player gave the avatar; the stored default is the English "Avatar".
         store.SetString(PreferenceKeys.MyAvatarName, "Nerissa");
         using var game = new ShellFixture(store);
@@ -97,11 +97,11 @@ public sealed class InterfaceTourWindowTests
         var stop = -1;
         var settleUntil = 0;
         var faults = new List<string>();
-        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen("Loading") };
+        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Loading) };
         host.AfterFrame = h =>
         {
             if (h.FramesRun > 4000) h.Quit();
-            if (ScreenManager.ActiveScreen.Name == "Loading")
+            if (ScreenManager.ActiveScreen.Name == ScreenNames.Loading)
             {
                 if (h.FramesRun == 20) Capture(folder, "01-loading", faults);
                 return;

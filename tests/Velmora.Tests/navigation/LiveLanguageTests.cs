@@ -67,7 +67,7 @@ public sealed class LiveLanguageTests
     public void TheRewardVideoAndThePictureSavedBannerSpeakThePlayersLanguage()
     {
         var store = ShellFixture.ReturningPlayer();
-        store.SetString(PreferenceKeys.ChoosenLanguage, "_fr");
+        store.SetString(PreferenceKeys.ChosenLanguage, "_fr");
         using var game = new ShellFixture(store);
         game.StartGame();
 

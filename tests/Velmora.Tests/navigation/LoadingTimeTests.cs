@@ -13,7 +13,7 @@ public sealed class LoadingTimeTests
     {
         using var game = new ShellFixture(ShellFixture.ReturningPlayer());
         StartLoading.TimeOverride = null;
-        Assert.True(game.Host.LoadScreen("Loading"));
+        Assert.True(game.Host.LoadScreen(ScreenNames.Loading));
         var loading = game.Get<StartLoading>("Canvas");
         float authored = loading.firstBarTime + loading.secondBarTime;
         var first = game.Get<Slider>("Canvas/BarFirst");
@@ -28,7 +28,7 @@ public sealed class LoadingTimeTests
         Assert.Equal("Loading", ScreenManager.ActiveScreen.Name);
 
         int frames = 0;
-        Assert.True(game.Host.StepUntil(() => { frames++; return ScreenManager.ActiveScreen.Name == "MainMenu"; }, 600));
+        Assert.True(game.Host.StepUntil(() => { frames++; return ScreenManager.ActiveScreen.Name == ScreenNames.MainMenu; }, 600));
         float total = loading.firstBarTime / 2 + loading.firstBarTime / 2 + loading.secondBarTime / 2 + frames * game.Host.FrameTime;
         // The menu was loaded while the bars ran: it is up within a few frames of their end.
         Assert.InRange(total, authored, authored + 0.1f);

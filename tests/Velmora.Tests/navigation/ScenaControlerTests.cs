@@ -130,7 +130,7 @@ public sealed class ScenaControlerTests
     public void TheExitQuestionAsksInThePlayersLanguageAndNoOrTheBackKeyStays()
     {
         var store = Returning();
-        store.SetString(PreferenceKeys.ChoosenLanguage, "_de");
+        store.SetString(PreferenceKeys.ChosenLanguage, "_de");
         using var game = new ShellFixture(store);
         game.StartGame();
 

@@ -64,7 +64,7 @@ public sealed class ShellFixture : IDisposable
     /// <summary>Starts the game at build position 0 and waits for the main menu.</summary>
     public void StartGame()
     {
-        Assert.True(Host.LoadScreen("Loading"), string.Join("\n", Log.Errors));
+        Assert.True(Host.LoadScreen(ScreenNames.Loading), string.Join("\n", Log.Errors));
         WaitForScreen("MainMenu");
         Host.Step(30);
     }

@@ -37,7 +37,7 @@ public sealed class ShellScreenshotTests
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(PreferenceKeys.IsAppStarted, 1);
-        store.SetString(PreferenceKeys.ChoosenLanguage, language);
+        store.SetString(PreferenceKeys.ChosenLanguage, language);
         store.SetString(PreferenceKeys.MyName, "Mira");
         return store;
     }
@@ -47,7 +47,7 @@ public sealed class ShellScreenshotTests
     {
         using var game = new ShellFixture();
         StartLoading.TimeOverride = null;
-        Assert.True(game.Host.LoadScreen("Loading"));
+        Assert.True(game.Host.LoadScreen(ScreenNames.Loading));
         game.Host.Step(40);
         Assert.True(DistinctColours(Shot("loading")) > 20);
     }

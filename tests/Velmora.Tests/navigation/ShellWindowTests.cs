@@ -20,13 +20,13 @@ public sealed class ShellWindowTests
         store.SetInt(PreferenceKeys.IsAppStarted, 1);
         using var game = new ShellFixture(store);
         var shot = Path.Combine(Directory.CreateTempSubdirectory("velmora-shell-window-").FullName, "chapters.png");
-        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen("Loading") };
+        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Loading) };
         var sawLoading = false;
         var tapped = -1;
         host.AfterFrame = h =>
         {
-            if (ScreenManager.ActiveScreen.Name == "Loading") sawLoading = true;
-            if (ScreenManager.ActiveScreen.Name != "MainMenu") return;
+            if (ScreenManager.ActiveScreen.Name == ScreenNames.Loading) sawLoading = true;
+            if (ScreenManager.ActiveScreen.Name != ScreenNames.MainMenu) return;
             var menu = GameObject.Find("Canvas/MainMenu")?.GetComponent<Velmora.Engine.UI.CanvasGroup>();
             if (tapped < 0 && menu is { Interactable: true })
             {

@@ -183,7 +183,7 @@ public sealed class ActionManagerTests
     {
         var book = Book(Chapter("1", Scene("scene_1", Lines(new StoryLine(), Say("Me", "Let me change.", command), Say("Alisia", "Much better.")))));
         using var f = new StoryScreenFixture(book);
-        Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
+        Assert.True(f.Host.LoadScreen(ScreenNames.Story));
         f.Host.StepSeconds(0.6f);
 
         Assert.Contains("Editor screen " + editor + " is not built yet", f.Log.Infos);

@@ -19,7 +19,7 @@ public sealed class PartialRedrawWindowTests
     public void TheKeptCanvasMatchesTheWholeFrameWhilePrintingAndBreathing()
     {
         using var f = new StoryScreenFixture(FixtureBook.Harbour());
-        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(FallbackNavigation.StoryScreen) };
+        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story) };
         var compared = new List<string>();
         var mismatches = new List<string>();
         int frame = 0, partialStill = 0;

@@ -52,7 +52,7 @@ public sealed class StandInTests
 
         public OnStoryScreen(Action act)
         {
-            handler = (name, _) => { if (name == FallbackNavigation.StoryScreen) act(); };
+            handler = (name, _) => { if (name == ScreenNames.Story) act(); };
             Velmora.Engine.Screens.ScreenManager.ScreenLoaded += handler;
         }
 

@@ -15,7 +15,7 @@ public sealed class StoryInputTests
     {
         using var f = new StoryScreenFixture(FixtureBook.Harbour());
         f.Book.currentStoryItem = 2;
-        Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
+        Assert.True(f.Host.LoadScreen(ScreenNames.Story));
         Assert.True(f.Host.StepUntil(() => f.Box.isShowTextProgress));
 
         f.Host.PressKey(key);

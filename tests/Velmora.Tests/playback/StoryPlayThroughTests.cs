@@ -87,7 +87,7 @@ public sealed class StoryPlayThroughTests
 
         // The end of the scene reloads the story screen for the scene the branch picked.
         f.Next();
-        Assert.Equal(FallbackNavigation.StoryScreen, ScreenManager.ActiveScreen.Name);
+        Assert.Equal(ScreenNames.Story, ScreenManager.ActiveScreen.Name);
         Assert.Equal(sceneAfter, f.Book.GetCurrentScene()!.nameScene);
         if (sceneAfter == "scene_2")
         {
@@ -167,7 +167,7 @@ public sealed class StoryPlayThroughTests
     public void AScenelessBookEndsAtOnce()
     {
         using var f = new StoryScreenFixture(FixtureBook.Book(FixtureBook.Chapter("1", FixtureBook.Scene("scene_1", new StoryLine(), new Narator()))));
-        Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
+        Assert.True(f.Host.LoadScreen(ScreenNames.Story));
         f.Host.StepSeconds(0.6f);
 
         Assert.True(f.WentToEndMenu);

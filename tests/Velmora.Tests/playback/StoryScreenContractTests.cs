@@ -68,7 +68,7 @@ public sealed class StoryScreenContractTests
     public void TheScreenHasTheObject(string path, Type? component)
     {
         using var f = new StoryScreenFixture(FixtureBook.Harbour());
-        Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
+        Assert.True(f.Host.LoadScreen(ScreenNames.Story));
         var found = f.Host.Find(path);
         Assert.NotNull(found);
         if (component != null) Assert.Contains(found!.Components, c => component.IsInstanceOfType(c));
@@ -78,7 +78,7 @@ public sealed class StoryScreenContractTests
     public void TheAnswerButtonsAreTheRunnersInSlotOrder()
     {
         using var f = new StoryScreenFixture(FixtureBook.Harbour());
-        Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
+        Assert.True(f.Host.LoadScreen(ScreenNames.Story));
         var runner = f.Runner;
         Assert.Equal(Enumerable.Range(0, 4).Select(i => Talk + "Choiceser/Answer_" + i), runner.listBtnAnswers.Select(b => b!.Transform.Path));
         Assert.Equal(Enumerable.Range(0, 4).Select(i => Talk + "ChoiceserQuest/Answer_" + i), runner.listBtnAnswersQuest.Select(b => b!.Transform.Path));

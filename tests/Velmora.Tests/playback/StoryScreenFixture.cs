@@ -69,13 +69,13 @@ public sealed class StoryScreenFixture : IDisposable
 
     void CountLoads(string name, int index)
     {
-        if (name == FallbackNavigation.StoryScreen) StoryLoads++;
+        if (name == ScreenNames.Story) StoryLoads++;
     }
 
     /// <summary>Loads the story screen and waits until its first line is complete.</summary>
     public void Open()
     {
-        Assert.True(Host.LoadScreen(FallbackNavigation.StoryScreen), string.Join("\n", Log.Errors));
+        Assert.True(Host.LoadScreen(ScreenNames.Story), string.Join("\n", Log.Errors));
         Host.Step();
         WaitForLine();
     }

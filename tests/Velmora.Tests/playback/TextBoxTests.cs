@@ -120,7 +120,7 @@ public sealed class TextBoxTests
     public void PrintsALetterEveryThreeHundredthsOfASecondUntilTheEndOfLineButtonIsPressed()
     {
         using var f = new StoryScreenFixture(Single(Lines(new StoryLine(), Say("Alisia", Long))));
-        Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
+        Assert.True(f.Host.LoadScreen(ScreenNames.Story));
         Assert.True(f.Host.StepUntil(() => f.Box.isShowTextProgress));
         Assert.True(f.IsActive(Talk + "ButtonEOL"));
         Assert.False(f.IsActive(Talk + "ButtonNext"));
@@ -143,7 +143,7 @@ public sealed class TextBoxTests
     public void AtAnotherGameSpeedTheWholeLineShowsAtOnce()
     {
         using var f = new StoryScreenFixture(Single(Lines(new StoryLine(), Say("Alisia", Long))), speed: 2f);
-        Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
+        Assert.True(f.Host.LoadScreen(ScreenNames.Story));
         Assert.True(f.Host.StepUntil(() => f.Shown.Length > 0));
         Assert.Equal(TextBox.FormatLine(Long), f.Shown);
         Assert.True(f.IsActive(Talk + "ButtonNext"));
@@ -159,7 +159,7 @@ public sealed class TextBoxTests
         Assert.Equal(ArabicReshaper.ForDisplay(TextBox.Wrap(arabic, 42)), formatted);
         Assert.Equal(2, rows.Length);
 
-        Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
+        Assert.True(f.Host.LoadScreen(ScreenNames.Story));
         Assert.True(f.Host.StepUntil(() => f.Box.isShowTextProgress));
         Assert.Equal(TextAnchor.UpperRight, f.Box.textLine!.Alignment);
         var seen = new List<string> { f.Shown };

@@ -22,7 +22,7 @@ public sealed class TitleCardTests
         GlobalVariables.SetStoryBook();
         f.Book.SetCurrentChapter(chapter);
         f.Book.currentScene = 0;  // the chapter's start
-        Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen), string.Join("\n", f.Log.Errors));
+        Assert.True(f.Host.LoadScreen(ScreenNames.Story), string.Join("\n", f.Log.Errors));
         return f;
     }
 

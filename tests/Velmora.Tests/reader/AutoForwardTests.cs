@@ -60,7 +60,7 @@ public sealed class AutoForwardTests
         if (script != "c")
         {
             pace.Advance();
-            Assert.True(Enumerable.Range(0, 600).Any(_ => auto.Tick(Frame, pace)));
+            Assert.Contains(Enumerable.Range(0, 600), _ => auto.Tick(Frame, pace));
         }
     }
 

@@ -40,7 +40,7 @@ public sealed class HistoryOnScreenTests
         Assert.Equal(read, ReaderScreen.Entries());
 
         // The story screen goes (here for itself again) and writes the files; a new game reads them back as they were.
-        Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
+        Assert.True(f.Host.LoadScreen(ScreenNames.Story));
         f.Host.Step();
         var restarted = new ReaderRecords();
         Assert.Equal(read, restarted.History.Entries().Select(e => (e.Kind, e.Name, e.Text)));

@@ -27,7 +27,7 @@ public sealed class ReaderWindowTests
         using var f = new StoryScreenFixture(arabic ? ArabicHarbour() : FixtureBook.Harbour(), language);
         ReaderSettings.SkipUnread = true;
         using var x = XTestInput.Open();
-        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(FallbackNavigation.StoryScreen) };
+        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story) };
         var folder = Directory.CreateTempSubdirectory("velmora-reader-window-").FullName;
         string historyShot = Path.Combine(folder, "history.png"), skipShot = Path.Combine(folder, "skipping.png");
         Texture? before = null, history = null, closed = null, skipping = null;

@@ -20,7 +20,7 @@ public sealed class SkipOnScreenTests
         f.Next();
         Assert.True(f.Runner.IsAnswerPanelOpen);
         (f.Book.currentStoryItem, f.Book.currentLine) = (2, 0);
-        Assert.True(f.Host.LoadScreen(FallbackNavigation.StoryScreen));
+        Assert.True(f.Host.LoadScreen(ScreenNames.Story));
         f.Host.Step();
         f.WaitForLine();
     }

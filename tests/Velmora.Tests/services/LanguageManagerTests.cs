@@ -188,14 +188,14 @@ public class LanguageManagerTests : LocalizationTestBase
         Assert.Equal("de4", LanguageManager.setName);
 
         Store.SetString(StoreKey, "_fr");
-        ScreenManager.LoadScreen("EndMenu");
+        ScreenManager.LoadScreen(ScreenNames.EndMenu);
         Assert.Equal("de4", LanguageManager.setName);
-        ScreenManager.LoadScreen("MainMenu");
+        ScreenManager.LoadScreen(ScreenNames.MainMenu);
         Assert.Equal("fr4", LanguageManager.setName);
 
         manager.Enabled = false;
         Store.SetString(StoreKey, "_de");
-        ScreenManager.LoadScreen("MainMenu");
+        ScreenManager.LoadScreen(ScreenNames.MainMenu);
         Assert.Equal("fr4", LanguageManager.setName);
     }
 }

@@ -26,7 +26,7 @@ public sealed class VolumeSettingsTests
     {
         var store = new SavingStore();
         store.SetInt(PreferenceKeys.IsAppStarted, 1);
-        store.SetString(PreferenceKeys.ChoosenLanguage, "_usa");
+        store.SetString(PreferenceKeys.ChosenLanguage, "_usa");
         Put(store, PreferenceKeys.MusicVolume, music);
         Put(store, PreferenceKeys.EffectsVolume, effects);
         return store;

@@ -271,7 +271,7 @@ public sealed class ChapterItemTests : IDisposable
     public void ARightToLeftTitleStaysReadableWhenTheStatusIsShownAgain()
     {
         GeneralGlobalVariables.strMyLanguage = "_ar";
-        game.Store.SetString(PreferenceKeys.ChoosenLanguage, "_ar");
+        game.Store.SetString(PreferenceKeys.ChosenLanguage, "_ar");
         var item = OpenList("1");
         var shown = Part<Text>(item, "Chapter/Text").Value;
         Assert.Equal(Velmora.Platform.ArabicReshaper.ForDisplay(item.data!.dicNameLanguages["_ar"]), shown);

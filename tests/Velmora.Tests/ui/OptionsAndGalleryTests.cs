@@ -14,7 +14,7 @@ public sealed class OptionsAndGalleryTests
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(PreferenceKeys.IsAppStarted, 1);
-        store.SetString(PreferenceKeys.ChoosenLanguage, language);
+        store.SetString(PreferenceKeys.ChosenLanguage, language);
         more?.Invoke(store);
         var game = new ShellFixture(store);
         game.StartGame();

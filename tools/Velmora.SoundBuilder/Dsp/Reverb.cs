@@ -9,7 +9,7 @@ public sealed class Reverb
     // Mutually prime-ish delays in milliseconds, chosen by ear for a soft room.
     static readonly double[] combMs = [25.3, 26.9, 28.9, 30.7, 32.3, 33.9, 35.3, 36.7];
     static readonly double[] allpassMs = [12.6, 10.0, 7.7, 5.1];
-    const double spreadMs = 0.52;
+    const double SpreadMs = 0.52;
 
     readonly Line[] combsL, combsR, allL, allR;
     readonly double feedback, damping;
@@ -23,9 +23,9 @@ public sealed class Reverb
         feedback = 0.7 + 0.28 * Math.Clamp(size, 0, 1);
         this.damping = Math.Clamp(damping, 0, 0.95);
         combsL = combMs.Select(ms => new Line(Samples(sampleRate, ms))).ToArray();
-        combsR = combMs.Select(ms => new Line(Samples(sampleRate, ms + spreadMs))).ToArray();
+        combsR = combMs.Select(ms => new Line(Samples(sampleRate, ms + SpreadMs))).ToArray();
         allL = allpassMs.Select(ms => new Line(Samples(sampleRate, ms))).ToArray();
-        allR = allpassMs.Select(ms => new Line(Samples(sampleRate, ms + spreadMs))).ToArray();
+        allR = allpassMs.Select(ms => new Line(Samples(sampleRate, ms + SpreadMs))).ToArray();
         combLowL = new double[combMs.Length];
         combLowR = new double[combMs.Length];
         toneL = Biquad.LowPass(sampleRate, toneHz);

@@ -5,22 +5,22 @@ namespace Velmora.SoundBuilder.Dsp;
 /// <summary>Peak of the reconstructed waveform, estimated by 4x windowed-sinc oversampling.</summary>
 public static class TruePeak
 {
-    const int halfTaps = 12;
-    const int factor = 4;
+    const int HalfTaps = 12;
+    const int Factor = 4;
     static readonly double[][] phases = BuildPhases();
 
     static double[][] BuildPhases()
     {
-        var result = new double[factor - 1][];
-        for (var p = 1; p < factor; p++)
+        var result = new double[Factor - 1][];
+        for (var p = 1; p < Factor; p++)
         {
-            var frac = (double)p / factor;
-            var taps = new double[2 * halfTaps];
+            var frac = (double)p / Factor;
+            var taps = new double[2 * HalfTaps];
             for (var k = 0; k < taps.Length; k++)
             {
-                var x = k - halfTaps + 1 - frac;
+                var x = k - HalfTaps + 1 - frac;
                 var sinc = Math.Abs(x) < 1e-12 ? 1 : Math.Sin(Math.PI * x) / (Math.PI * x);
-                var window = 0.5 * (1 + Math.Cos(Math.PI * x / halfTaps));
+                var window = 0.5 * (1 + Math.Cos(Math.PI * x / HalfTaps));
                 taps[k] = sinc * window;
             }
             result[p - 1] = taps;
@@ -42,7 +42,7 @@ public static class TruePeak
                     double sum = 0;
                     for (var k = 0; k < taps.Length; k++)
                     {
-                        var j = i + k - halfTaps + 1;
+                        var j = i + k - HalfTaps + 1;
                         if (j < 0 || j >= n)
                         {
                             if (!looping) continue;

@@ -4,19 +4,19 @@ namespace Velmora.SoundBuilder.Instruments;
 
 /// <summary>
 /// An acoustic piano by partials: slightly stretched overtones (string stiffness), each dying
-/// faster the higher it is, two strings a hair apart for the slow beating, a felt thump at the
+/// faster the higher it is, two Strings a hair apart for the slow beating, a felt thump at the
 /// start and a damper at the end.
 /// </summary>
 public sealed class PianoVoice(double release = 0.18) : IInstrument
 {
-    const int strings = 2;
+    const int Strings = 2;
 
     public double Release => release;
 
     public void Play(float[] buffer, int sampleRate, int start, double midi, double held, double velocity, Noise noise)
     {
         var hz = PitchMath.Frequency(midi);
-        // Low strings ring longer. A key held past the point where the note has all but died
+        // Low Strings ring longer. A key held past the point where the note has all but died
         // is let go there, so that no note is ever cut off while still sounding.
         var ring = Math.Clamp(4.5 * Math.Pow(2, -(midi - 48) / 18.0), 0.6, 7);
         held = Math.Min(held, ring * 3);
@@ -26,7 +26,7 @@ public sealed class PianoVoice(double release = 0.18) : IInstrument
         // Harder notes are brighter: the hammer excites more of the upper partials.
         var rolloff = 1.5 - 0.7 * velocity;
 
-        var count = partials * strings;
+        var count = partials * Strings;
         var re = new double[count];
         var im = new double[count];
         var cos = new double[count];
@@ -35,9 +35,9 @@ public sealed class PianoVoice(double release = 0.18) : IInstrument
         var fastDecay = new double[count];
         var slowDecay = new double[count];
         for (var n = 1; n <= partials; n++)
-            for (var s = 0; s < strings; s++)
+            for (var s = 0; s < Strings; s++)
             {
-                var k = (n - 1) * strings + s;
+                var k = (n - 1) * Strings + s;
                 var detune = s == 0 ? 1 : Math.Pow(2, 0.9 / 1200);
                 var f = n * hz * Math.Sqrt(1 + stiffness * n * n) * detune;
                 var w = 2 * Math.PI * f / sampleRate;
@@ -46,7 +46,7 @@ public sealed class PianoVoice(double release = 0.18) : IInstrument
                 (cos[k], sin[k]) = (Math.Cos(w), Math.Sin(w));
                 // Hammer position leaves a gap near the seventh partial.
                 var hammer = Math.Abs(Math.Sin(Math.PI * n / 7.5)) * 0.8 + 0.2;
-                amp[k] = hammer / Math.Pow(n, rolloff) / strings;
+                amp[k] = hammer / Math.Pow(n, rolloff) / Strings;
                 var t = ring / (1 + 0.35 * (n - 1));
                 fastDecay[k] = Math.Exp(-1.0 / (sampleRate * t * 0.25));
                 slowDecay[k] = Math.Exp(-1.0 / (sampleRate * t));

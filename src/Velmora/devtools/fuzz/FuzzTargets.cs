@@ -7,7 +7,7 @@ namespace TemplateStory;
 /// <summary>The readers the fuzzer runs: every file kind the game reads from its content or the player's folder.</summary>
 internal static class FuzzTargets
 {
-    static readonly string[] screens = ["MainMenu", "EndMenu", "Loading", "EditorCharacter", "scene_Template", "scene_EditorBackground"];
+    static readonly string[] screens = [ScreenNames.MainMenu, ScreenNames.EndMenu, ScreenNames.Loading, ScreenNames.AvatarEditor, ScreenNames.Story, ScreenNames.BackgroundEditor];
 
     public static List<FuzzTarget> For(string content)
     {
@@ -86,7 +86,7 @@ internal static class FuzzTargets
             store.SetString(PreferenceKeys.Finished("1"), "End");
             store.SetString(PreferenceKeys.NextScene("scene_11"), "12c");
             store.SetString(PreferenceKeys.MyName, "Mira");
-            store.SetString(PreferenceKeys.ChoosenLanguage, "_usa");
+            store.SetString(PreferenceKeys.ChosenLanguage, "_usa");
             store.SetFloat(PreferenceKeys.MusicVolume, 0.5f);
             store.Save();
             files[FilePreferenceStore.DefaultFileName] = File.ReadAllBytes(store.FilePath);

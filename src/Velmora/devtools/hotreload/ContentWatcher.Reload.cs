@@ -39,7 +39,7 @@ public sealed partial class ContentWatcher
     void LookAtPlayingScene()
     {
         var book = GlobalVariables.storyBook;
-        if (ScreenManager.ActiveScreen.Name != FallbackNavigation.StoryScreen || book?.GetCurrentScene() is not { } scene)
+        if (ScreenManager.ActiveScreen.Name != ScreenNames.Story || book?.GetCurrentScene() is not { } scene)
         {
             playing = null;
             return;
@@ -77,7 +77,7 @@ public sealed partial class ContentWatcher
         book.currentLine = 0;
         book.currentAnswerIndex = -1;
         Reloads++;
-        ScreenManager.LoadScreen(FallbackNavigation.StoryScreen);
+        ScreenManager.LoadScreen(ScreenNames.Story);
     }
 
     static string? SceneFile(StoryScene scene)
