@@ -144,7 +144,6 @@ public sealed partial class HistoryPanel
     static string NameOf(HistoryEntry entry) => entry.Kind switch
     {
         HistoryKind.Answer => LanguageManager.UiText("history.answer"),
-        HistoryKind.Sms => LanguageManager.UiFormat("history.message", entry.Name),
         HistoryKind.Narration or HistoryKind.Moment => "",
         // Display names come shaped from the book already (the name plates show them as they are).
         _ => entry.Name,

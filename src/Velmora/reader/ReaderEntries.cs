@@ -13,8 +13,10 @@ public static class ReaderEntries
             : IsSms(line) ? HistoryKind.Sms
             : line.actor is "Narator" or "Shadow" or "Text" ? HistoryKind.Narration
             : HistoryKind.Spoken;
-        var name = kind == HistoryKind.Narration ? "" : FallbackActorStage.DisplayName(line.actor);
-        return new HistoryEntry(kind, line.actor, name, WithNames(text), scene);
+        // A text message names its sender: the player for their own, else the phone's name ("Messages").
+        var speaker = kind == HistoryKind.Sms && SmsSender(line) == "Me" ? "Me" : line.actor;
+        var name = kind == HistoryKind.Narration ? "" : FallbackActorStage.DisplayName(speaker);
+        return new HistoryEntry(kind, speaker, name, WithNames(text), scene);
     }
 
     /// <summary>The player's and the avatar's names put into a story text.</summary>
@@ -30,6 +32,9 @@ public static class ReaderEntries
         if (log.Count > 0 && log[log.Count - 1] == entry) return;
         log.Add(entry);
     }
+
+    static string? SmsSender(Line line) =>
+        line.actions.FirstOrDefault(a => a.function == "SMSConversation" && a.listParameter.Count > 1)?.listParameter[1];
 
     static bool IsSms(Line line) =>
         line.actions.Any(a => a.function == "SMSConversation" && a.listParameter.Count > 0 && !a.listParameter[0].Equals("off", StringComparison.OrdinalIgnoreCase));
