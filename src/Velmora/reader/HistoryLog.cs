@@ -46,6 +46,14 @@ public sealed class HistoryLog
         Version++;
     }
 
+    /// <summary>Puts <paramref name="entry"/> in the newest entry's place (a line that turned out to be a text message).</summary>
+    public void ReplaceLast(HistoryEntry entry)
+    {
+        if (Count == 0) throw new InvalidOperationException("the history is empty");
+        ring[(start + Count - 1) % ring.Length] = entry;
+        Version++;
+    }
+
     public void Clear()
     {
         Array.Clear(ring);
