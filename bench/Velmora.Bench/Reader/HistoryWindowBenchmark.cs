@@ -36,7 +36,7 @@ public sealed class HistoryWindowBenchmark : IBenchmark
             {
                 panel.Open(log);
                 host.PrepareFrame();
-            }, runs: 40, warmup: 3, beforeEach: () =>
+            }, runs: 200, warmup: 3, beforeEach: () =>
             {
                 panel.Close();
                 Frame(host);
@@ -56,6 +56,9 @@ public sealed class HistoryWindowBenchmark : IBenchmark
                 host.Inject(InputEvent.Scroll(n++ % 630 < 400 ? 1f : -1f));
             }, limitMs: BudgetMs), context);
             if (!panel.Showing) throw new InvalidOperationException("the history closed while scrolling");
+            var b = host.Breakdown;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "history-window per drawn frame over the whole run: engine loop {0:0.00} ms, building the drawing {1:0.00} ms, handing it to raylib {2:0.00} ms",
+                b.Update / host.FramesDrawn, b.Build / host.FramesDrawn, b.Submit / host.FramesDrawn));
             Console.WriteLine("history-window collections while scrolling: gen0 " + (GC.CollectionCount(0) - gcs.Item1) + ", gen1 " + (GC.CollectionCount(1) - gcs.Item2) + ", gen2 " + (GC.CollectionCount(2) - gcs.Item3));
         }
         finally

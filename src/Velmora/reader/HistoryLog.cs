@@ -25,6 +25,12 @@ public sealed class HistoryLog
     /// <summary>Counts every change, so a view knows when to lay itself out again.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Entries dropped from the front so far: entry i is the (Dropped + i)-th ever added.</summary>
+    public long Dropped { get; private set; }
+
+    /// <summary>Counts the changes that alter entries already there (replacing, clearing); adding alters none.</summary>
+    public int Rewrites { get; private set; }
+
     /// <summary>The entry at <paramref name="index"/>, 0 being the oldest kept.</summary>
     public HistoryEntry this[int index]
     {
@@ -42,6 +48,7 @@ public sealed class HistoryLog
         {
             ring[start] = entry;
             start = (start + 1) % ring.Length;
+            Dropped++;
         }
         Version++;
     }
@@ -52,6 +59,7 @@ public sealed class HistoryLog
         if (Count == 0) throw new InvalidOperationException("the history is empty");
         ring[(start + Count - 1) % ring.Length] = entry;
         Version++;
+        Rewrites++;
     }
 
     public void Clear()
@@ -59,6 +67,7 @@ public sealed class HistoryLog
         Array.Clear(ring);
         start = Count = 0;
         Version++;
+        Rewrites++;
     }
 
     /// <summary>The entries oldest first.</summary>

@@ -14,7 +14,8 @@ public sealed partial class HistoryPanel
     const float PadTop = 12f, PadBottom = 16f, Gap = 14f;
     static readonly Color Ink = new(0.133f, 0.188f, 0.29f, 1f);
 
-    readonly Dictionary<int, float> heights = new();
+    // Measured heights by the entry's place among all ever added, which adding does not move.
+    readonly Dictionary<long, float> heights = new();
     readonly Dictionary<int, Row> bound = new();
     readonly Stack<Row> spare = new();
     readonly List<(int Index, float Bottom)> shownNow = new();
@@ -31,12 +32,13 @@ public sealed partial class HistoryPanel
 
     float HeightOf(int index)
     {
-        if (heights.TryGetValue(index, out var h)) return h;
+        var key = log.Dropped + index;
+        if (heights.TryGetValue(key, out var h)) return h;
         var entry = log[index];
         Style(measure!, entry);
         measure!.Value = BodyOf(entry, measure);
         h = PadTop + (NameOf(entry).Length > 0 ? NameHeight : 0f) + MathF.Ceiling(measure.PreferredSize.Y) + PadBottom + Gap;
-        heights[index] = h;
+        heights[key] = h;
         return h;
     }
 

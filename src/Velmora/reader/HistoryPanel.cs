@@ -14,6 +14,7 @@ public sealed partial class HistoryPanel : GameBehaviour
     public const float Step = 90f;
 
     HistoryLog log = new(1);
+    (HistoryLog?, int, string?) heightsFor;
     HistoryScroll? scroll;
     int openedFrame = -1;
     bool dragging, draggingBar;
@@ -28,8 +29,12 @@ public sealed partial class HistoryPanel : GameBehaviour
     /// <summary>Shows <paramref name="history"/> from its newest entry.</summary>
     public void Open(HistoryLog history)
     {
+        // Heights measured at an earlier opening still hold for the entries that were there, unless
+        // entries were rewritten or the language (its fonts, its direction) changed since.
+        var measuredFor = (history, history.Rewrites, LanguageManager.chosenLanguage);
+        if (measuredFor != heightsFor || heights.Count > 4 * history.Capacity) heights.Clear();
+        heightsFor = measuredFor;
         log = history;
-        heights.Clear();
         Unbind();
         scroll = new HistoryScroll(HeightOf);
         scroll.Reset(log.Count, ListHeight);
