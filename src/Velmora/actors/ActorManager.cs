@@ -175,22 +175,6 @@ public sealed partial class ActorManager : GameBehaviour, IActorStage
 
     bool CameraCanMove => cameraAnimator is { Controller: not null } a && a.HasParameter(CameraLeft) && a.HasParameter(CameraRight);
 
-    // Without a camera animation (whose end event does this) the actor steps on stage at once.
-    void BringOnStage(string name)
-    {
-        if (actorsHolder != null)
-            for (var i = 0; i < actorsHolder.Transform.ChildCount; i++)
-            {
-                var holder = actorsHolder.Transform.GetChild(i);
-                holder.LocalPosition = holder.GameObject.Name == name ? Vector3.Zero : OffStage;
-            }
-        if (_storyManager?.actorText is { } actorText)
-        {
-            Box?.SetPosition(actorText);
-            MakeVisible(actorText);
-        }
-    }
-
     void StartPrinting()
     {
         if (Box == null) return;

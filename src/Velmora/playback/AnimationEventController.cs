@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.Logging;
 using Velmora.Engine.Screens;
@@ -7,8 +6,9 @@ using Velmora.Engine.UI;
 namespace TemplateStory;
 
 /// <summary>
-/// Receives animation events of the cover, the actors, the text box, the answer panel and the
-/// chapter title, and forwards them to navigation, the runner, the text box, actors and sound.
+/// Receives the animation events of the cover, the stage camera and the actors, and forwards them
+/// to navigation, the actor manager, the text box and sound. The answer panel's and the chapter
+/// title's events go to <see cref="StoryAnimationEvents"/>.
 /// </summary>
 public sealed class AnimationEventController : GameBehaviour
 {
@@ -72,8 +72,6 @@ public sealed class AnimationEventController : GameBehaviour
         else Log.Info("-+-" + Name + " izlazi sa scene");
     }
 
-    public void AnswerShow(int i) => _storyManager?.AnswerAnimation(i);
-
     public void SetActiveCurrentActor(int isShow) => _actorManager?.ShowCurrentActor(isShow == 1);
 
     public void ChoiceserFinish() => _actorManager?.CheckFinishChoiceser();
@@ -82,37 +80,13 @@ public sealed class AnimationEventController : GameBehaviour
 
     public void NextLine() => ScreenPaths.Press(ScreenPaths.Find("Canvas/Panel/Talk/ButtonNext"));
 
-    public void ChoiserAnima(int flag) => GlobalVariables.isChoserAnima = flag;
-
     public void CameraOnActor() { }
 
-    /// <summary>Puts every actor off stage but the one the camera moved to, and shows the text panel on it.</summary>
+    /// <summary>The camera starts its move onto the new speaker: the actor manager, which sent it, puts that speaker on stage.</summary>
     public void CameraOutActor()
     {
-        // The camera is created before "Aplikacija", so the runner may not have existed at Awake.
-        if (_storyManager == null || _storyManager.IsDestroyed) FindControllers();
-        var actors = GameObject.Find("Actors");
-        if (actors == null) return;
-        for (var i = 0; i < actors.Transform.ChildCount; i++)
-            actors.Transform.GetChild(i).LocalPosition = new Vector3(0, 50, 0);
-        var shown = actors.Transform.Find(GlobalVariables.actorToShow);
-        if (shown == null || shown.Parent != actors.Transform) return;
-        shown.LocalPosition = Vector3.Zero;
-        var panel = ScreenPaths.Find("Canvas/Panel/Talk/Actor_Text");
-        if (panel == null) return;
-        _storyManager?.TextBox?.SetPosition(panel);
-        if (panel.GetComponent<CanvasGroup>() is { } group)
-        {
-            group.Alpha = 1;
-            group.BlocksRaycasts = true;
-            group.Interactable = true;
-        }
-    }
-
-    public void PrologFinished()
-    {
-        ScreenPaths.Find("Canvas/Panel/Talk/BackgroundProlog")?.SetActive(false);
-        ScreenPaths.Find("Canvas/Panel/Talk/ChapterName")?.SetActive(false);
-        ScreenPaths.Press(ScreenPaths.Find("Canvas/Panel/Talk/ButtonNext"));
+        // The camera is created before "Aplikacija", so the actor manager may not have existed at Awake.
+        if (_actorManager == null || _actorManager.IsDestroyed) FindControllers();
+        _actorManager?.CameraReachedSpeaker();
     }
 }

@@ -68,15 +68,7 @@ public sealed class FallbackActorStage : IActorStage
     }
 
     /// <summary>The actor's name in the chosen language, with the player's own names put in.</summary>
-    public static string DisplayName(string actor)
-    {
-        var name = actor;
-        if (GlobalVariables.actorNamesByLang?.GetValueOrDefault(actor) is { } byLang
-            && byLang.GetValueOrDefault(GeneralGlobalVariables.strMyLanguage) is { Length: > 0 } local)
-            name = local;
-        else if (actor == "Me") name = GlobalVariables.strMyName ?? actor;
-        return name.Replace("****", GlobalVariables.strMyName ?? "").Replace("++++", GlobalVariables.strMyAvatarName ?? "");
-    }
+    public static string DisplayName(string actor) => StoryText.SpeakerName(actor);
 
     public void CurrentActorStopTalk() { }
 

@@ -22,16 +22,24 @@ public sealed partial class StoryManager
     public List<GameObject?> listBtnAnswers = new();
     public List<GameObject?> listBtnAnswersQuest = new();
     GameObject? choiceserTextHolder;
+    GameObject? openPanel;
     Vector3 oldChoiceserTextHolder;
     Transform? oldChoiceserParent;
     bool isSetOldValue;
-    bool wasChoserAnima;
-
-    /// <summary>Raised with the chosen answer's text as the player takes it, before its response shows.</summary>
-    public event Action<string>? AnswerTaken;
+    // The panel's animation reports its phase: 1 opening, another positive value closing, 0 at rest.
+    int panelPhase;
+    bool wasPanelMoving;
 
     /// <summary>True from the opening of an answer panel until an answer is chosen.</summary>
     public bool IsAnswerPanelOpen { get; private set; }
+
+    void OnChoice(StoryChoiceEvent choice)
+    {
+        if (choice.IsQuest && !choice.WithQuestion) ShowChoiceserQuests();
+        else ShowChoiceser();
+        // Offered with its question, the choice waits on the question's line as it always has.
+        if (!choice.WithQuestion) AutoTestAnswer();
+    }
 
     /// <summary>Opens the answer panel for the current choice.</summary>
     public void ShowChoiceser()
@@ -47,6 +55,7 @@ public sealed partial class StoryManager
     void OpenPanel(GameObject? panel, List<GameObject?> buttons)
     {
         StoryScreen.Menu.PlayOpenSingleAnimaton(panel?.GetComponent<Animator>());
+        openPanel = panel;
         IsAnswerPanelOpen = true;
         SetNextVisible(false);
         var question = Book?.GetCurrentQuestion();
@@ -88,15 +97,14 @@ public sealed partial class StoryManager
     {
         if (LanguageManager.IsRightToLeft)
             text = ArabicReshaper.ForDisplay(GlobalVariables.SetTackaForArabian(text));
-        return text.Replace("****", GlobalVariables.strMyName ?? "").Replace("++++", GlobalVariables.strMyAvatarName ?? "");
+        return StoryText.WithNames(text);
     }
 
-    public void ChoseAnswer(GameObject goBtn) =>
-        Chose(goBtn, listBtnAnswers, goBtn.Transform.Parent?.GameObject.Name == "ChoiceserQuest" ? choiceserQuest : choiceser);
+    public void ChoseAnswer(GameObject goBtn) => Chose(goBtn, listBtnAnswers);
 
-    public void ChoseAnswerQuest(GameObject goBtn) => Chose(goBtn, listBtnAnswersQuest, choiceserQuest);
+    public void ChoseAnswerQuest(GameObject goBtn) => Chose(goBtn, listBtnAnswersQuest);
 
-    void Chose(GameObject goBtn, List<GameObject?> buttons, GameObject? panel)
+    void Chose(GameObject goBtn, List<GameObject?> buttons)
     {
         // A second press while the panel closes would show the response's first line twice.
         if (!IsAnswerPanelOpen)
@@ -104,37 +112,24 @@ public sealed partial class StoryManager
             Log.Info("Odgovor bez otvorenog panela: " + goBtn.Name);
             return;
         }
-        var actions = new List<ActionStory>();
-        var index = buttons.IndexOf(goBtn);
-        if (index >= 0 && Book != null)
+        if (runner?.Choose(buttons.IndexOf(goBtn)) != true) Log.Info("Odgovor nije uzet: " + goBtn.Name);
+    }
+
+    // Before the response's first line: the box leaves the panel and the panel closes.
+    void OnAnswer(StoryAnswerOption answer)
+    {
+        if (_textBox != null)
         {
-            if (index < Book.GetListAnswer().Count) AnswerTaken?.Invoke(Book.GetListAnswer()[index].textAnswer);
-            actions = Book.SetAnswer(index);
+            if (oldChoiceserParent != null && !oldChoiceserParent.IsDestroyed) _textBox.Transform.SetParent(oldChoiceserParent, false);
+            // Out of the panel the box has its full width again, even when the same speaker goes on.
+            _textBox.Settle(false);
+            _textBox.SetText("");
         }
-        // The answer's position reaches the disk with the branch its commands record, never before it.
-        progress.Hold(true);
-        try
-        {
-            progress.Changed();
-            if (_textBox != null)
-            {
-                if (oldChoiceserParent != null && !oldChoiceserParent.IsDestroyed) _textBox.Transform.SetParent(oldChoiceserParent, false);
-                // Out of the panel the box has its full width again, even when the same speaker goes on.
-                _textBox.Settle(false);
-                _textBox.SetText("");
-            }
-            SetAnchored(_blackCoverChoiceser, CoverAway);
-            SetAlpha(actorText, 1f);
-            StoryScreen.Menu.PlayStopSingleAnimaton(panel?.GetComponent<Animator>());
-            IsAnswerPanelOpen = false;
-            SetNextVisible(true);
-            StartStory();
-            foreach (var action in actions) _actionManager?.DoAction(action);
-        }
-        finally
-        {
-            progress.Hold(false);
-        }
+        SetAnchored(_blackCoverChoiceser, CoverAway);
+        SetAlpha(actorText, 1f);
+        StoryScreen.Menu.PlayStopSingleAnimaton(openPanel?.GetComponent<Animator>());
+        IsAnswerPanelOpen = false;
+        SetNextVisible(true);
     }
 
     public void ConfirmChoseAnswer()
@@ -165,14 +160,17 @@ public sealed partial class StoryManager
         }
     }
 
-    // The panel's animation reports its phase in isChoserAnima: 1 opening, another positive value closing.
+    /// <summary>The answer panel's animation reports its phase (animation event "ChoiserAnima").</summary>
+    public void AnswerPanelPhase(int phase) => panelPhase = phase;
+
+    // While the panel moves, the question's box follows it in: it joins the panel's text holder once
+    // the holder has come up to it, and is free again once the closing panel has passed its old place.
     protected override void LateUpdate()
     {
-        progress.Tick();
-        var phase = GlobalVariables.isChoserAnima;
-        var started = phase > 0 && !wasChoserAnima;
-        wasChoserAnima = phase > 0;
-        if (phase <= 0 || _textBox == null) return;
+        runner?.Progress.Tick();
+        var started = panelPhase > 0 && !wasPanelMoving;
+        wasPanelMoving = panelPhase > 0;
+        if (panelPhase <= 0 || _textBox == null) return;
         var box = _textBox.Transform;
         if (started && !isSetOldValue)
         {
@@ -180,7 +178,7 @@ public sealed partial class StoryManager
             oldChoiceserParent = box.Parent;
             isSetOldValue = true;
         }
-        if (phase == 1)
+        if (panelPhase == 1)
         {
             var holder = choiceserTextHolder?.Transform;
             if (holder == null || box.Parent == holder || box.Position.Y > holder.Position.Y) return;

@@ -7,30 +7,30 @@ using Velmora.Engine.UI;
 namespace TemplateStory;
 
 /// <summary>
-/// Plays the story on the story screen: walks the book's position line by line, hands each line
-/// to the actors and the text box and its commands to <see cref="ActionManager"/>, opens the
-/// answer panel at a choice and moves on to the next scene, chapter or the end of the story.
-/// It keeps no story state of its own; the position lives in the book.
+/// The story stage: makes the screen's <see cref="StoryRunner"/>, listens to it, and shows what it
+/// says — the line on the actors and the text box, the commands through <see cref="ActionManager"/>,
+/// the answer panel at a choice, the next screen at a scene's or chapter's end. It decides nothing
+/// about the story; the runner does, and the position lives in the book.
 /// </summary>
+/// <remarks>The name stays because the screen file binds the answer buttons to it.</remarks>
 public sealed partial class StoryManager : GameBehaviour
 {
     /// <summary>The text of the story's very last line, after which there is no Next.</summary>
-    public const string TheEnd = "THE END !!!";
-    const string StoryItemDone = "dosli smo do kraja, treba preci na sledeci StoryItem";
+    public const string TheEnd = StoryRunner.TheEnd;
 
     IActorStage? _actorManager;
     ActionManager? _actionManager;
     TextBox? _textBox;
+    StoryRunner? runner;
     /// <summary>Panel that shows the speaker's text; faded while answers are offered.</summary>
     public GameObject? actorText;
     GameObject? _blackCoverChoiceser;
 
-    /// <summary>The text box, once it has registered itself.</summary>
-    public TextBox? TextBox
-    {
-        get => _textBox;
-        internal set => _textBox = value;
-    }
+    /// <summary>The text box of the screen.</summary>
+    public TextBox? TextBox => _textBox;
+
+    /// <summary>The runner this stage shows; none when there is no book. Made at Awake, so other components can subscribe at Start.</summary>
+    public StoryRunner? Runner => runner;
 
     /// <summary>The actor manager, or its stand-in.</summary>
     public IActorStage ActorStage => _actorManager ??= StoryScreen.Stage(this);
@@ -44,8 +44,27 @@ public sealed partial class StoryManager : GameBehaviour
         _blackCoverChoiceser = ScreenPaths.Child(talk, "BlackCoverChoiceser");
         actorText = ScreenPaths.Child(talk, "Actor_Text");
         choiceserTextHolder = ScreenPaths.Child(choiceser, "TextHolder/PositionTexBox");
+        _textBox = ScreenPaths.Child(talk, "TextBox")?.GetComponent<TextBox>();
+        if (_textBox != null)
+        {
+            _textBox.NextPressed += Next;
+            _textBox.Printed += OnPrinted;
+            _textBox.TalkStopped += OnTalkStopped;
+        }
         FindEffects(talk);
         AutoTestInitialization();
+        if (Book != null) Listen(runner = new StoryRunner(Book));
+    }
+
+    void Listen(StoryRunner story)
+    {
+        story.LineStarted += OnLine;
+        story.CommandRaised += OnCommand;
+        story.ChoiceOffered += OnChoice;
+        story.AnswerChosen += OnAnswer;
+        story.SceneEnded += OnSceneEnd;
+        story.ChapterEnded += OnChapterEnd;
+        story.StoryEnded += OnStoryEnd;
     }
 
     protected override void Start()
@@ -57,139 +76,64 @@ public sealed partial class StoryManager : GameBehaviour
             StoryScreen.Navigation.SetEditorsButtons(true);
             FallbackNavigation.Reveal();
         }
-        if (Book == null)
+        if (runner == null)
         {
             Log.Error("StoryManager: nema knjige (storyBook)");
             return;
         }
-        Book.ReadCurrentScene();
-        ClampItem(Book);
+        runner.OpenScene();
         // A scene that opens on a chapter's title is dark from its first frame: the stage, with
         // an empty name plate and text box, must not show before the title does.
-        if (Book.GetCurrentLine()?.actions.Any(a => a.function == "ShowChapterName") == true) backgroundProlog?.SetActive(true);
+        if (runner.OpensWithTitle()) backgroundProlog?.SetActive(true);
         Invoke(nameof(StartStory), 0.5f);
     }
 
-    public void StartStory()
-    {
-        if (Book == null) return;
-        Show(Book.GetCurrentLine());
-    }
+    public void StartStory() => runner?.Continue();
 
     /// <summary>The next line of the current item, or what follows when there is none.</summary>
-    public void Next()
-    {
-        if (Book == null) return;
-        Book.currentLine++;
-        Show(Book.GetCurrentLine());
-    }
+    public void Next() => runner?.Next();
 
-    public void ResetStory()
-    {
-        GlobalVariables.ResetStory();
-        StartStory();
-    }
+    public void ResetStory() => runner?.Restart();
 
-    /// <summary>Shows a line; for none, opens the answer panel of a choice or moves on to the next item.</summary>
-    public void Show(Line? _line)
+    void OnLine(StoryLineEvent shown)
     {
-        var book = Book;
-        if (book == null) return;
-        // Items that yield no line are passed over in this loop rather than by recursion.
-        while (true)
-        {
-            if (_line != null)
-            {
-                ShowLine(_line);
-                return;
-            }
-            var type = book.GetCurrentType();
-            if (type is (int)GlobalEnum.StoryItemType.Choices or (int)GlobalEnum.StoryItemType.ChoicesQuest
-                && book.GetCurrentStoryItem() is Choices { HasUsableAnswer: false })
-            {
-                // An empty panel would have no way on, and the saved position would bring the player back to it.
-                Log.Error("Choice " + (book.currentStoryItem + 1) + " of " + book.GetCurrentScene()?.nameScene + " has no answer with a response; passed over");
-                type = (int)GlobalEnum.StoryItemType.StoryLine;
-            }
-            if (type == (int)GlobalEnum.StoryItemType.Choices)
-            {
-                ShowChoiceser();
-                AutoTestAnswer();
-                return;
-            }
-            if (type == (int)GlobalEnum.StoryItemType.ChoicesQuest)
-            {
-                ShowChoiceserQuests();
-                AutoTestAnswer();
-                return;
-            }
-            Log.Info(StoryItemDone);
-            book.currentStoryItem++;
-            book.currentLine = 0;
-            book.currentAnswerIndex = -1;
-            if (book.GetCurrentStoryItem() == null)
-            {
-                EndOfScene();
-                return;
-            }
-            _line = book.GetCurrentLine();
-        }
-    }
-
-    void ShowLine(Line line)
-    {
+        var line = shown.Source;
         // Taps are back on with every line; the chapter title turns them off for its own.
         SetLineButtonsInteractable(true);
         if (_textBox != null) _textBox._line = line;
         ActorStage.SetActor(line);
-        bool? isMoment = null;
-        foreach (var action in line.actions)
-        {
-            _actionManager?.DoAction(action);
-            if (isMoment == null && action.function is { } name && name.Contains("Moment") && action.listParameter.Count > 0)
-                isMoment = action.listParameter[0] != "Off";
-        }
         if (line.textLine == TheEnd) SetNextVisible(false);
-        progress.Changed();
-        AutoTestLine(isMoment == true);
+        var moment = line.actions.FirstOrDefault(a => a.function is { } name && name.Contains("Moment") && a.listParameter.Count > 0);
+        AutoTestLine(moment != null && moment.listParameter[0] != "Off");
     }
 
-    void EndOfScene()
+    void OnCommand(StoryCommandEvent command)
     {
-        Log.Info("dosli smo do kraja, treba preci na sledecu scenu");
+        if (!command.HandledByRunner) _actionManager?.DoAction(command.Source);
+    }
+
+    void OnPrinted()
+    {
+        if (_textBox?._line != null) runner?.LineShown();
+    }
+
+    void OnTalkStopped() => ActorStage.CurrentActorStopTalk();
+
+    void OnSceneEnd(StorySceneEnd end)
+    {
         SetNextVisible(false);
         actorText?.SetActive(false);
         ActorStage.CloseAll();
-        RecordEnding(Book!.GetCurrentScene());
-        if (Book!.GetNextScene() != null)
-        {
-            progress.Changed();
-            StoryScreen.Navigation.GoToNextScene();
-        }
-        else EndOfChapter();
+        if (end.Next != null) StoryScreen.Navigation.GoToNextScene();
     }
 
-
-    void EndOfChapter()
+    void OnChapterEnd(StoryChapterEnd end)
     {
-        Log.Info("dosli smo do kraja chaptera, treba preci na sledeci");
-        var book = Book!;
-        book.currentChapter++;
-        book.currentScene = 0;
-        book.currentStoryItem = 0;
-        book.currentLine = 0;
-        book.currentAnswerIndex = -1;
-        if (book.currentChapter < book.listChapter.Count)
-        {
-            progress.Changed();
-            StoryScreen.Navigation.GoToEndMenu();
-        }
-        else EndOfStory();
+        if (!end.IsStoryEnd) StoryScreen.Navigation.GoToEndMenu();
     }
 
-    void EndOfStory()
+    void OnStoryEnd()
     {
-        Log.Info("dosli smo do kraja price, treba preci na sledecu aplikaciju");
         if (ScreenManager.ActiveScreen.Name != ScreenNames.MainMenu)
         {
             StoryScreen.Navigation.GoToEndMenu();

@@ -10,7 +10,8 @@ namespace TemplateStory;
 
 /// <summary>
 /// The dialogue text box: sits in the speaker's text holder, prints the line letter by letter,
-/// completes it on the end-of-line button and then offers Next. Formatting is in TextBox.Format.cs.
+/// completes it on the end-of-line button and then offers Next. It knows nothing of the story:
+/// the stage listens to its events. Formatting is in TextBox.Format.cs.
 /// </summary>
 public sealed partial class TextBox : GameBehaviour
 {
@@ -19,7 +20,6 @@ public sealed partial class TextBox : GameBehaviour
     const float WidthInPanel = 580f;
     const float Width = 610f;
 
-    StoryManager? _storyManager;
     public Text? textLine;
     public Button? btnEndOfLine;
     public Button? btnNext;
@@ -31,10 +31,17 @@ public sealed partial class TextBox : GameBehaviour
     float baseHeight = 200f;
     float lift;
 
+    /// <summary>The Next button was pressed: the box is cleared and the story should go on.</summary>
+    public event Action? NextPressed;
+
+    /// <summary>The line is shown in full, printed to its end or completed at once.</summary>
+    public event Action? Printed;
+
+    /// <summary>The speaker has nothing more to say aloud for now: printing ended, or a thought or a question shows.</summary>
+    public event Action? TalkStopped;
+
     protected override void Awake()
     {
-        _storyManager = ScreenPaths.Component<StoryManager>("Aplikacija");
-        if (_storyManager != null) _storyManager.TextBox = this;
         textLine = ScreenPaths.Child(GameObject, "Text")?.GetComponent<Text>();
         var parent = Transform.Parent?.GameObject;
         btnEndOfLine = ScreenPaths.Child(parent, "ButtonEOL")?.GetComponent<Button>();
@@ -122,6 +129,7 @@ public sealed partial class TextBox : GameBehaviour
         SetVisible(btnNext, !IsStoryEnd);
         imgArrow?.SetActive(true);
         StopTalk();
+        Printed?.Invoke();
     }
 
     /// <summary>The Next button: clears the box, stops the effects and advances the story.</summary>
@@ -130,7 +138,7 @@ public sealed partial class TextBox : GameBehaviour
         if (textLine != null) textLine.Value = "";
         StoryScreen.Sound.StopAllEffect();
         SetVisible(btnNext, false);
-        _storyManager?.Next();
+        NextPressed?.Invoke();
     }
 
     /// <summary>Centres the box in its holder at the holder's width and the box's own height.</summary>
@@ -199,7 +207,7 @@ public sealed partial class TextBox : GameBehaviour
     }
 
     // The story stops at its last line: no Next once it is printed either.
-    bool IsStoryEnd => _line?.textLine == StoryManager.TheEnd;
+    bool IsStoryEnd => _line?.textLine == StoryRunner.TheEnd;
 
     static bool WaitsBetweenLetters => GeneralGlobalVariables.speed == 1f;
 
@@ -218,6 +226,7 @@ public sealed partial class TextBox : GameBehaviour
         isShowTextProgress = false;
         StopTalk();
         imgArrow?.SetActive(true);
+        Printed?.Invoke();
     }
 
     public void SetColor()
@@ -225,10 +234,9 @@ public sealed partial class TextBox : GameBehaviour
         if (textLine != null) textLine.Color = Color.White;
     }
 
-    void StopTalk() => _storyManager?.ActorStage.CurrentActorStopTalk();
+    void StopTalk() => TalkStopped?.Invoke();
 
     static void SetVisible(Button? button, bool visible) => button?.GameObject.SetActive(visible);
 
-    // A thought is framed by "#": the first and last characters go.
-    static string WithoutFrame(string text) => text.Length < 2 ? "" : text[1..^1];
+    static string WithoutFrame(string text) => StoryText.WithoutFrame(text);
 }

@@ -17,7 +17,7 @@ public sealed class ReaderComforts : GameBehaviour
     readonly SkipMode skip = new();
     readonly AutoForward auto = new();
     ReaderRecords records = GameSession.Current.Reader;
-    StoryScreenWatch? watch;
+    StoryWatch? watch;
     StoryScreenPace? pace;
     HistoryPanel? history;
     GameObject? skippingMark, autoButton, historyButton;
@@ -44,9 +44,10 @@ public sealed class ReaderComforts : GameBehaviour
         autoButton = ScreenPaths.Find("Canvas/Panel/ButtonAuto");
         historyButton = ScreenPaths.Find("Canvas/Panel/ButtonHistory");
         autoBack = autoButton?.GetComponent<Image>();
-        if (ScreenPaths.Component<StoryManager>("Aplikacija") is { } manager)
+        // The stage makes its runner at Awake, so it is there to listen to now, before its first line.
+        if (ScreenPaths.Component<StoryManager>("Aplikacija") is { Runner: { } runner } manager)
         {
-            watch = new StoryScreenWatch(manager, records);
+            watch = new StoryWatch(runner, records);
             pace = new StoryScreenPace(manager, ScreenPaths.Component<StoryInput>("Aplikacija"), watch);
         }
         skip.SkipUnread = ReaderSettings.SkipUnread;
@@ -77,8 +78,7 @@ public sealed class ReaderComforts : GameBehaviour
 
     protected override void Update()
     {
-        if (pace == null || watch == null) return;
-        watch.Poll();
+        if (pace == null) return;
         if (history is { Showing: true })
         {
             Show();
@@ -141,7 +141,6 @@ public sealed class ReaderComforts : GameBehaviour
 
     protected override void LateUpdate()
     {
-        watch?.Poll();
         if (pace != null) wasPaused = AutoForward.IsPaused(pace);
         records.Tick();
     }

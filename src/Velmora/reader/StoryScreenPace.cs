@@ -10,10 +10,10 @@ public sealed class StoryScreenPace : IStoryPace
 {
     readonly StoryManager manager;
     readonly StoryInput? input;
-    readonly StoryScreenWatch watch;
+    readonly StoryWatch watch;
     readonly GameObject? endOfLine, next;
 
-    public StoryScreenPace(StoryManager manager, StoryInput? input, StoryScreenWatch watch)
+    public StoryScreenPace(StoryManager manager, StoryInput? input, StoryWatch watch)
     {
         this.manager = manager;
         this.input = input;

@@ -33,9 +33,11 @@ public static partial class GlobalVariables
     internal readonly record struct BranchRule(string Consulted, string Label, int IfLabel, int? Otherwise);
 
     /// <summary>Records the branch taken in the current scene.</summary>
-    public static void SetNextScene(string toScene)
+    public static void SetNextScene(string toScene) => SetNextScene(storyBook, toScene);
+
+    internal static void SetNextScene(StoryBook? book, string toScene)
     {
-        var scene = storyBook?.GetCurrentScene();
+        var scene = book?.GetCurrentScene();
         if (scene == null)
         {
             Log.Error("SetNextScene: nema trenutne scene.");

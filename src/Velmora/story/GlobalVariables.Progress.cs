@@ -114,9 +114,10 @@ public static partial class GlobalVariables
     }
 
     /// <summary>Puts the book's reading position into the store without writing the file; false without a book.</summary>
-    internal static bool StoreProgress()
+    internal static bool StoreProgress() => StoreProgress(storyBook);
+
+    internal static bool StoreProgress(StoryBook? book)
     {
-        var book = storyBook;
         if (book == null) return false;
         Store.SetInt(PreferenceKeys.CurrentChapter, book.GetCurrentNumOfChapter());
         Store.SetInt(PreferenceKeys.CurrentScene, book.currentScene);

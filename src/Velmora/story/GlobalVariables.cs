@@ -23,7 +23,6 @@ public static partial class GlobalVariables
     public static string? strAnimActor;
     public static bool isFirstSceneLoaded;
     public static int isNextScene;
-    public static int isChoserAnima;
     /// <summary>Actor the actor camera has moved to; "null" means none.</summary>
     public static string actorToShow = "null";
     public static string backgroundToSet = "Background_BeachFront_Day";

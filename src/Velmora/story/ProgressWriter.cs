@@ -14,7 +14,14 @@ public sealed class ProgressWriter
     /// <summary>Shortest game time between two writes of the store file.</summary>
     public const float Interval = 0.25f;
 
+    readonly StoryBook? book;
     double lastWrite = double.NegativeInfinity;
+
+    /// <summary>A writer of the game's book's position.</summary>
+    public ProgressWriter() { }
+
+    /// <summary>A writer of <paramref name="book"/>'s position.</summary>
+    public ProgressWriter(StoryBook book) => this.book = book;
     bool pending;
     bool held;
 
@@ -24,7 +31,7 @@ public sealed class ProgressWriter
     /// <summary>The position changed: it goes into the store now, to disk now or within the interval.</summary>
     public void Changed()
     {
-        if (!GlobalVariables.StoreProgress()) return;
+        if (!GlobalVariables.StoreProgress(book ?? GlobalVariables.storyBook)) return;
         pending = true;
         if (!held) Tick();
     }

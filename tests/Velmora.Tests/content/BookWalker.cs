@@ -26,7 +26,11 @@ public static class BookWalker
     const string MainMenuScreen = "MainMenu";
     const int MainMenuFrames = 30;
 
-    public static BookWalk Walk(string language, AnswerPattern pattern)
+    /// <summary>
+    /// Walks every story chapter, or only the chapter at <paramref name="onlyChapter"/> of the list;
+    /// <paramref name="beforeChapters"/> runs once the engine is set up, before the first chapter's screen.
+    /// </summary>
+    public static BookWalk Walk(string language, AnswerPattern pattern, int? onlyChapter = null, Action? beforeChapters = null)
     {
         var walk = new BookWalk();
         using var f = new StoryScreenFixture(new StoryBook(), language);
@@ -48,6 +52,7 @@ public static class BookWalker
         }
         GlobalVariables.SetMyName("Mara");
         GlobalVariables.SetMyAvatartName("Pearl");
+        beforeChapters?.Invoke();
         var book = f.Book;
         // Leaving a chapter's last scene asks the book for the scene after it, which it reports as
         // missing; that report is how the end of a chapter is found, not a fault.
@@ -56,7 +61,7 @@ public static class BookWalker
         {
             if (message == EndOfChapterReport && SceneName(book) == null) chapterEnds++;
         });
-        for (var chapter = 0; chapter < book.numberOfStoryChapter && walk.Faults.Count == 0; chapter++)
+        for (var chapter = onlyChapter ?? 0; chapter < (onlyChapter + 1 ?? book.numberOfStoryChapter) && walk.Faults.Count == 0; chapter++)
         {
             GlobalVariables.SetChapterStory(chapter);
             GlobalVariables.isNextScene = -1;
@@ -160,7 +165,8 @@ public static class BookWalker
         return true;
     }
 
-    static bool IsDecision(Answer answer) => answer.actions.Any(a => a.function == "NextScene");
+    /// <summary>True for an answer that records a branch.</summary>
+    public static bool IsDecision(Answer answer) => answer.actions.Any(a => a.function == "NextScene");
 
     static bool IsShowing(StoryScreenFixture f, string path) => f.Host.Find(path)?.ActiveInHierarchy == true;
 

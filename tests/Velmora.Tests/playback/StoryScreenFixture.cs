@@ -41,7 +41,6 @@ public sealed class StoryScreenFixture : IDisposable
         GlobalVariables.strMyName = "Mara";
         GlobalVariables.strMyAvatarName = "Pearl";
         GlobalVariables.strAnimActor = "none";
-        GlobalVariables.isChoserAnima = 0;
         // As after the main menu: the navigation controller would send a first screen there.
         GlobalVariables.isFirstSceneLoaded = true;
         GlobalVariables.isNextScene = -1;
@@ -130,7 +129,6 @@ public sealed class StoryScreenFixture : IDisposable
         (GlobalVariables.isFirstSceneLoaded, GlobalVariables.isNextScene, GlobalVariables.strMyName, GlobalVariables.strMyAvatarName) = savedState;
         GeneralGlobalVariables.strMyLanguage = GeneralGlobalVariables.DefaultLanguage;
         GlobalVariables.storyBook = null;
-        GlobalVariables.isChoserAnima = 0;
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 }

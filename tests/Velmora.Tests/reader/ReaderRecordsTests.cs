@@ -35,14 +35,14 @@ public sealed class ReaderRecordsTests : IDisposable
     {
         var first = new ReaderRecords();
         foreach (var e in everyKind) first.History.Add(e);
-        first.Read.Add(ReadKey.For("scene_1", "2/-1/0", "Hi ****!"));
+        first.Read.Add(StoryRunner.ReadKey("1", "scene_1", 2, -1, "Hi ****!"));
         first.Flush();
 
         var again = new ReaderRecords();
 
         Assert.Equal(everyKind, again.History.Entries());
-        Assert.True(again.Read.Contains(ReadKey.For("scene_1", "2/-1/0", "Hi ****!")));
-        Assert.False(again.Read.Contains(ReadKey.For("scene_1", "2/-1/0", "Hi ****! (edited)")));
+        Assert.True(again.Read.Contains(StoryRunner.ReadKey("1", "scene_1", 2, -1, "Hi ****!")));
+        Assert.False(again.Read.Contains(StoryRunner.ReadKey("1", "scene_1", 2, -1, "Hi ****! (edited)")));
     }
 
     [Fact]
