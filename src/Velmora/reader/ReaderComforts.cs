@@ -122,7 +122,12 @@ public sealed class ReaderComforts : GameBehaviour
     void Show()
     {
         var skipping = skip.Active;
-        if (skippingMark != null && skippingMark.ActiveSelf != skipping) skippingMark.SetActive(skipping);
+        if (skippingMark != null && skippingMark.ActiveSelf != skipping)
+        {
+            // Its label starts only a frame after the mark shows; until then it would show the screen file's English.
+            if (skipping) skippingMark.GetComponentInChildren<LocalizedText>(true)?.Refresh();
+            skippingMark.SetActive(skipping);
+        }
         if (autoBack != null) autoBack.Color = auto.On ? new Color(0.55f, 0.92f, 0.86f, 1f) : Color.White;
         if (skipping && !scaled)
         {

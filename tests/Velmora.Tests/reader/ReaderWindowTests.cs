@@ -33,6 +33,7 @@ public sealed class ReaderWindowTests
         Texture? before = null, history = null, closed = null, skipping = null;
         (int X, int Y) shade = (360, 700), rowBack = default, mark = default;
         Text? newest = null;
+        string? markLabel = null;
         int frame = 0, step = 0, at = 0, spaces = 0;
         host.AfterFrame = h =>
         {
@@ -81,6 +82,7 @@ public sealed class ReaderWindowTests
                     ScreenCapture.CaptureScreenshot(skipShot);
                     var mc = ((RectTransform)m.Transform).GetWorldCorners();
                     mark = ((int)mc[0].X + 10, 1280 - (int)((mc[0].Y + mc[2].Y) / 2));
+                    markLabel = m.GetComponentInChildren<Text>()?.Value;
                     step = 4;
                     break;
                 case 4 when manager.IsAnswerPanelOpen:
@@ -110,6 +112,8 @@ public sealed class ReaderWindowTests
         // The Skipping mark is drawn in teal over the stage while skipping runs.
         var m = skipping!.GetPixel(mark.X, mark.Y);
         Assert.True(m.G > m.R + 30 && m.B > m.R, "mark pixel " + m);
+        // In the player's language from its first frame.
+        Assert.Equal(LanguageManager.UiText("reader.skipping"), markLabel);
     }
 
     static int Brightness(Color32 c) => (c.R + c.G + c.B) / 3;
