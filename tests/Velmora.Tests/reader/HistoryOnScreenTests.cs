@@ -134,6 +134,39 @@ public sealed class HistoryOnScreenTests
     }
 
     [Fact]
+    public void ADragMovesTheListWithThePointerAndTheBarPutsThePlaceUnderIt()
+    {
+        using var f = new StoryScreenFixture(FixtureBook.Harbour());
+        for (var i = 0; i < 200; i++) ReaderScreen.Log.Add(new HistoryEntry(HistoryKind.Spoken, "Teo", "Teo", "Line " + i + " of a long afternoon."));
+        f.Open();
+        f.Host.PressKey(KeyCode.PageUp);
+        var scroll = f.Panel().Scroll!;
+
+        // Dragged down by 300 pixels, the list shows older entries, 300 pixels' worth.
+        f.Host.PointerDown(new Vector2(360, 500));
+        f.Host.Step();
+        for (var y = 500; y >= 200; y -= 50)
+        {
+            f.Host.PointerMove(new Vector2(360, y));
+            f.Host.Step();
+        }
+        f.Host.PointerUp(new Vector2(360, 200));
+        f.Host.Step();
+        Assert.False(scroll.AtBottom);
+        var first = scroll.Visible().First();
+        Assert.InRange(first.Index, ReaderScreen.Log.Count - 8, ReaderScreen.Log.Count - 2);
+
+        // The bar's top is the oldest entry, its middle the middle of the list.
+        foreach (var (y, fraction) in new[] { (HistoryPanel.ListTop - 2, 0f), (HistoryPanel.ListBottom + HistoryPanel.ListHeight / 2, 0.5f) })
+        {
+            f.Host.Tap(new Vector2(696, y));
+            f.Host.Step();
+            Assert.InRange(scroll.Fraction, fraction - 0.02f, fraction + 0.02f);
+        }
+        Assert.True(f.Panel().Showing);
+    }
+
+    [Fact]
     public void AnEntryWhoseSpeakerAndSceneAreGoneStillShowsItsText()
     {
         using var f = new StoryScreenFixture(FixtureBook.Harbour());
