@@ -7,17 +7,20 @@ using Velmora.Platform;
 
 namespace TemplateStory;
 
-// Each entry drawn in its kind's look; heights measured once per opening, as the view reaches them.
+// Each entry drawn in its kind's look; heights measured as the view reaches them.
 public sealed partial class HistoryPanel
 {
     const float NameHeight = 34f, BodyInset = 20f, BodyWidth = RowWidth - 2 * BodyInset, BodySize = 26f, SmsSize = 22f;
     const float PadTop = 12f, PadBottom = 16f, Gap = 14f;
+    // The body's text box reaches far below any row; the text takes only the room it needs from its top.
+    const float BodyRoom = 2000f;
     static readonly Color Ink = new(0.133f, 0.188f, 0.29f, 1f);
 
     // Measured heights by the entry's place among all ever added, which adding does not move.
     readonly Dictionary<long, float> heights = new();
     readonly Dictionary<int, Row> bound = new();
     readonly Stack<Row> spare = new();
+    readonly Dictionary<int, Row> prepared = new();
     readonly List<(int Index, float Bottom)> shownNow = new();
     readonly List<int> leaving = new();
     Sprite? boxSprite, answerSprite, bubbleSprite;
@@ -30,14 +33,27 @@ public sealed partial class HistoryPanel
         if (title != null) title.Value = LanguageManager.UiText("history.title");
     }
 
+    // An entry's height: a row filled for it is measured, and kept for it until the view reaches
+    // it, so its text is laid out once; with no row free, the hidden measuring text stands in.
     float HeightOf(int index)
     {
         var key = log.Dropped + index;
         if (heights.TryGetValue(key, out var h)) return h;
         var entry = log[index];
-        Style(measure!, entry);
-        measure!.Value = BodyOf(entry, measure);
-        h = PadTop + (NameOf(entry).Length > 0 ? NameHeight : 0f) + MathF.Ceiling(measure.PreferredSize.Y) + PadBottom + Gap;
+        Text body;
+        if (!bound.TryGetValue(index, out var row) && !prepared.TryGetValue(index, out row) && spare.TryPop(out row))
+        {
+            Fill(row, entry);
+            prepared[index] = row;
+        }
+        if (row != null) body = row.Body;
+        else
+        {
+            body = measure!;
+            Style(body, entry);
+            body.Value = BodyOf(entry, body);
+        }
+        h = PadTop + (NameOf(entry).Length > 0 ? NameHeight : 0f) + MathF.Ceiling(body.PreferredSize.Y) + PadBottom + Gap;
         heights[key] = h;
         return h;
     }
@@ -58,8 +74,7 @@ public sealed partial class HistoryPanel
             if (!InView(index)) leaving.Add(index);
         foreach (var index in leaving)
         {
-            bound[index].Root.SetActive(false);
-            spare.Push(bound[index]);
+            Free(bound[index]);
             bound.Remove(index);
         }
         foreach (var (index, bottom) in shownNow)
@@ -67,18 +82,29 @@ public sealed partial class HistoryPanel
             var height = HeightOf(index);
             if (!bound.TryGetValue(index, out var row))
             {
-                row = spare.Pop();
-                Fill(row, log[index], height);
+                if (prepared.Remove(index, out var ready)) row = ready;
+                else if (spare.TryPop(out var free)) Fill(row = free, log[index]);
+                else continue;
                 bound[index] = row;
             }
+            row.Root.SetActive(true);
             Place((RectTransform)row.Root.Transform, 0, bottom + Gap, RowWidth, height - Gap);
         }
+        // Rows measured for entries next to the view go back to the pool.
+        foreach (var row in prepared.Values) Free(row);
+        prepared.Clear();
         if (barTrack == null || barHandle == null) return;
         var share = log.Count == 0 ? 1f : Math.Clamp(shownNow.Count / (float)log.Count, 0f, 1f);
         var handle = MathF.Max(48f, ListHeight * share);
         barHandle.SizeDelta = new Vector2(20, handle);
         barHandle.AnchoredPosition = new Vector2(-4, (1f - scroll.Fraction) * (ListHeight - handle));
         barTrack.GameObject.SetActive(log.Count > shownNow.Count);
+    }
+
+    void Free(Row row)
+    {
+        row.Root.SetActive(false);
+        spare.Push(row);
     }
 
     bool InView(int index)
@@ -92,27 +118,23 @@ public sealed partial class HistoryPanel
     void Unbind()
     {
         bound.Clear();
+        prepared.Clear();
         spare.Clear();
-        foreach (var row in rows)
-        {
-            row.Root.SetActive(false);
-            spare.Push(row);
-        }
+        foreach (var row in rows) Free(row);
     }
 
-    void Fill(Row row, HistoryEntry entry, float height)
+    // The name and the body hang from the row's top at sizes of their own, so a row's height can
+    // change without their texts being laid out again.
+    void Fill(Row row, HistoryEntry entry)
     {
-        row.Root.SetActive(true);
-        var box = height - Gap;
         var name = NameOf(entry);
         row.Name.GameObject.SetActive(name.Length > 0);
         row.Name.Value = name;
         row.Name.Alignment = LanguageManager.IsRightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
-        Place((RectTransform)row.Name.Transform, 20, box - PadTop - NameHeight, RowWidth - 40, NameHeight);
+        PlaceTop((RectTransform)row.Name.Transform, 20, PadTop, RowWidth - 40, NameHeight);
         Style(row.Body, entry);
         row.Body.Value = BodyOf(entry, row.Body);
-        var bodyTop = box - PadTop - (name.Length > 0 ? NameHeight : 0f);
-        Place((RectTransform)row.Body.Transform, BodyInset, PadBottom, BodyWidth, bodyTop - PadBottom);
+        PlaceTop((RectTransform)row.Body.Transform, BodyInset, PadTop + (name.Length > 0 ? NameHeight : 0f), BodyWidth, BodyRoom);
         var (sprite, color, nameColor) = entry.Kind switch
         {
             HistoryKind.Answer => (answerSprite, Color.White, new Color(0.118f, 0.42f, 0.384f, 1f)),
@@ -124,6 +146,14 @@ public sealed partial class HistoryPanel
         row.Back.Sprite = sprite;
         row.Back.Color = color;
         row.Name.Color = nameColor;
+    }
+
+    static void PlaceTop(RectTransform rect, float x, float fromTop, float w, float h)
+    {
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
+        rect.Pivot = new Vector2(0, 1);
+        rect.AnchoredPosition = new Vector2(x, -fromTop);
+        rect.SizeDelta = new Vector2(w, h);
     }
 
     // The body's look by kind: thoughts and narration in italics, answers and messages dark on light.

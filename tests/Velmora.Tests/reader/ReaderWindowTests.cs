@@ -106,7 +106,7 @@ public sealed class ReaderWindowTests
         Assert.True(back.B > back.R + 25 && back.B > 50, "row background " + back);
         Assert.NotNull(newest);
         Assert.Equal(arabic ? Velmora.Engine.Fonts.TextAnchor.UpperRight : Velmora.Engine.Fonts.TextAnchor.UpperLeft, newest!.Alignment);
-        var (left, right) = InkSpan(history, (RectTransform)newest.Transform);
+        var (left, right) = InkSpan(history, (RectTransform)newest.Transform, (RectTransform)newest.Transform.Parent!);
         if (arabic) Assert.True(right > 520 && left > 150, "ink from " + left + " to " + right);
         else Assert.True(left < 130, "ink from " + left + " to " + right);
         // The Skipping mark is drawn in teal over the stage while skipping runs.
@@ -118,12 +118,13 @@ public sealed class ReaderWindowTests
 
     static int Brightness(Color32 c) => (c.R + c.G + c.B) / 3;
 
-    // The leftmost and rightmost light pixels (the letters) inside a text's rectangle.
-    static (int Left, int Right) InkSpan(Texture picture, RectTransform rect)
+    // The leftmost and rightmost light pixels (the letters) of a text, across its width and its row's height.
+    static (int Left, int Right) InkSpan(Texture picture, RectTransform rect, RectTransform row)
     {
         var c = rect.GetWorldCorners();
+        var r = row.GetWorldCorners();
         int left = int.MaxValue, right = -1;
-        for (var y = 1280 - (int)c[2].Y; y < 1280 - (int)c[0].Y; y++)
+        for (var y = 1280 - (int)r[2].Y; y < 1280 - (int)r[0].Y; y++)
             for (var px = (int)c[0].X; px < (int)c[2].X; px++)
                 if (Brightness(picture.GetPixel(px, y)) > 170)
                 {
