@@ -31,8 +31,22 @@ public sealed class HistoryWindowBenchmark : IBenchmark
             var panel = GameObject.Find("Canvas/Panel/History")?.GetComponent<HistoryPanel>()
                 ?? throw new InvalidOperationException("no history panel on the story screen");
             var log = ReaderBench.LongHistory(Entries);
+            var other = ReaderBench.LongHistory(Entries);
+            var n = 0;
 
-            P99(context.Measure("open the history of 10,000 entries, update + draw", () =>
+            // Each opening shows the other history, so nothing measured or filled before is reused.
+            P99(context.Measure("open a history of 10,000 entries not shown before, update + draw", () =>
+            {
+                panel.Open(n++ % 2 == 0 ? log : other);
+                host.PrepareFrame();
+            }, runs: 200, warmup: 3, beforeEach: () =>
+            {
+                panel.Close();
+                Frame(host);
+                host.PresentFrame();
+            }, limitMs: BudgetMs), context);
+
+            P99(context.Measure("open the same history again, update + draw", () =>
             {
                 panel.Open(log);
                 host.PrepareFrame();
@@ -47,7 +61,7 @@ public sealed class HistoryWindowBenchmark : IBenchmark
             P99(context.Measure("the story screen alone, update + draw", host.PrepareFrame, runs: 300, warmup: 30, beforeEach: host.PresentFrame), context);
             panel.Open(log);
             Frame(host);
-            var n = 0;
+            n = 0;
             var gcs = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             // Up for most of the run, then back down; never far enough down to close it.
             P99(context.Measure("scroll it a wheel notch a frame, update + draw", host.PrepareFrame, runs: 600, warmup: 300, beforeEach: () =>

@@ -15,6 +15,7 @@ public sealed partial class HistoryPanel : GameBehaviour
 
     HistoryLog log = new(1);
     (HistoryLog?, int, string?) heightsFor;
+    long droppedWhenShown = -1;
     HistoryScroll? scroll;
     int openedFrame = -1;
     bool dragging, draggingBar;
@@ -32,10 +33,13 @@ public sealed partial class HistoryPanel : GameBehaviour
         // Heights measured at an earlier opening still hold for the entries that were there, unless
         // entries were rewritten or the language (its fonts, its direction) changed since.
         var measuredFor = (history, history.Rewrites, LanguageManager.chosenLanguage);
-        if (measuredFor != heightsFor || heights.Count > 4 * history.Capacity) heights.Clear();
+        var same = measuredFor == heightsFor;
+        if (!same || heights.Count > 4 * history.Capacity) heights.Clear();
+        // Rows filled at the last opening still show the same entries while none was dropped.
+        if (!same || history.Dropped != droppedWhenShown) Unbind();
         heightsFor = measuredFor;
+        droppedWhenShown = history.Dropped;
         log = history;
-        Unbind();
         scroll = new HistoryScroll(HeightOf);
         scroll.Reset(log.Count, ListHeight);
         openedFrame = GameTime.FrameCount;
