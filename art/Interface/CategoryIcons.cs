@@ -15,6 +15,7 @@ public static class CategoryIcons
         ("Category_Upper", c => Garments.Top(c, Pal.White, Pal.White, "short")),
         ("Category_Lower", c => Garments.Legs(c, Pal.White, Pal.White, 1, 8)),
         ("Category_Tails", c => Garments.Tail(c, Pal.White, Pal.White, "fan", "none")),
+        ("Category_Fantasy", Crown),
     ];
 
     /// <summary>Draws a 128 px icon scaled into a square of side s, turned into a silhouette of one colour.</summary>
@@ -28,6 +29,21 @@ public static class CategoryIcons
         using var tint = new SKPaint { Color = color, BlendMode = SKBlendMode.SrcIn };
         c.DrawRect(SKRect.Create(0, 0, s, s), tint);
         c.Restore();
+    }
+
+    // a crown with three points and a jewel cut out of its band
+    private static void Crown(SKCanvas c)
+    {
+        using var crown = new SKPath();
+        crown.MoveTo(18, 100); crown.LineTo(110, 100); crown.LineTo(116, 38); crown.LineTo(88, 64); crown.LineTo(64, 20);
+        crown.LineTo(40, 64); crown.LineTo(12, 38); crown.Close();
+        using var jewel = new SKPath();
+        jewel.AddCircle(64, 80, 9);
+        using var cut = crown.Op(jewel, SKPathOp.Difference);
+        c.Fill(cut, Pal.White);
+        c.Circle(12, 34, 8, Pal.White);
+        c.Circle(116, 34, 8, Pal.White);
+        c.Circle(64, 16, 8, Pal.White);
     }
 
     private static void Skin(SKCanvas c)

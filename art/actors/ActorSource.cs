@@ -115,6 +115,9 @@ public sealed class ActorSource : IArtSource
             var (parent, y) = IsLower(part) ? (Hips, 570f) : (Spine1, 540f);
             rig.Template.Node(parent + "/OUTFIT_" + part, 300, y, components: [Mesh(null, OutfitOrder(part)), Skinned()]);
         }
+        // the costume sets' slots: the skirt hangs from the legs, so it goes with them in the sea form
+        foreach (var (slot, parent, y, order) in FantasySlots)
+            rig.Template.Node(parent + "/OUTFIT_" + slot, 300, y, components: [Mesh(null, order), Skinned()]);
         var light = Pal.Hex("eef6f6");
         var lightLow = Pal.Hex("b8ccd0");
         foreach (var (name, fin, pattern) in Outfits.Tails)
@@ -126,6 +129,13 @@ public sealed class ActorSource : IArtSource
         rig.Control();
         return rig;
     }
+
+    static readonly (string Slot, string Parent, float Y, int Order)[] FantasySlots =
+    [
+        ("Back", Spine1, 540, 3), ("Body", Spine1, 540, 31), ("Skirt", Hips + "/NAKED_Body_Legs_Me", 570, 28),
+        ("ForeArmL01Back", Spine1, 540, 21), ("ForeArmL01Front", Spine1, 540, 40),
+        ("ForeArmR01Back", Spine1, 540, 21), ("ForeArmR01Front", Spine1, 540, 40), ("Crown", Head, 300, 66),
+    ];
 
     static void PaintBow(SKCanvas c)
     {
@@ -205,6 +215,8 @@ public sealed class ActorSource : IArtSource
             rig.MeshPart(Spine1 + "/Body_SemiProfile_Arm_R", 300, 540, 38, c => Figure.Arm(c, look, 1, ArmPose.SemiNear), skin: true, active: false);
             rig.MeshPart(Spine1 + "/Body_SemiProfile_Arm_Crossed", 300, 540, 37, c => Figure.Turned(c, t => { Figure.Arm(t, look, -1, ArmPose.Crossed); Figure.Arm(t, look, 1, ArmPose.Crossed); }), skin: true, active: false);
             rig.MeshPart(Hips + "/Body_SemiProfile_Legs", 300, 570, 16, c => Figure.Turned(c, t => Figure.Legs(t, look), 0.9f), skin: true, active: false);
+            // the head turns with the body: its outline and nose move towards the turn, the far ear goes behind the cheek
+            rig.MeshPart(Head + "/Body_SemiProfile_Head", 300, 300, 50, c => Figure.TurnedHead(c, look), skin: true, active: false);
             rig.Template.Node(Head + "/HOLDER_Hair_SemiProfile", 300, 300, active: false);
             rig.MeshPart(Head + "/HOLDER_Hair_SemiProfile/HairSemiProfile", 300, 300, 60, c => Hair.ShortCut(c, look.Hair, "swept"));
         }
@@ -255,6 +267,15 @@ public sealed class ActorSource : IArtSource
                 var def = Figure.Cut(sprite, ax, ay, piece.Paint);
                 if (def == null) continue;
                 output.Sheet("outfits_" + type.ToLowerInvariant(), "Velmora/Outfits/" + type + "/" + name + "/" + sprite, [def], review: piece.Part is "Upper_Parts" or "Dress" or "Lower_Parts");
+            }
+        foreach (var set in FantasyOutfits.Sets)
+            foreach (var piece in FantasyOutfits.Pieces(set))
+            {
+                var sprite = "Outfit" + set.Name + "_" + piece.Part;
+                var (ax, ay) = piece.Part switch { "Crown" => (300f, 300f), "Skirt" => (300f, 570f), _ => (300f, 540f) };
+                var def = Figure.Cut(sprite, ax, ay, piece.Paint)
+                    ?? throw new InvalidOperationException("The costume " + set.Name + " paints no " + piece.Part);
+                output.Sheet("outfits_fantasy", "Velmora/Outfits/Fantasy/" + set.Name + "/" + sprite, [def], review: false);
             }
     }
 }

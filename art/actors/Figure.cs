@@ -78,7 +78,7 @@ public static class Figure
     }
 
     /// <summary>Head with ears, the character's own jaw and nose; the face features are separate parts.</summary>
-    public static void Head(SKCanvas c, Look look)
+    public static void Head(SKCanvas c, Look look, float noseShift = 0)
     {
         var skin = look.Skin;
         var (cheek, jaw, chin, chinY) = look.FaceShape;
@@ -102,7 +102,10 @@ public static class Figure
         c.Stroke(head, skin.Dark(0.4f).A(0.6f), 2.2f);
         // cheeks warm a little under the light
         foreach (var d in new[] { -1f, 1f }) c.Oval(300 + d * 54, 250, 20, 11, Pal.Hex("f08a8a").A(look.Male ? 0.08f : 0.16f));
+        c.Save();
+        c.Translate(noseShift, 0);
         Nose(c, look);
+        c.Restore();
         if (look.Freckles)
         {
             var rng = new Rng(7);
@@ -246,6 +249,25 @@ public static class Figure
         c.Skew(-0.0f, 0);
         c.Translate(-300 + 14, 0);
         paint(c);
+        c.Restore();
+    }
+
+    /// <summary>How far the face moves towards the turn (design px) and how much it narrows, for the half-turned head.</summary>
+    public const float TurnShift = -18f, TurnSqueeze = 0.9f;
+
+    // the skull turns less than the face on it: the outline moves a third as far and narrows less
+    const float SkullShift = -6f, SkullSqueeze = 0.94f;
+
+    /// <summary>The head half turned to the picture's left, as the semi-profile pose shows it: the nose goes with the face parts, the far ear behind the cheek.</summary>
+    public static void TurnedHead(SKCanvas c, Look look)
+    {
+        c.Save();
+        // what is left of the outline is the head; the far ear stuck out beyond it
+        c.ClipRect(SKRect.Create(300 - SkullSqueeze * look.FaceShape.Cheek + SkullShift - 1, 0, 600, 1000));
+        c.Translate(300, 0);
+        c.Scale(SkullSqueeze, 1);
+        c.Translate(-300 + SkullShift / SkullSqueeze, 0);
+        Head(c, look, (TurnShift - SkullShift) / SkullSqueeze);
         c.Restore();
     }
 

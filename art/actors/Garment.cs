@@ -15,7 +15,8 @@ public static class Garment
         return p;
     }
 
-    static void Cloth(SKCanvas c, SKPath p, SKColor top, SKColor low, Pattern pattern = Pattern.None, SKColor? accent = null)
+    /// <summary>Fills a piece of cloth in two tones with its pattern, soft folds and an outline.</summary>
+    public static void Cloth(SKCanvas c, SKPath p, SKColor top, SKColor low, Pattern pattern = Pattern.None, SKColor? accent = null)
     {
         var b = p.TightBounds;
         c.Fill(p, Brush.Linear(0, b.Top, 0, b.Bottom, top, low));

@@ -14,9 +14,9 @@ public static class Poses
     public static readonly string[] TeoSemi =
     [
         "Body_SemiProfile_Torso", "Body_SemiProfile_Arm_L", "Body_SemiProfile_Arm_R", "Body_SemiProfile_Legs", "OUTFIT_SemiProfile_Body",
-        "OUTFIT_SemiProfile_Arm_L", "OUTFIT_SemiProfile_Arm_R", "OUTFIT_SemiProfile_Legs", "HOLDER_Hair_SemiProfile",
+        "OUTFIT_SemiProfile_Arm_L", "OUTFIT_SemiProfile_Arm_R", "OUTFIT_SemiProfile_Legs", "HOLDER_Hair_SemiProfile", "Body_SemiProfile_Head",
     ];
-    public static readonly string[] TeoSemiHides = ["Body_Torso", "NAKED_Legs", "OUTFIT_Body", "OUTFIT_Legs", "HairFront", .. TeoFront];
+    public static readonly string[] TeoSemiHides = ["Body_Torso", "NAKED_Legs", "OUTFIT_Body", "OUTFIT_Legs", "HairFront", "Body_Head", .. TeoFront];
     public static readonly string[] NikoCrossed =
         ["Body_Crossed_Arm_L", "Body_Crossed_Arm_R", "OUTFIT_Crossed_Arm_L", "OUTFIT_Crossed_Arm_R", "OUTFIT_Crossed_Arm_L_Back", "OUTFIT_Crossed_Arm_R_Back"];
     public static readonly string[] NikoFront = ["Body_Arm_L", "Body_Arm_R", "OUTFIT_Shirt_Arm_L", "OUTFIT_Shirt_Arm_R", "OUTFIT_T-Shirt_Arm_L", "OUTFIT_T-Shirt_Arm_R"];

@@ -36,6 +36,12 @@ public sealed class RigPicture
         var values = new Dictionary<(string, string), float[]>();
         foreach (var h in FaceCurves.Rest(_rig.Template, _nodes.Keys.Where(IsAlphaPart)))
             values[(h.Path, h.Property)] = h.Value;
+        // the turned head carries the face with it, as the game's pose does
+        if (shown?.Contains("Body_SemiProfile_Head") == true)
+        {
+            values[(ActorRig.FaceRoot, "Position")] = [Figure.TurnShift / 100, 0, 0];
+            values[(ActorRig.FaceRoot, "Scale")] = [Figure.TurnSqueeze, 1, 1];
+        }
         foreach (var layer in ActorRig.FaceLayers)
         {
             var w = weights.GetValueOrDefault(layer);

@@ -57,11 +57,9 @@ public sealed partial class ActorControl
         SetClothesColor(ClothesType.CategoryUpper, ColorPair.ToColor(p.clothesUpperColor));
         SetClothesID(ClothesType.CategoryLower, p.clothesLowerID);
         SetClothesColor(ClothesType.CategoryLower, ColorPair.ToColor(p.clothesLowerColor));
-        if (p.clothesDressID != "null")
-        {
-            SetClothesID(ClothesType.CategoryDresses, p.clothesDressID);
-            SetClothesColor(ClothesType.CategoryDresses, ColorPair.ToColor(p.clothesDressColor));
-        }
+        // The tail takes off the dress of the human form; one offered for the sea form goes on after it.
+        var dressAfterTail = isVelmora && GlobalVariables.storyBook?.GetClothesType(p.clothesDressID) is { isVelmora: not (int)ClothesType.ClothesBody.Human };
+        if (p.clothesDressID != "null" && !dressAfterTail) SetDress(p);
         SetHair(GlobalVariables.storyBook?.GetHairType(p.hairTypeID));
         SetHairColor(ColorPair.ToColor(p.hairTypeColor));
         if (isVelmora)
@@ -69,15 +67,33 @@ public sealed partial class ActorControl
             SetClothesID(ClothesType.CategoryTails, p.tailID);
             SetClothesColor(ClothesType.CategoryTails, ColorPair.ToColor(p.tailColor));
         }
+        if (dressAfterTail) SetDress(p);
     }
 
-    public void SetClothesID(string type, string id) =>
-        SetClothes(type, GlobalVariables.storyBook?.GetClothesType(id)?.name ?? "null");
+    void SetDress(MyAvatarParameter p)
+    {
+        SetClothesID(ClothesType.CategoryDresses, p.clothesDressID);
+        SetClothesColor(ClothesType.CategoryDresses, ColorPair.ToColor(p.clothesDressColor));
+    }
+
+    /// <summary>Wears a catalog entry; a costume set stands in the dress's place, so it goes on whatever type asks for it.</summary>
+    public void SetClothesID(string type, string id)
+    {
+        var clothes = GlobalVariables.storyBook?.GetClothesType(id);
+        SetClothes(clothes?.category == ClothesType.CategoryFantasy ? ClothesType.CategoryFantasy : type, clothes?.name ?? "null");
+    }
 
     /// <summary>Loads every part of the type's scope from the outfit's folder; tails also pick their tail.</summary>
     public void SetClothes(string type, string name)
     {
         Log.Info("SetClothes: " + name + " - clothesType : " + type);
+        if (type == ClothesType.CategoryFantasy)
+        {
+            SetFantasy(name);
+            return;
+        }
+        // a costume is taken off by any other outfit but a tail, which it is worn with
+        if (type != ClothesType.CategoryTails) SetFantasy("null");
         foreach (var part in OutfitParts.Dress) SetClothesPart(part, type, name);
         if (type != ClothesType.CategoryUpper)
             foreach (var part in OutfitParts.Lower) SetClothesPart(part, type, name);
@@ -100,17 +116,29 @@ public sealed partial class ActorControl
         if (isEditorScene && slot.GetComponent<SkinnedMeshRenderer>() is { } skinned) skinned.UpdateWhenOffscreen = true;
     }
 
+    /// <summary>Puts on a costume set in place of every other outfit ("null" takes a set off and leaves the rest as it is).</summary>
+    public void SetFantasy(string set)
+    {
+        if (set != "null")
+            foreach (var part in OutfitParts.All) SetClothesPart(part, ClothesType.CategoryDresses, "null");
+        foreach (var part in OutfitParts.Fantasy) SetClothesPart(part, set);
+    }
+
     /// <summary>A part of a fantasy outfit set; the fore arms take the mesh on their front and back pieces.</summary>
     public void SetClothesPart(string part, string set)
     {
         try
         {
-            var mesh = OutfitMeshes.Get(GlobalVariables.projectName + "/Outfits/Fantasy/" + set + "/Outfit" + set + "_" + part);
+            var mesh = OutfitMeshes.Get(OutfitParts.FantasyMeshPath(set, part));
             var slots = part is "ForeArmL01" or "ForeArmR01"
                 ? new[] { "OUTFIT_" + part + "Front", "OUTFIT_" + part + "Back" }
                 : new[] { "OUTFIT_" + part };
             foreach (var slot in slots)
-                Part(slot)!.GetComponent<SpriteMeshInstance>()!.SpriteMesh = mesh;
+            {
+                var instance = Part(slot)!.GetComponent<SpriteMeshInstance>()!;
+                instance.SpriteMesh = mesh;
+                instance.GameObject.SetActive(true);
+            }
         }
         catch (NullReferenceException)
         {

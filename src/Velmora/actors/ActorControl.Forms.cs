@@ -36,6 +36,21 @@ public sealed partial class ActorControl
         }
     }
 
+    /// <summary>Switches a character drawn in both forms; false for one drawn in a single form, which stays as it is.</summary>
+    public bool SetForm(bool velmora)
+    {
+        switch (ActorName)
+        {
+            case "Me": SetUpPlayer(velmora); break;
+            case "Alisia": SetAlisiaParameter(velmora); break;
+            case "Teo": SetTeoParameter(velmora); break;
+            case "Iris": SetIrisParameter(velmora); break;
+            case "Niko": SetNikoParameter(velmora); break;
+            default: return false;
+        }
+        return true;
+    }
+
     void SetUpMe()
     {
         SetUpPlayer(isVelmora);

@@ -8,9 +8,12 @@ public sealed partial class ActorControl
 {
     static readonly string[] FrontArms =
         ["Body_Arm_L", "Body_Arm_R", "OUTFIT_Arm_L", "OUTFIT_Arm_R", "OUTFIT_Shirt_Arm_L", "OUTFIT_Shirt_Arm_R", "OUTFIT_T-Shirt_Arm_L", "OUTFIT_T-Shirt_Arm_R"];
-    static readonly string[] FrontBody = ["Body_Torso", "NAKED_Legs", "OUTFIT_Body", "OUTFIT_Legs", "HairFront"];
+    static readonly string[] FrontBody = ["Body_Torso", "NAKED_Legs", "OUTFIT_Body", "OUTFIT_Legs", "HairFront", "Body_Head"];
     static readonly string[] SemiProfileBody =
-        ["Body_SemiProfile_Torso", "Body_SemiProfile_Legs", "OUTFIT_SemiProfile_Body", "OUTFIT_SemiProfile_Legs", "HOLDER_Hair_SemiProfile"];
+        ["Body_SemiProfile_Torso", "Body_SemiProfile_Legs", "OUTFIT_SemiProfile_Body", "OUTFIT_SemiProfile_Legs", "HOLDER_Hair_SemiProfile", "Body_SemiProfile_Head"];
+
+    /// <summary>Where the face sits on the half-turned head (head units) and how much it narrows: the art's turned face moves 18 px and narrows to 0.9.</summary>
+    public const float TurnedFaceX = -0.18f, TurnedFaceWidth = 0.9f;
 
     /// <summary>Each pose: the parts it shows (the first tells whether the actor has the pose) and the standing parts it hides.</summary>
     public static readonly IReadOnlyDictionary<string, (string[] Shows, string[] Hides)> PoseTable = new Dictionary<string, (string[], string[])>(StringComparer.Ordinal)
@@ -45,7 +48,8 @@ public sealed partial class ActorControl
         if (isVelmora)
         {
             // the tail form has no outfit to put back, only the body a pose may have hidden
-            Show(true, "Body_Arm_L", "Body_Arm_R", "Body_Torso", "HairFront");
+            Show(true, "Body_Arm_L", "Body_Arm_R", "Body_Torso", "HairFront", "Body_Head");
+            TurnFace(false);
             return;
         }
         // every standing part back first (a part a character lacks is simply not found), then the pose's swap
@@ -53,5 +57,14 @@ public sealed partial class ActorControl
         var (shows, hides) = PoseTable[pose];
         Show(false, hides);
         Show(true, shows);
+        TurnFace(shows.Contains("Body_SemiProfile_Head"));
+    }
+
+    // The face parts are the front head's; on the turned head they move and narrow with it.
+    void TurnFace(bool turned)
+    {
+        if (Part("Face") is not { } face) return;
+        face.Transform.LocalPosition = new System.Numerics.Vector3(turned ? TurnedFaceX : 0f, 0f, 0f);
+        face.Transform.LocalScale = new System.Numerics.Vector3(turned ? TurnedFaceWidth : 1f, 1f, 1f);
     }
 }

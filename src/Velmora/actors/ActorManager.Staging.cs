@@ -229,6 +229,14 @@ public sealed partial class ActorManager
         if (actorName == "Me") GlobalVariables.SetMyClothes(clothes);
     }
 
+    /// <summary>Turns a character to its sea form ("Velmora") or back ("Human") in the middle of a scene, as the story tells it.</summary>
+    public void ChangeForm(string form, string actorName)
+    {
+        var control = GetActor(actorName)?.GetComponent<ActorControl>();
+        if (form is not ("Velmora" or "Human") || control == null || !control.SetForm(form == "Velmora"))
+            Log.Error("ChangeForm( " + form + ", " + actorName + ")");
+    }
+
     public void ChangeHairStyle(string hairType, string actorName)
     {
         Log.Info("Menjam hairstyle, promeniti sprite : " + hairType);

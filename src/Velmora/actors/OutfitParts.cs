@@ -17,8 +17,15 @@ public static class OutfitParts
         "Upper_Velmora_Pearl_4", "Upper_Velmora_Pearl_5", "Upper_Velmora_Pearl_6", "Upper_Velmora_Pearl_7",
     ];
 
+    /// <summary>The parts of a costume set, worn whole in place of the other outfits; the fore arms fill a front and a back slot.</summary>
+    public static readonly string[] Fantasy = ["Back", "Body", "Skirt", "ForeArmL01", "ForeArmR01", "Crown"];
+
     /// <summary>Every slot, in load order.</summary>
     public static IEnumerable<string> All => Dress.Concat(Lower).Concat(Upper);
+
+    /// <summary>Resource path of part <paramref name="part"/> of costume set <paramref name="set"/>.</summary>
+    public static string FantasyMeshPath(string set, string part) =>
+        GlobalVariables.projectName + "/Outfits/Fantasy/" + set + "/Outfit" + set + "_" + part;
 
     /// <summary>Resource path of part <paramref name="part"/> of outfit <paramref name="name"/> of type <paramref name="type"/>.</summary>
     public static string MeshPath(string type, string name, string part) =>

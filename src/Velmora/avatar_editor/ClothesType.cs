@@ -18,6 +18,8 @@ public class ClothesType
     public const string CategoryUpper = "Upper";
     public const string CategoryLower = "Lower";
     public const string CategoryTails = "Tails";
+    /// <summary>Costume sets: each replaces every other outfit and loads from the fantasy folder; the record keeps one as its dress.</summary>
+    public const string CategoryFantasy = "Fantasy";
 
     public string idClothes = "0";
     /// <summary>Outfit folder the garment's meshes load from; also the item's label.</summary>

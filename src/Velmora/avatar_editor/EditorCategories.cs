@@ -4,7 +4,7 @@ using Velmora.Engine.Core;
 namespace TemplateStory;
 
 /// <summary>
-/// The avatar editor's ten categories: the group each belongs to and, for the nine colourable
+/// The avatar editor's eleven categories: the group each belongs to and, for the nine colourable
 /// ones, the colour pair of the avatar record and the actor operation that shows it.
 /// </summary>
 public static class EditorCategories
@@ -21,7 +21,7 @@ public static class EditorCategories
     public static EditorCategoryGroup Group(string? category) => category switch
     {
         ClothesType.CategoryDresses or ClothesType.CategoryUpper or ClothesType.CategoryLower or ClothesType.CategoryTails
-            => EditorCategoryGroup.Garment,
+            or ClothesType.CategoryFantasy => EditorCategoryGroup.Garment,
         Brow or Shadow or Mouth or Eye => EditorCategoryGroup.FaceColor,
         Hair => EditorCategoryGroup.Hair,
         Skin => EditorCategoryGroup.Skin,
@@ -30,9 +30,10 @@ public static class EditorCategories
 
     public static bool IsGarment(string? category) => Group(category) == EditorCategoryGroup.Garment;
 
-    /// <summary>True for the nine categories tied to a colour pair ("Skin" is a catalog colour).</summary>
+    /// <summary>True for the nine categories tied to a colour pair ("Skin" is a catalog colour, a costume keeps its own colours).</summary>
     public static bool IsColourable(string? category) =>
-        Group(category) is EditorCategoryGroup.Garment or EditorCategoryGroup.FaceColor or EditorCategoryGroup.Hair;
+        category != ClothesType.CategoryFantasy
+        && Group(category) is EditorCategoryGroup.Garment or EditorCategoryGroup.FaceColor or EditorCategoryGroup.Hair;
 
     /// <summary>The category's colour pair in the record; <see cref="ColorPair.None"/> for one without.</summary>
     public static Vector2 GetPair(MyAvatarParameter p, string category) => category switch

@@ -46,8 +46,14 @@ public sealed partial class EditorChapterManager
                 p.clothesDressID = "null";
                 actorMe?.SetClothesID(ClothesType.CategoryLower, p.clothesLowerID);
                 break;
+            case ClothesType.CategoryFantasy:
+                p.clothesDressID = item.idClothes;
+                p.clothesDressColor = ColorPair.None;
+                break;
             case ClothesType.CategoryTails:
                 p.tailID = item.idClothes;
+                // a dress or costume worn in the sea form stays on over the new tail, as the story will show it
+                if (p.clothesDressID != "null") actorMe?.SetClothesID(ClothesType.CategoryDresses, p.clothesDressID);
                 break;
         }
     }

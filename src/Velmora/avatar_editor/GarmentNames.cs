@@ -27,6 +27,8 @@ public static class GarmentNames
         ["Red"] = "garment.red", ["School"] = "garment.school", ["White"] = "garment.white", ["Grey"] = "garment.grey",
         ["Lace"] = "garment.lace", ["Vanilla"] = "garment.vanilla", ["WhiteGrey"] = "garment.whiteGrey",
         ["Jeans"] = "garment.denim", ["VinePink"] = "garment.pinkVines",
+        ["PearlPrincess"] = "garment.pearlPrincess", ["CoralQueen"] = "garment.coralQueen",
+        ["MoonSorceress"] = "garment.moonSorceress", ["LanternFairy"] = "garment.lanternFairy",
     };
 
     /// <summary>

@@ -34,6 +34,7 @@ public sealed partial class ActionManager
             ["StopMusic"] = new(0, _ => StopMusic()),
             ["ChangeClothesOther"] = new(2, p => ChangeClothesOther(p[0], p[1])),
             ["ChangeHairstyle"] = new(1, p => Stage.ChangeHairStyle(p[0], "Me")),
+            ["ChangeForm"] = new(2, p => Stage.ChangeForm(p[0], p[1])),
             ["ChangeHairstyleOther"] = new(2, p => Stage.ChangeHairStyle(p[0], p[1])),
             ["AnimationActorStop"] = new(1, p => AnimationActor(p[0])),
             ["FoundItem"] = new(0, _ => Runner.FoundItem()),

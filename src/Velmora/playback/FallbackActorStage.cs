@@ -107,6 +107,9 @@ public sealed class FallbackActorStage : IActorStage
         if (!Enum.TryParse<GlobalEnum.HairType>(hairType, out _)) Log.Error("Ne postoji HairType: " + hairType);
     }
 
+    // Without figures there is no form to show; the line still prints.
+    public void ChangeForm(string form, string actorName) => Log.Info("ChangeForm (no actor manager): " + form + ", " + actorName);
+
     public void AnimationActorCurrActor() => GlobalVariables.strAnimActor = "none";
 
     public void ClockSet(int hours, int minutes) => Log.Info("ClockSet (no actor manager): " + hours + ":" + minutes);

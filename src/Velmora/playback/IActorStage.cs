@@ -18,6 +18,8 @@ public interface IActorStage
     /// <summary>Dresses an actor; for "Me" the clothes name is also recorded.</summary>
     void ChangeClothes(string clothes, string actorName);
     void ChangeHairStyle(string hairType, string actorName);
+    /// <summary>Turns a character to its sea form ("Velmora") or back ("Human").</summary>
+    void ChangeForm(string form, string actorName);
     /// <summary>Plays <see cref="GlobalVariables.strAnimActor"/> on the current actor and clears it.</summary>
     void AnimationActorCurrActor();
     void ClockSet(int hours, int minutes);

@@ -11,7 +11,7 @@ public sealed class ScrollManager : GameBehaviour
 
     protected override void Awake() => scroll ??= GetComponent<Scroll>();
 
-    /// <summary>Builds the category <paramref name="name"/>: "Chapter", "Dresses", "Upper", "Lower", "Tails", "Hair", "Skin".</summary>
+    /// <summary>Builds the category <paramref name="name"/>: "Chapter", "Dresses", "Upper", "Lower", "Tails", "Fantasy", "Hair", "Skin".</summary>
     public void OpenScroll(string? name)
     {
         scroll ??= GetComponent<Scroll>();
@@ -44,7 +44,7 @@ public sealed class ScrollManager : GameBehaviour
             case "Chapter":
                 kind = ScrollItemKinds.Chapter;
                 return book?.listChapter.Cast<object>().ToList() ?? [];
-            case "Dresses" or "Upper" or "Lower" or "Tails":
+            case "Dresses" or "Upper" or "Lower" or "Tails" or "Fantasy":
                 kind = ScrollItemKinds.EditorClothes;
                 return book?.GetAllClothes(name).Cast<object>().ToList() ?? [];
             case "Hair":

@@ -93,7 +93,7 @@ public sealed class ActorContentTests : IDisposable
     public static TheoryData<string, string, string[], string[]> PoseCases => new()
     {
         { "Teo", "CrossedArms", ["Body_Crossed_Arm_L", "OUTFIT_Crossed_Arm_R"], ["Body_Arm_L", "OUTFIT_Arm_R", "OUTFIT_SemiProfile_Body"] },
-        { "Teo", "SemiProfile", ["Body_SemiProfile_Torso", "OUTFIT_SemiProfile_Arm_L", "OUTFIT_SemiProfile_Legs", "HOLDER_Hair_SemiProfile"], ["Body_Torso", "OUTFIT_Body", "HairFront", "Body_Crossed_Arm_L"] },
+        { "Teo", "SemiProfile", ["Body_SemiProfile_Torso", "OUTFIT_SemiProfile_Arm_L", "OUTFIT_SemiProfile_Legs", "HOLDER_Hair_SemiProfile", "Body_SemiProfile_Head"], ["Body_Torso", "OUTFIT_Body", "HairFront", "Body_Crossed_Arm_L", "Body_Head"] },
         { "Teo", "SemiProfileCrossed", ["OUTFIT_SemiProfile_Arm_Crossed", "Body_SemiProfile_Arm_Crossed"], ["OUTFIT_SemiProfile_Arm_L", "Body_Arm_R"] },
         { "Niko", "CrossedArms", ["Body_Crossed_Arm_R", "OUTFIT_Crossed_Arm_L", "OUTFIT_Crossed_Arm_L_Back"], ["Body_Arm_R", "OUTFIT_Shirt_Arm_L", "OUTFIT_T-Shirt_Arm_R"] },
     };
@@ -119,9 +119,31 @@ public sealed class ActorContentTests : IDisposable
         setForm.Invoke(actor, [false]);
         Assert.All(shown, p => Assert.True(actor.Part(p)!.ActiveSelf, p + " lost its pose after the form change"));
 
+        // a half-turned head carries the face with it; every other pose and form faces us
+        var face = actor.Part("Face")!.Transform;
+        Assert.Equal(pose.StartsWith("SemiProfile", StringComparison.Ordinal), face.LocalPosition.X < 0 && face.LocalScale.X < 1);
+        setForm.Invoke(actor, [true]);
+        Assert.Equal((0f, 1f), (face.LocalPosition.X, face.LocalScale.X));
+        setForm.Invoke(actor, [false]);
+
         actor.SetPose("Front");
+        Assert.Equal((0f, 1f), (face.LocalPosition.X, face.LocalScale.X));
         Assert.All(shown, p => Assert.False(actor.Part(p)!.ActiveSelf));
         Assert.All(hidden.Where(p => !p.Contains("Crossed") && !p.Contains("SemiProfile")), p => Assert.True(actor.Part(p)!.ActiveSelf, p + " stays hidden"));
+    }
+
+    [Theory]
+    [MemberData(nameof(SkeletalTemplates))]
+    public void Every_pose_a_character_is_drawn_with_is_taken_somewhere_in_the_story(string name)
+    {
+        var actor = Templates.Instantiate("Velmora/Prefabs/" + name)!.GetComponent<ActorControl>()!;
+        var drawn = ActorControl.PoseTable.Where(p => p.Value.Shows.Length > 0 && actor.Part(p.Value.Shows[0]) != null).Select(p => p.Key);
+        var taken = Directory.EnumerateFiles(Path.Combine(RecordTestFiles.ContentRoot(), "Velmora", "XML"), "*.xml", SearchOption.AllDirectories)
+            .Where(f => Path.GetFileName(Path.GetDirectoryName(f)) == "_eng")
+            .SelectMany(f => System.Xml.Linq.XDocument.Load(f).Descendants().Where(l => (string?)l.Attribute("actor") == name))
+            .SelectMany(l => ((string?)l.Attribute("action") ?? "").Split('#'))
+            .Where(a => a.StartsWith("AnimationActor_Pose", StringComparison.Ordinal)).Select(a => a["AnimationActor_Pose".Length..]).ToHashSet();
+        Assert.All(drawn, pose => Assert.Contains(pose, taken));
     }
 
     [Theory]
@@ -142,7 +164,49 @@ public sealed class ActorContentTests : IDisposable
     {
         var main = new Dictionary<string, string> { ["Dresses"] = "Dress", ["Upper"] = "Upper_Parts", ["Lower"] = "Lower_Parts", ["Tails"] = "Lower_Parts" };
         Assert.All(book.dicClothesType.Values, c =>
-            Assert.True(OutfitMeshes.Get(OutfitParts.MeshPath(c.category, c.name, main[c.category])) != null, c.category + "/" + c.name));
+            Assert.True(OutfitMeshes.Get(c.category == ClothesType.CategoryFantasy
+                ? OutfitParts.FantasyMeshPath(c.name, "Body")
+                : OutfitParts.MeshPath(c.category, c.name, main[c.category])) != null, c.category + "/" + c.name));
+    }
+
+    public static TheoryData<string, string, bool> CatalogOutfitsByForm()
+    {
+        var data = new TheoryData<string, string, bool>();
+        var catalog = System.Xml.Linq.XDocument.Load(Path.Combine(RecordTestFiles.ContentRoot(), "Velmora", "XML", "EditorCharacter.xml"));
+        foreach (var c in catalog.Descendants("clothes"))
+        {
+            var (id, label, form) = ((string)c.Attribute("id")!, (string)c.Attribute("category")! + "/" + (string)c.Attribute("name")!, (string)c.Attribute("isVelmora")!);
+            if (form != "1") data.Add(id, label, false);
+            if (form != "0") data.Add(id, label, true);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(CatalogOutfitsByForm))]
+    public void Every_catalog_outfit_shows_on_the_player_in_each_form_it_is_offered_for(string id, string label, bool velmora)
+    {
+        var clothes = book.GetClothesType(id)!;
+        var record = velmora ? book.myAvatarParameterVelmora : book.myAvatarParameterMe;
+        switch (clothes.category)
+        {
+            case ClothesType.CategoryUpper: record.clothesUpperID = id; break;
+            case ClothesType.CategoryLower: record.clothesLowerID = id; break;
+            case ClothesType.CategoryTails: record.tailID = id; break;
+            default: record.clothesDressID = id; break;
+        }
+        var copy = Templates.Instantiate("Velmora/Prefabs/Me")!;
+        copy.Name = "Me";
+        var me = copy.GetComponent<ActorControl>()!;
+        me.SetUpPlayer(velmora);
+
+        // as the story shows the record: every part on view, and which of them come from this outfit
+        var prefix = clothes.category == ClothesType.CategoryFantasy ? "Outfit" + clothes.name + "_" : "Outfit_" + clothes.category + "_" + clothes.name + "_";
+        var shown = copy.GetComponentsInChildren<SpriteMeshInstance>(includeInactive: true)
+            .Where(m => m.GameObject.ActiveInHierarchy && m.SpriteMesh != null && m.Color.A > 0)
+            // a tail is the actor's own child named after the catalog entry
+            .Select(m => m.GameObject.Name == clothes.name ? prefix : m.SpriteMesh!.Name).ToList();
+        Assert.True(shown.Any(n => n.StartsWith(prefix, StringComparison.Ordinal)), label + " draws nothing in the " + (velmora ? "sea" : "human") + " form");
     }
 
     [Fact]

@@ -173,7 +173,7 @@ public sealed class CategoryWheelTests
         Assert.All(view.listButtonCategory, b => Assert.False(b!.Enabled || b.GetComponent<CategoryEditorButton>()!.Enabled));
         view.EnableAllButtons();
         Assert.All(view.listButtonCategory, b => Assert.True(b!.Enabled && b.GetComponent<CategoryEditorButton>()!.Enabled));
-        Assert.Equal(9, view.listButtonCategory.Count);
+        Assert.Equal(10, view.listButtonCategory.Count);
         Assert.Contains(view.listButtonCategory, b => EditorChapterManager.CategoryOf(b!) == "Tails");
     }
 }

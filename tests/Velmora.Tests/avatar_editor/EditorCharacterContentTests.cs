@@ -41,11 +41,11 @@ public class EditorCharacterContentTests
     }
 
     [Fact]
-    public void Clothes_cover_the_four_categories_and_tails_name_the_five_tail_children()
+    public void Clothes_cover_the_five_categories_and_tails_name_the_five_tail_children()
     {
         var clothes = Clothes().Values.ToList();
 
-        Assert.Equal(["Dresses", "Lower", "Tails", "Upper"], clothes.Select(c => (string)c.Attribute("category")!).Distinct().Order());
+        Assert.Equal(["Dresses", "Fantasy", "Lower", "Tails", "Upper"], clothes.Select(c => (string)c.Attribute("category")!).Distinct().Order());
         Assert.All(clothes, c => Assert.Contains((string)c.Attribute("isColor")!, new[] { "0", "1" }));
         var tails = clothes.Where(c => (string)c.Attribute("category")! == "Tails").Select(c => (string)c.Attribute("name")!);
         Assert.Equal(Enumerable.Range(1, 5).Select(i => "Tail_" + i), tails.Order());

@@ -45,6 +45,38 @@ public sealed class EditorPickTests
         Assert.Empty(f.Errors);
     }
 
+    [Theory]
+    [InlineData(false, "Upper", "22", "Upper_Parts")]
+    [InlineData(true, "Dresses", "0", "Dress")]
+    public void A_costume_is_worn_whole_in_the_dress_place_and_any_other_garment_takes_it_off(bool velmora, string category, string other, string otherPart)
+    {
+        using var f = new EditorScreenFixture(velmora).Open();
+        f.Category("Fantasy");
+        f.Pick(d => Id(d, "68"));
+
+        Assert.Equal("68", f.Working.clothesDressID);
+        Assert.All(["Body", "Back", "Crown", "ForeArmL01Front", "ForeArmL01Back"], part => Assert.StartsWith("OutfitCoralQueen_", MeshOf(f.Me, part)));
+        Assert.All(OutfitParts.All, part => Assert.Null(MeshOf(f.Me, part)));
+        // the long skirt hangs from the legs, so the tail form does not show it
+        Assert.Equal(!velmora, f.Me.Part("OUTFIT_Skirt")!.ActiveInHierarchy);
+        if (velmora)
+        {
+            // a new tail keeps the costume on, as the story will show it
+            f.Category("Fantasy");
+            f.Category("Tails");
+            f.Pick(d => Id(d, "63"));
+            Assert.Equal("68", f.Working.clothesDressID);
+            Assert.StartsWith("OutfitCoralQueen_", MeshOf(f.Me, "Body"));
+        }
+
+        f.Category(velmora ? "Tails" : "Fantasy");
+        f.Category(category);
+        f.Pick(d => Id(d, other));
+        Assert.NotNull(MeshOf(f.Me, otherPart));
+        Assert.All(["Body", "Back", "Crown", "ForeArmR01Front"], part => Assert.Null(MeshOf(f.Me, part)));
+        Assert.Empty(f.Errors);
+    }
+
     [Fact]
     public void A_dress_leaves_the_stored_upper_and_lower_ids_alone()
     {

@@ -100,6 +100,8 @@ public sealed class EditorScreenTests
     [InlineData(true, "Dresses")]
     [InlineData(true, "Upper")]
     [InlineData(true, "Tails")]
+    [InlineData(false, "Fantasy")]
+    [InlineData(true, "Fantasy")]
     public void A_garment_list_holds_the_catalog_entries_of_the_form_with_their_thumbnails(bool velmora, string category)
     {
         using var f = new EditorScreenFixture(velmora).Open();
@@ -118,6 +120,28 @@ public sealed class EditorScreenTests
             Assert.Equal("clothes_" + clothes.idClothes, holder.Find("Image/Thumb")!.GameObject.GetComponent<Image>()!.Sprite?.Name);
         }
         Assert.Empty(f.Errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_catalog_garment_of_the_form_is_in_the_list_of_a_button_on_its_wheel(bool velmora)
+    {
+        using var f = new EditorScreenFixture(velmora).Open();
+        var ring = f.Object(f.Wheel + "/Ring").Transform;
+        var reached = new HashSet<string>();
+        for (var i = 0; i < ring.ChildCount; i++)
+        {
+            var category = EditorChapterManager.CategoryOf(ring.GetChild(i).GameObject.GetComponent<Button>()!);
+            if (!EditorCategories.IsGarment(category)) continue;
+            f.Category(category);
+            reached.UnionWith(f.Items().Select(item => ((ClothesType)item.Data!).idClothes));
+            f.Category(category);
+        }
+        var offered = System.Xml.Linq.XDocument.Load(Path.Combine(RecordTestFiles.ContentRoot(), "Velmora", "XML", "EditorCharacter.xml"))
+            .Descendants("clothes").Where(c => (string)c.Attribute("isVelmora")! != (velmora ? "0" : "1"))
+            .Select(c => (string)c.Attribute("category")! + "/" + (string)c.Attribute("name")! + " (" + (string)c.Attribute("id")! + ")");
+        Assert.DoesNotContain(offered, o => !reached.Contains(o[(o.LastIndexOf('(') + 1)..^1]));
     }
 
     [Theory]

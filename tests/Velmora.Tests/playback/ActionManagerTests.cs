@@ -115,6 +115,27 @@ public sealed class ActionManagerTests
         Assert.Equal(value, f.Store.GetString(key));
     }
 
+    [Theory]
+    [InlineData("Me", "HOLDER_Tails", "NAKED_Body_Legs_Me")]
+    [InlineData("Teo", "HOLDER_Tail", "NAKED_Legs")]
+    public void ChangeFormTurnsTheNamedActorToItsSeaFormAndBack(string actor, string tail, string legs)
+    {
+        using var f = Opened();
+        var control = f.Object("Actors/" + actor).Transform.GetChild(0).GameObject.GetComponent<ActorControl>()!;
+        Assert.False(control.isVelmora);
+
+        Run(f, "ChangeForm_Velmora_" + actor);
+        Assert.True(control.isVelmora);
+        Assert.True(control.Part(tail)!.ActiveSelf, tail + " hidden in the sea form");
+        Assert.False(control.Part(legs)!.ActiveSelf, legs + " shown in the sea form");
+
+        Run(f, "ChangeForm_Human_" + actor);
+        Assert.False(control.isVelmora);
+        Assert.False(control.Part(tail)!.ActiveSelf);
+        Assert.True(control.Part(legs)!.ActiveSelf);
+        Assert.DoesNotContain(f.Log.Errors, e => e.StartsWith("ChangeForm", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ClothesOfAnotherActorAreNotThePlayers()
     {
@@ -146,6 +167,9 @@ public sealed class ActionManagerTests
     [InlineData("ChangeClothesOther_Flower", "Action bez parametara: ChangeClothesOther_Flower")]
     [InlineData("ClockSet_seven_30", "ClockSet: sati i minuti nisu brojevi: seven, 30")]
     [InlineData("Moment_soon", "Moment: parametar nije broj: soon")]
+    [InlineData("ChangeForm_Fish_Teo", "ChangeForm( Fish, Teo)")]
+    [InlineData("ChangeForm_Velmora_Narator", "ChangeForm( Velmora, Narator)")]
+    [InlineData("ChangeForm_Velmora_Nobody", "ChangeForm( Velmora, Nobody)")]
     public void ABadCommandIsLoggedAndTheNextOneStillRuns(string command, string error)
     {
         using var f = Opened();
