@@ -46,8 +46,8 @@ public static class InputState
     /// <summary>Text typed this frame.</summary>
     public static string TypedText { get; private set; } = "";
 
-    /// <summary>The back key (Escape) was pressed this frame.</summary>
-    public static bool BackPressed => pressed.Contains(KeyCode.Escape);
+    /// <summary>The back key (Escape, or the pad's B) was pressed this frame.</summary>
+    public static bool BackPressed => pressed.Contains(KeyCode.Escape) || pressed.Contains(KeyCode.PadB);
 
     /// <summary>This frame's events in order, for routing to interface elements.</summary>
     public static IReadOnlyList<InputEvent> FrameEvents => frameEvents;
@@ -58,6 +58,18 @@ public static class InputState
     public static bool WasKeyPressed(KeyCode key) => pressed.Contains(key);
     /// <summary>True in the frame the key was released.</summary>
     public static bool WasKeyReleased(KeyCode key) => released.Contains(key);
+
+    /// <summary>
+    /// Takes a key press of this frame away from everything that reads input after the caller:
+    /// the focus ring uses it so that the Enter which pressed a button is not also a story's Enter.
+    /// </summary>
+    public static void ConsumePress(KeyCode key)
+    {
+        if (!pressed.Remove(key)) return;
+        // Text fields read the events themselves.
+        int i = frameEvents.FindIndex(e => e.Kind == InputEventKind.KeyDown && e.Key == key);
+        if (i >= 0) frameEvents.RemoveAt(i);
+    }
 
     /// <summary>Reads the source; called by the loop at the start of every frame.</summary>
     internal static void BeginFrame()

@@ -6,7 +6,7 @@ using Velmora.Engine.Rendering;
 namespace Velmora.Engine.Hosting;
 
 /// <summary>
-/// Mouse and keyboard from the raylib window, the mouse mapped through the letterbox into canvas
+/// Mouse, keyboard and the first gamepad from the raylib window, the mouse mapped through the letterbox into canvas
 /// coordinates (y up). Events injected by code (tests) are delivered after the device's.
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource, IDisposable
@@ -15,6 +15,7 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
     static readonly HashSet<KeyCode> repeating = [KeyCode.Backspace, KeyCode.Delete, KeyCode.Left, KeyCode.Right, KeyCode.Up, KeyCode.Down];
 
     readonly ScriptedInputSource injected = new();
+    readonly RaylibGamepad pad = new();
     readonly X11RawButtons? rawButtons;
     readonly List<bool> rawLeft = new();
     readonly HashSet<KeyboardKey> queuedKeys = new();
@@ -74,6 +75,7 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
         for (int cp = Raylib.GetCharPressed(); cp > 0; cp = Raylib.GetCharPressed())
             typed.Append(char.ConvertFromUtf32(cp));
         if (typed.Length > 0) events.Add(InputEvent.Typed(typed.ToString()));
+        pad.Poll(events);
         HadEvents = events.Count > before;
         injected.Poll(events);
         HadEvents |= events.Count > before;

@@ -72,6 +72,15 @@ public static class EventSystem
         return hits.Count > 0 ? hits[0].GameObject : null;
     }
 
+    /// <summary>The topmost raycast target under a point, on the layout as it stands (the caller laid it out).</summary>
+    internal static GameObject? RaycastTopLaidOut(Vector2 point)
+    {
+        bool was = inFrame;
+        inFrame = true;
+        try { return RaycastTop(point); }
+        finally { inFrame = was; }
+    }
+
     /// <summary>Every raycast target under a point, topmost first.</summary>
     public static List<Graphic> RaycastAll(Vector2 point)
     {

@@ -118,6 +118,30 @@ public sealed class ScrollRect : GameBehaviour, IBeginDragHandler, IDragHandler,
         MoveContent(axis == 0 ? new Vector2(delta, 0) : new Vector2(0, delta));
     }
 
+    /// <summary>Scrolls as little as needed for a rectangle under the content to lie inside the viewport (as far as the content allows).</summary>
+    public void ScrollIntoView(RectTransform target)
+    {
+        var v = View;
+        if (v == null || Content == null || !target.IsChildOf(Content)) return;
+        var view = v.LocalRect;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in target.GetWorldCorners())
+        {
+            var l = v.InverseTransformPoint(c);
+            min = Vector2.Min(min, new Vector2(l.X, l.Y));
+            max = Vector2.Max(max, new Vector2(l.X, l.Y));
+        }
+        var delta = Vector2.Zero;
+        // Too big for the view: its top (or left) edge is what shows.
+        if (max.Y > view.Y + view.Height || (max.Y - min.Y) > view.Height) delta.Y = view.Y + view.Height - max.Y;
+        else if (min.Y < view.Y) delta.Y = view.Y - min.Y;
+        if (min.X < view.X || (max.X - min.X) > view.Width) delta.X = view.X - min.X;
+        else if (max.X > view.X + view.Width) delta.X = view.X + view.Width - max.X;
+        velocity = Vector2.Zero;
+        MoveContent(Clamp(delta));
+    }
+
     /// <summary>Moves the content by a viewport-space offset, clamped to the allowed range.</summary>
     void MoveContent(Vector2 delta)
     {

@@ -15,6 +15,9 @@ public abstract class Selectable : GameBehaviour, IPointerDownHandler, IPointerU
     /// <summary>False shows the disabled look and ignores presses.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether the keyboard and gamepad focus goes here; off for a control only a pointer means (a full-screen tap area).</summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>The graphic that shows the state; the object's own graphic when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
 

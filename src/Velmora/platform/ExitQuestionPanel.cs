@@ -54,6 +54,8 @@ public sealed class ExitQuestionPanel : GameBehaviour
         question.RaycastTarget = false;
         yes = AnswerButton(box, "Yes", new Vector2(-140, -100), "Velmora/Texture/UI:ButtonTeal_Normal", Color.White, () => Answer(true));
         no = AnswerButton(box, "No", new Vector2(140, -100), "Velmora/Texture/UI:Button_Normal", new Color(0.23f, 0.14f, 0.06f, 1), () => Answer(false));
+        // The keyboard's focus comes to No, so that a stray Enter keeps the game.
+        no.Transform.Parent!.GameObject.AddComponent<FocusStart>();
         frame.SetActive(false);
     }
 

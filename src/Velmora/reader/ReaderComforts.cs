@@ -52,6 +52,11 @@ public sealed class ReaderComforts : GameBehaviour
         }
         skip.SkipUnread = ReaderSettings.SkipUnread;
         auto.Speed = ReaderSettings.AutoSpeed;
+        // The gamepad's triggers: the right one held skips as Ctrl does, the left one toggles as Tab does.
+        var pad = GameSession.Current.PadSkip;
+        pad.HeldChanged += HoldSkip;
+        pad.Toggled += ToggleSkip;
+        padHeld = pad.Held;
     }
 
     /// <summary>Tab, or a gamepad's trigger pressed once: skipping starts or ends.</summary>
@@ -153,6 +158,8 @@ public sealed class ReaderComforts : GameBehaviour
     protected override void OnDestroy()
     {
         if (scaled) RestoreClock();
+        GameSession.Current.PadSkip.HeldChanged -= HoldSkip;
+        GameSession.Current.PadSkip.Toggled -= ToggleSkip;
         watch?.Detach();
         records.Flush();
     }

@@ -40,6 +40,7 @@ public sealed class EscapeButton : GameBehaviour
 
     protected override void Start()
     {
+        KeyboardFocus.Ensure();
         var screen = ScreenManager.ActiveScreen.Name;
         switch (screen)
         {
@@ -109,6 +110,16 @@ public sealed class EscapeButton : GameBehaviour
             case "name": Click(btnSetNameExit); break;
             case "moments": Click(btnMomentsExit); break;
         }
+    }
+
+    /// <summary>
+    /// The pad's Start: on the way to the main menu as the back key goes (from the story home,
+    /// from a panel back to the menu), but over the main menu itself it does not ask to quit.
+    /// </summary>
+    public void OpenMenu()
+    {
+        if (stateToEscape == "exit" && !Showing(popUpMenu) && !Showing(popUpVideo) && !Showing(likeUsPanel)) return;
+        Escape();
     }
 
     /// <summary>Seconds within which a second back key leaves the background editor.</summary>

@@ -46,7 +46,10 @@ public sealed class MomentViewer : GameBehaviour
         frame.GetComponent<Image>()!.RaycastTarget = false;
         // A tap beside the picture closes it, as on a phone's photo view; the picture itself takes taps and does nothing.
         var backdrop = OverlayCanvas.Box(frame, "Backdrop", Vector2.Zero, new Vector2(720, 1280), new Color(0.02f, 0.03f, 0.07f, 0.92f), "Engine/Sprites/UI:Panel");
-        backdrop.AddComponent<Button>().OnClick.AddListener(Close);
+        var beside = backdrop.AddComponent<Button>();
+        beside.OnClick.AddListener(Close);
+        // The whole screen is no place for the keyboard's ring; its close button is.
+        beside.Navigable = false;
         // Named "Pic" so that sharing sends the picture the way it is shown.
         var pic = OverlayCanvas.Box(frame, "Pic", new Vector2(0, 60), new Vector2(660, 880), Color.White);
         picture = pic.GetComponent<Image>()!;

@@ -47,6 +47,26 @@ public sealed class SkipOnScreenTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheGamepadsTriggersSkipAsCtrlAndTabDo(bool hold)
+    {
+        using var f = new StoryScreenFixture(FixtureBook.Harbour());
+        ReadToTheChoiceAndComeBack(f);
+
+        // The right trigger held, or the left one pulled once, as the gamepad reports them.
+        if (hold) f.Host.KeyDown(KeyCode.PadRightTrigger);
+        else f.Host.PressKey(KeyCode.PadLeftTrigger);
+        f.Host.Step();
+        Assert.True(f.Comforts().Skip.Active);
+        Assert.True(f.SkipUntilStopped(5f));
+        if (hold) f.Host.KeyUp(KeyCode.PadRightTrigger);
+
+        Assert.Equal(PaceStop.Choice, f.Comforts().Skip.LastStop);
+        Assert.True(f.Runner.IsAnswerPanelOpen);
+    }
+
+    [Theory]
     [InlineData(false, 2, PaceStop.Unread)]
     [InlineData(true, 3, PaceStop.Choice)]
     public void UnreadTextStopsItUnlessTheSettingSaysOtherwise(bool skipUnread, int item, PaceStop stop)
