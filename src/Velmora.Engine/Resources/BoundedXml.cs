@@ -17,14 +17,14 @@ public static class BoundedXml
 
     /// <summary>
     /// Parses a document; throws <see cref="XmlException"/> (with the line) when it is not
-    /// well-formed or nests deeper than <see cref="MaxDepth"/>. One streaming pass checks the
-    /// depth first, so the time stays linear in the text.
+    /// well-formed or nests deeper than <see cref="MaxDepth"/>. The text is read once: the
+    /// document is built from a reader that checks the depth as it goes, so a file nested without
+    /// end is refused at the limit and the time stays linear in the text.
     /// </summary>
     public static XDocument Parse(string text, LoadOptions options = LoadOptions.None)
     {
-        using (var reader = XmlReader.Create(new StringReader(text), settings))
-            while (reader.Read()) CheckDepth(reader);
-        return XDocument.Parse(text, options);
+        using var reader = new DepthCheckingReader(XmlReader.Create(new StringReader(text), settings));
+        return XDocument.Load(reader, options);
     }
 
     /// <summary>Throws when the reader stands deeper than <see cref="MaxDepth"/>.</summary>

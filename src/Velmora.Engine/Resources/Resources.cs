@@ -16,10 +16,14 @@ public static class Resources
     static readonly Dictionary<(Type, string), int> lastUsed = new();
     static int round;
 
+    /// <summary>What each cached resource took with it when it loaded; every cache reports its asks here.</summary>
+    public static ResourceUse Use { get; } = new(MarkUsed);
+
     static Resources()
     {
         // The engine's own resource kinds; presentation adds sprites, clips and fonts.
         RegisterLoader(Screens.Templates.LoadUncached);
+        RegisterLoader(Screens.Templates.ReadPictures);
         RegisterLoader(Animation.AnimatorControllerFile.LoadUncached);
     }
 
@@ -66,32 +70,38 @@ public static class Resources
     public static object? Load(Type type, string path)
     {
         Func<string, object?>? loader;
+        object? value = null;
+        var hit = false;
         lock (cache)
         {
             if (cache.TryGetValue((type, path), out var cached))
             {
                 lastUsed[(type, path)] = round;
-                return cached;
+                hit = true;
+                value = cached;
             }
             loaders.TryGetValue(type, out loader);
+        }
+        if (hit)
+        {
+            Use.Asked(type, path);
+            return value;
         }
         if (loader == null)
         {
             Log.Error("No loader for resources of type " + type.Name + " (" + path + ")");
             return null;
         }
-        object? value;
-        try { value = loader(path); }
+        try
+        {
+            using (Use.Loading(type, path)) value = loader(path);
+        }
         catch (Exception e)
         {
             Log.Error("Resource could not be loaded: " + path + " (" + e.Message + ")");
             value = null;
         }
-        lock (cache)
-        {
-            cache[(type, path)] = value;
-            lastUsed[(type, path)] = round;
-        }
+        Store(type, path, value);
         return value;
     }
 
@@ -104,8 +114,9 @@ public static class Resources
         {
             if (!cache.TryGetValue((type, path), out value)) return false;
             lastUsed[(type, path)] = round;
-            return true;
         }
+        Use.Asked(type, path);
+        return true;
     }
 
     internal static void Store(Type type, string path, object? value)
@@ -115,6 +126,24 @@ public static class Resources
             cache[(type, path)] = value;
             lastUsed[(type, path)] = round;
         }
+        Use.Asked(type, path);
+    }
+
+    /// <summary>
+    /// Counts a resource, and what it took with it when it loaded, as asked for now, without
+    /// loading it: the next release keeps it if it is cached. For what the next screen will need.
+    /// </summary>
+    public static void Keep(Type type, string path)
+    {
+        MarkUsed(type, path);
+        Use.Asked(type, path);
+    }
+
+    static void MarkUsed(object owner, string path)
+    {
+        if (owner is not Type type) return;
+        lock (cache)
+            if (cache.ContainsKey((type, path))) lastUsed[(type, path)] = round;
     }
 
     /// <summary>
@@ -167,6 +196,7 @@ public static class Resources
             cache.Clear();
             lastUsed.Clear();
         }
+        Use.Clear();
         tree?.ClearTextCache();
     }
 }

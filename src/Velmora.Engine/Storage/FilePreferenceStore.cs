@@ -76,39 +76,37 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
+    // A game saves a few times a session, too seldom for the runtime to optimise this code, so
+    // it uses what the runtime ships compiled: the keys sorted as a plain string array (a list of
+    // key-value pairs sorted by a lambda ran unoptimised and cost as much as the write and fsync).
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     static void WriteJson(Stream stream, IReadOnlyDictionary<string, object> values)
     {
-        var ints = new List<KeyValuePair<string, object>>();
-        var floats = new List<KeyValuePair<string, object>>();
-        var strings = new List<KeyValuePair<string, object>>();
-        foreach (var pair in values)
-            (pair.Value switch { int => ints, float => floats, _ => strings }).Add(pair);
+        var keys = new string[values.Count];
+        var n = 0;
+        foreach (var key in values.Keys) keys[n++] = key;
+        Array.Sort(keys, StringComparer.Ordinal);
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, SkipValidation = true });
         json.WriteStartObject();
         json.WriteNumber("version", 1);
         json.WriteStartObject("ints");
-        foreach (var (key, value) in Sorted(ints)) json.WriteNumber(key, (int)value);
+        foreach (var key in keys)
+            if (values[key] is int i) json.WriteNumber(key, i);
         json.WriteEndObject();
         json.WriteStartObject("floats");
-        foreach (var (key, value) in Sorted(floats))
+        foreach (var key in keys)
         {
-            var f = (float)value;
+            if (values[key] is not float f) continue;
             // Non-finite floats have no JSON number; they are written as text.
             if (float.IsFinite(f)) json.WriteNumber(key, f);
             else json.WriteString(key, f.ToString(CultureInfo.InvariantCulture));
         }
         json.WriteEndObject();
         json.WriteStartObject("strings");
-        foreach (var (key, value) in Sorted(strings))
-            if (value is string text) json.WriteString(key, text);
+        foreach (var key in keys)
+            if (values[key] is string text) json.WriteString(key, text);
         json.WriteEndObject();
         json.WriteEndObject();
-    }
-
-    static List<KeyValuePair<string, object>> Sorted(List<KeyValuePair<string, object>> pairs)
-    {
-        pairs.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
-        return pairs;
     }
 
     void Read(string text)
