@@ -34,6 +34,12 @@ public static class InputState
     /// <summary>Where the pointer last went down.</summary>
     public static Vector2 PointerDownPosition { get; private set; }
 
+    /// <summary>The right button was pressed this frame (it never counts as the pointer going down).</summary>
+    public static bool RightClicked { get; private set; }
+
+    /// <summary>Any key went down this frame.</summary>
+    public static bool AnyKeyPressed => pressed.Count > 0;
+
     /// <summary>Wheel movement this frame (positive: away from the player).</summary>
     public static float Wheel { get; private set; }
 
@@ -73,6 +79,7 @@ public static class InputState
         released.Clear();
         PointerPressed = false;
         PointerReleased = false;
+        RightClicked = false;
         Wheel = 0f;
         TypedText = "";
         Source?.Poll(frameEvents);
@@ -99,6 +106,9 @@ public static class InputState
                 case InputEventKind.Wheel:
                     Wheel += e.Wheel;
                     break;
+                case InputEventKind.RightClick:
+                    RightClicked = true;
+                    break;
                 case InputEventKind.KeyDown:
                     if (held.Add(e.Key)) pressed.Add(e.Key);
                     break;
@@ -122,7 +132,7 @@ public static class InputState
         released.Clear();
         PointerPosition = default;
         PointerDownPosition = default;
-        PointerPressed = PointerHeld = PointerReleased = false;
+        PointerPressed = PointerHeld = PointerReleased = RightClicked = false;
         Wheel = 0f;
         TypedText = "";
     }

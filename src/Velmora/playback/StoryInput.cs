@@ -14,6 +14,7 @@ public sealed class StoryInput : GameBehaviour
     StoryManager? _storyManager;
     StoryUiHider? _hider;
     GameObject? buttonEol, buttonNext, cover, editorNotBuilt, chapterTitle;
+    HistoryPanel? history;
 
     protected override void Start()
     {
@@ -25,6 +26,7 @@ public sealed class StoryInput : GameBehaviour
         editorNotBuilt = ScreenPaths.Find("Canvas/Panel/EditorNotBuilt");
         chapterTitle = ScreenPaths.Child(talk, "BackgroundProlog");
         _hider = ScreenPaths.Component<StoryUiHider>("Canvas/Panel");
+        history = ScreenPaths.Component<HistoryPanel>("Canvas/Panel/History");
     }
 
     protected override void Update()
@@ -56,15 +58,16 @@ public sealed class StoryInput : GameBehaviour
 
     /// <summary>
     /// True while keys wait, as taps do: the screen is covered, the chapter title plays (it goes on
-    /// by itself) or the editor stand-in is on top.
+    /// by itself), the editor stand-in is on top or the history is open.
     /// </summary>
     public bool IsWaiting =>
-        cover?.GetComponent<CanvasGroup>() is { BlocksRaycasts: true, Alpha: > 0.5f }
+        history is { Showing: true }
+        || cover?.GetComponent<CanvasGroup>() is { BlocksRaycasts: true, Alpha: > 0.5f }
         || editorNotBuilt is { ActiveInHierarchy: true }
         || chapterTitle is { ActiveInHierarchy: true };
 
     // A key that brings the hidden interface back does nothing else.
-    bool Blocked => IsWaiting || _hider is { TakesInput: true };
+    internal bool Blocked => IsWaiting || _hider is { TakesInput: true };
 
     static bool Open(GameObject panel) => panel.GetComponent<Animator>()?.GetBool("IsOpen") == true;
 }

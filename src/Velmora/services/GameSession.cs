@@ -16,6 +16,9 @@ public sealed class GameSession
     /// <summary>The keyed interface texts of the chosen language.</summary>
     public InterfaceTextTable Interface { get; } = new();
 
+    /// <summary>What the player has read: the history and the read lines, kept in the data folder.</summary>
+    public ReaderRecords Reader { get; } = new();
+
     /// <summary>The gamepad's skip triggers, for the story screen's skipping.</summary>
     public PadSkip PadSkip { get; } = new();
 }

@@ -81,6 +81,11 @@ public sealed class EscapeButton : GameBehaviour
             moment.Close();
             return;
         }
+        if (GameObject.FindObjectOfType<HistoryPanel>() is { Showing: true } history)
+        {
+            history.Close();
+            return;
+        }
         if (Showing(popUpVideo))
         {
             Click(btnPopUpVideoExit);
