@@ -20,6 +20,7 @@ public sealed class ReaderComforts : GameBehaviour
     StoryWatch? watch;
     StoryScreenPace? pace;
     HistoryPanel? history;
+    StoryUiHider? hider;
     GameObject? skippingMark, autoButton, historyButton;
     Image? autoBack;
     bool padHeld;
@@ -40,6 +41,7 @@ public sealed class ReaderComforts : GameBehaviour
     {
         records = GameSession.Current.Reader;
         history = ScreenPaths.Component<HistoryPanel>("Canvas/Panel/History");
+        hider = ScreenPaths.Component<StoryUiHider>("Canvas/Panel");
         skippingMark = ScreenPaths.Find("Canvas/Panel/SkippingMark");
         autoButton = ScreenPaths.Find("Canvas/Panel/ButtonAuto");
         historyButton = ScreenPaths.Find("Canvas/Panel/ButtonHistory");
@@ -86,6 +88,15 @@ public sealed class ReaderComforts : GameBehaviour
         if (pace == null) return;
         if (history is { Showing: true })
         {
+            Show();
+            return;
+        }
+        // While the interface is hidden to look at the picture, nothing moves the story on, and the
+        // key or click that brings it back does nothing else.
+        if (hider is { TakesInput: true })
+        {
+            skip.Stop();
+            auto.Stop();
             Show();
             return;
         }

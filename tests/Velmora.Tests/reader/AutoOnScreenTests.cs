@@ -71,4 +71,29 @@ public sealed class AutoOnScreenTests
         f.Host.StepSeconds(10f);
         Assert.Equal(position, f.Position);
     }
+
+    // Hiding the interface to look at the picture holds the story: auto-forward ends, and Tab and
+    // A while hidden only bring the interface back.
+    [Fact]
+    public void HidingTheInterfaceEndsItAndKeysWhileHiddenOnlyBringItBack()
+    {
+        using var f = new StoryScreenFixture(FixtureBook.Harbour());
+        ReaderSettings.AutoSpeed = 1f;
+        f.Book.currentStoryItem = 2;
+        f.Open();
+        f.Host.PressKey(KeyCode.A);
+        f.Host.PressKey(KeyCode.H);
+        var hider = f.Get<StoryUiHider>("Canvas/Panel");
+        Assert.True(hider.IsHidden);
+        Assert.False(f.Comforts().Auto.On);
+        var position = f.Position;
+        f.Host.StepSeconds(10f);
+        Assert.Equal(position, f.Position);
+
+        f.Host.PressKey(KeyCode.Tab);
+        Assert.False(hider.IsHidden);
+        Assert.False(f.Comforts().Skip.Active);
+        f.Host.StepSeconds(2f);
+        Assert.Equal(position, f.Position);
+    }
 }
