@@ -21,14 +21,15 @@ public sealed class ChapterSource : IArtSource
     /// <inheritdoc />
     public void Build(ArtOutput output, ArtContext context)
     {
+        var stage = new Stage(context);
         var chapters = new (string, Action<SKCanvas>)[]
         {
             ("chapter_1", Arrival),
             ("chapter_2", c => Crop(c, Layers(Cafe.Far, Cafe.Middle, Cafe.Near, false), BackgroundSource.StageWidth, 1280, 0.5f, 0, -140)),
-            ("chapter_3", c => Crop(c, MomentSource.Lighthouse, 720, 960, 0.9f, 0, -330)),
-            ("chapter_4", c => Crop(c, MomentSource.Festival, 720, 960, 0.9f, 0, -250)),
-            ("chapter_5", c => Crop(c, MomentSource.Storm, 720, 960, 0.9f, 0, -200)),
-            ("chapter_6", c => Crop(c, MomentSource.Reef, 720, 960, 0.9f, 0, -280)),
+            ("chapter_3", c => Crop(c, k => MomentSource.Lighthouse(k, stage), MomentSource.Width, MomentSource.Height, 0.9f, 0, -216)),
+            ("chapter_4", c => Crop(c, k => MomentSource.Festival(k, stage), MomentSource.Width, MomentSource.Height, 0.9f, 0, -200)),
+            ("chapter_5", c => Crop(c, k => MomentSource.Storm(k, stage), MomentSource.Width, MomentSource.Height, 0.9f, 0, -230)),
+            ("chapter_6", c => Crop(c, k => MomentSource.Reef(k, stage), MomentSource.Width, MomentSource.Height, 0.9f, 0, -250)),
         };
         output.Sheet("chapters", "Velmora/Texture/Ui_languages", chapters.Select(t => Card(t.Item1, t.Item2)).ToList(), maxWidth: 1300);
 

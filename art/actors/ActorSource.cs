@@ -176,7 +176,28 @@ public sealed class ActorSource : IArtSource
         ],
     };
 
-    ActorRig BuildCast(string name, Look look, IReadOnlyList<(string Slot, Action<SKCanvas> Paint, int Order)> clothes)
+    /// <summary>
+    /// One cast member's rig as the review sheets show it (the player in her sample look, with a
+    /// tail), for pictures that put the cast in a scene.
+    /// </summary>
+    public static ActorRig Rig(string name)
+    {
+        if (name == "Me")
+        {
+            var me = BuildCast("Me", Cast.MeSample, Cast.MeSample.Clothes);
+            me.Tail("HOLDER_Tails", "Tail_1", Cast.MeSample.TailTop, Cast.MeSample.TailLow, "fan", 0, tintable: false, active: true);
+            return me;
+        }
+        var variant = Cast.Variants.FirstOrDefault(v => v.Name == name);
+        return variant.Name != null
+            ? BuildCast(name, Cast.Others.First(l => l.Name == variant.Of), variant.Clothes)
+            : BuildCast(name, Cast.Others.First(l => l.Name == name), Cast.Others.First(l => l.Name == name).Clothes);
+    }
+
+    /// <summary>A rig for a look of its own, one who is heard but never stands on the stage (a caller on the phone).</summary>
+    public static ActorRig Rig(Look look) => BuildCast(look.Name, look, look.Clothes);
+
+    static ActorRig BuildCast(string name, Look look, IReadOnlyList<(string Slot, Action<SKCanvas> Paint, int Order)> clothes)
     {
         var rig = new ActorRig(name, TextureRoot + name, look, tinted: false);
         var baseName = look.Name;

@@ -213,11 +213,11 @@ public static class Figure
         c.Circle(300, 520, 3, s.Dark(0.3f));
     }
 
-    /// <summary>One arm: -1 the left of the picture, +1 the right; relaxed with the elbow bent unless a pose says otherwise.</summary>
-    public static void Arm(SKCanvas c, Look look, float side, ArmPose pose = ArmPose.Relaxed)
+    /// <summary>One arm: -1 the left of the picture, +1 the right; relaxed with the elbow bent unless a pose (or an arm line of its own) says otherwise.</summary>
+    public static void Arm(SKCanvas c, Look look, float side, ArmPose pose = ArmPose.Relaxed, Limb? line = null)
     {
         var s = look.Skin;
-        var limb = Limb.Arm(look.Male, side, pose);
+        var limb = line ?? Limb.Arm(look.Male, side, pose);
         using var arm = limb.Outline();
         var b = arm.TightBounds;
         c.Save();

@@ -110,9 +110,9 @@ public static class Garment
     }
 
     /// <summary>A sleeve on one arm (-1 left, +1 right): "short", "long" or "puff", on the arm's own line for the pose.</summary>
-    public static void Sleeve(SKCanvas c, SKColor top, SKColor low, float side, string kind, Pattern pattern = Pattern.None, SKColor? accent = null, bool male = false, ArmPose pose = ArmPose.Relaxed)
+    public static void Sleeve(SKCanvas c, SKColor top, SKColor low, float side, string kind, Pattern pattern = Pattern.None, SKColor? accent = null, bool male = false, ArmPose pose = ArmPose.Relaxed, Limb? line = null)
     {
-        var limb = Limb.Arm(male, side, pose);
+        var limb = line ?? Limb.Arm(male, side, pose);
         float until = kind == "long" ? 1.88f : kind == "puff" ? 0.42f : 0.58f;
         using var p = limb.Outline(until, kind == "puff" ? 8 : 3.5f);
         Cloth(c, p, top, low, pattern, accent);

@@ -44,12 +44,31 @@ public readonly record struct Limb(SKPoint Shoulder, SKPoint Elbow, SKPoint Wris
         {
             using var end = new SKPath();
             end.AddCircle(o.X, o.Y, r);
-            var joined = p.Op(end, SKPathOp.Union);
+            var joined = Union(p, end, mid, o);
             if (joined == null) continue;
             p.Dispose();
             p = joined;
         }
         return p;
+    }
+
+    // Skia's union now and then drops one of the shapes (a forearm held out to the side);
+    // then the other order, or the outline made simple first, keeps both: the result must still
+    // hold the given inner points of each. Null when no way does.
+    static SKPath? Union(SKPath a, SKPath b, params SKPoint[] inside)
+    {
+        bool Whole(SKPath? r) => r != null && inside.All(p => r.Contains(p.X, p.Y));
+        var joined = a.Op(b, SKPathOp.Union);
+        if (Whole(joined)) return joined;
+        joined?.Dispose();
+        joined = b.Op(a, SKPathOp.Union);
+        if (Whole(joined)) return joined;
+        joined?.Dispose();
+        using var simple = a.Simplify();
+        joined = simple?.Op(b, SKPathOp.Union);
+        if (Whole(joined)) return joined;
+        joined?.Dispose();
+        return null;
     }
 
     static SKPoint Lerp(SKPoint a, SKPoint b, float t) => new(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t);
@@ -72,7 +91,8 @@ public readonly record struct Limb(SKPoint Shoulder, SKPoint Elbow, SKPoint Wris
         {
             var wrist = Lerp(Elbow, Wrist, t2);
             using var fore = Segment(Elbow, wrist, WElbow + grow, WElbow + (WWrist - WElbow) * t2 + grow, round);
-            var joined = path.Op(fore, SKPathOp.Union) ?? path;
+            // Skia cannot join some outlines; the forearm is then added as it is, so it is never lost.
+            var joined = Union(path, fore, Lerp(start, elbow, 0.5f), Lerp(Elbow, wrist, 0.5f)) ?? path;
             if (!ReferenceEquals(joined, path)) path.Dispose();
             path = joined;
         }

@@ -26,7 +26,7 @@ public static class Poses
 
     public static CastReview.Pose[] Of(string name) => name switch
     {
-        "Me" => [P("human", [], ["HOLDER_Tails"]), P("velmora", [], ["Legs", "OUTFIT_Lower_Parts", "OUTFIT_Upper_Parts", "OUTFIT_Upper_Parts_Arm_L", "OUTFIT_Upper_Parts_Arm_R"])],
+        "Me" => [P("human", [], ["HOLDER_Tails"]), P("velmora", ["HOLDER_Tails"], ["Legs", "OUTFIT_Lower_Parts", "OUTFIT_Upper_Parts", "OUTFIT_Upper_Parts_Arm_L", "OUTFIT_Upper_Parts_Arm_R"])],
         "Alisia" =>
         [
             P("human", [], ["HOLDER_Tails", "HOLDER_Hair_Front_Velmora", "OUTFIT_Upper_Parts"]),

@@ -30,8 +30,13 @@ public sealed class RigPicture
         return ActorRig.FaceLayers.ToDictionary(l => l, l => from.Contains(l) ? 1 - t : to?.Contains(l) == true ? t : 0f);
     }
 
-    /// <summary>Paints the actor in design space; <paramref name="shown"/> and <paramref name="hidden"/> switch objects by name.</summary>
-    public void Paint(SKCanvas c, IReadOnlyDictionary<string, float> weights, ISet<string>? shown = null, ISet<string>? hidden = null)
+    /// <summary>
+    /// Paints the actor in design space; <paramref name="shown"/> and <paramref name="hidden"/> switch objects by name,
+    /// <paramref name="turns"/> turns bones (by path, degrees) and <paramref name="extra"/> paints more parts in design
+    /// space among the actor's own by sorting order (an arm held otherwise, something in a hand).
+    /// </summary>
+    public void Paint(SKCanvas c, IReadOnlyDictionary<string, float> weights, ISet<string>? shown = null, ISet<string>? hidden = null,
+        IReadOnlyDictionary<string, float>? turns = null, IEnumerable<(int Order, Action<SKCanvas> Paint)>? extra = null)
     {
         var values = new Dictionary<(string, string), float[]>();
         foreach (var h in FaceCurves.Rest(_rig.Template, _nodes.Keys.Where(IsAlphaPart)))
@@ -52,6 +57,8 @@ public sealed class RigPicture
                 values[(h.Path, h.Property)] = from.Zip(h.Value, (a, b) => a + (b - a) * w).ToArray();
             }
         }
+        foreach (var (bone, degrees) in turns ?? new Dictionary<string, float>())
+            values[(bone, "Rotation")] = [0, 0, degrees];
         var draws = new List<(int Order, int Index, string Path, SKMatrix M, string Ref, SKColor Tint, float Alpha)>();
         int index = 0;
         foreach (var (path, (e, _, _)) in _nodes)
@@ -66,22 +73,26 @@ public sealed class RigPicture
             var alpha = values.TryGetValue((path, "A"), out var a) ? a[0] : tint.Alpha / 255f;
             draws.Add((int.Parse((string)component.Attribute("SortingOrder")!, CultureInfo.InvariantCulture), index++, path, Matrix(path, values), reference, tint, alpha));
         }
-        foreach (var d in draws.OrderBy(d => d.Order).ThenBy(d => d.Index))
+        var steps = draws.Select(d => (d.Order, d.Index, Paint: (Action<SKCanvas>)(k => DrawPart(k, d.M, d.Ref, d.Tint, d.Alpha))))
+            .Concat((extra ?? []).Select((e, i) => (e.Order, Index: index + i, e.Paint)));
+        foreach (var step in steps.OrderBy(d => d.Order).ThenBy(d => d.Index)) step.Paint(c);
+    }
+
+    void DrawPart(SKCanvas c, SKMatrix m, string reference, SKColor tint, float alpha)
+    {
+        if (alpha <= 0.004f) return;
+        var def = _sprites[reference];
+        c.Save();
+        c.Concat(m);
+        c.Translate(-def.PivotX * def.Width, -(1 - def.PivotY) * def.Height);
+        using var paint = new SKPaint
         {
-            if (d.Alpha <= 0.004f) continue;
-            var def = _sprites[d.Ref];
-            c.Save();
-            c.Concat(d.M);
-            c.Translate(-def.PivotX * def.Width, -(1 - def.PivotY) * def.Height);
-            using var paint = new SKPaint
-            {
-                ColorFilter = SKColorFilter.CreateBlendMode(d.Tint.WithAlpha((byte)Math.Round(Math.Clamp(d.Alpha, 0, 1) * 255)), SKBlendMode.Modulate),
-            };
-            c.SaveLayer(SKRect.Create(0, 0, def.Width, def.Height), paint);
-            def.Paint(c);
-            c.Restore();
-            c.Restore();
-        }
+            ColorFilter = SKColorFilter.CreateBlendMode(tint.WithAlpha((byte)Math.Round(Math.Clamp(alpha, 0, 1) * 255)), SKBlendMode.Modulate),
+        };
+        c.SaveLayer(SKRect.Create(0, 0, def.Width, def.Height), paint);
+        def.Paint(c);
+        c.Restore();
+        c.Restore();
     }
 
     static bool IsAlphaPart(string path) =>

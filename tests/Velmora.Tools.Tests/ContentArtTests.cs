@@ -56,14 +56,30 @@ public class ContentArtTests
         Assert.True(File.Exists(Path.Combine(Repo.Content, Backgrounds + "Yachts_Night_Storm_WavePound.png")));
     }
 
-    [Fact]
-    public void EveryNamedMomentHasItsPicture()
+    public static TheoryData<string> Moments()
     {
+        // Every moment the story book shows or the name table lists, each once.
         var table = File.ReadAllText(Path.Combine(Repo.Root, "docs", "content-names.md"));
-        var names = Regex.Matches(table, @"^\| (Moment_\w+) \|", RegexOptions.Multiline).Select(m => m.Groups[1].Value).ToList();
-        Assert.NotEmpty(names);
-        foreach (var name in names)
-            Assert.Equal((720, 960), SheetFile.PngSize(Path.Combine(Repo.Content, "Velmora/Texture/Moments", name + ".png")));
+        var book = XDocument.Load(Path.Combine(Repo.Content, "Velmora/XML/StoryBook.xml"));
+        var names = Regex.Matches(table, @"^\| (Moment_\w+) \|", RegexOptions.Multiline).Select(m => m.Groups[1].Value)
+            .Concat(book.Descendants("moment").Select(m => (string)m.Attribute("name")!));
+        var data = new TheoryData<string>();
+        foreach (var name in names.Distinct().Order(StringComparer.Ordinal)) data.Add(name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void EveryMomentIsBuiltAndFillsThePortraitCanvas(string name)
+    {
+        // Drawn by the art build, so that the picture cannot drift from its source.
+        Assert.Contains(name, Velmora.Art.Moments.MomentSource.All.Select(m => m.Name));
+        var template = XDocument.Load(Path.Combine(Repo.Content, "Velmora/Prefabs/Moments", name + ".template"));
+        var obj = template.Root!.Element("Object")!;
+        Assert.Equal("720,1280", (string?)obj.Element("RectTransform")?.Attribute("size"));
+        var sprite = (string)obj.Element("Image")!.Attribute("SpriteName")!;
+        Assert.Equal("Velmora/Texture/Moments/" + name, sprite);
+        Assert.Equal((720, 1280), SheetFile.PngSize(Path.Combine(Repo.Content, sprite + ".png")));
     }
 
     [Fact]
@@ -80,6 +96,25 @@ public class ContentArtTests
             Assert.True(chapters.Sprites.Concat(promotions.Sprites).Any(s => s.Name == "chapter_" + key), "no picture chapter_" + key);
         }
         _ = promotions["chapter_end"];
+    }
+
+    [Fact]
+    public void EveryCallerInTheStoryHasAPictureAndANameInEveryLanguage()
+    {
+        var callers = Directory.EnumerateFiles(Path.Combine(Repo.Content, "Velmora/XML"), "scene_*.xml", SearchOption.AllDirectories)
+            .SelectMany(f => Regex.Matches(File.ReadAllText(f), @"PhoneCaller_(\w+)").Select(m => m.Groups[1].Value)).Distinct().ToList();
+        Assert.NotEmpty(callers);
+        var pictures = SheetFile.Load("Velmora/Texture/Callers");
+        var names = XDocument.Load(Path.Combine(Repo.Content, "Velmora/XML/ActorNames.xml")).Descendants("actor");
+        var languages = XDocument.Load(Path.Combine(Repo.Content, "Velmora/XML/ActorNames.xml")).Descendants("actor").First()
+            .Elements("lang").Select(l => (string)l.Attribute("langauge")!).ToList();
+        foreach (var caller in callers)
+        {
+            _ = pictures["Caller_" + caller];
+            var named = names.SingleOrDefault(a => (string?)a.Attribute("name") == caller);
+            Assert.True(named != null, "no display names for the caller " + caller);
+            Assert.Equal(languages, named!.Elements("lang").Where(l => l.Value.Trim().Length > 0).Select(l => (string)l.Attribute("langauge")!));
+        }
     }
 
     [Fact]

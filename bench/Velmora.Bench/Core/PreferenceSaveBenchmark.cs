@@ -1,8 +1,14 @@
+using System.Diagnostics;
+using System.Globalization;
 using Velmora.Engine.Storage;
 
 namespace Velmora.Bench.Core;
 
-/// <summary>Saving a preference store of 1,000 keys (written whole, flushed to disk, renamed).</summary>
+/// <summary>
+/// Saving a preference store of 1,000 keys against a bare write, flush to disk and rename of the
+/// same bytes, in turns. Warmed up past the JIT's first tier (a few hundred saves), since the
+/// first hundred are timed on unoptimised code and the figure then says more about the JIT than the store.
+/// </summary>
 public sealed class PreferenceSaveBenchmark : IBenchmark
 {
     public string Name => "prefs-save";
@@ -22,28 +28,34 @@ public sealed class PreferenceSaveBenchmark : IBenchmark
                     default: store.SetString("Branch_" + i, "scene_" + i + "_" + new string('x', 20)); break;
                 }
             }
-            // The same bytes written whole, flushed and renamed with no store around them, in turns with the saves.
-            store.Save();
-            var bytes = File.ReadAllBytes(store.FilePath);
             var bare = Path.Combine(dir, "bare.json");
-            int runs = context.Runs(100);
+            var temp = Path.Combine(dir, ".bare.json.tmp");
+            int runs = context.Runs(context.Option("runs", 600));
+            int warmup = context.Runs(context.Option("warmup", 300));
             var saves = new double[runs];
             var writes = new double[runs];
-            for (int i = -5; i < runs; i++)
+            var ratios = new double[runs];
+            for (int i = -warmup; i < runs; i++)
             {
+                // A value changes between saves, as in play; the key set stays.
+                store.SetInt("Chapter_0_Status", i);
+                store.SetFloat("Timer_1", i * 0.5f);
+                store.Save();
+                var bytes = File.ReadAllBytes(store.FilePath);
+                store.SetInt("Chapter_0_Status", i + 1);
                 // Which goes first alternates, so neither always follows the other's flush.
-                double save = 0, write = 0;
-                if (i % 2 == 0) { save = Time(store.Save); write = Time(() => SafeFile.WriteAllBytes(bare, bytes)); }
-                else { write = Time(() => SafeFile.WriteAllBytes(bare, bytes)); save = Time(store.Save); }
+                double save, write;
+                if ((i & 1) == 0) { save = Time(store.Save); write = Time(() => BareWrite(temp, bare, bytes)); }
+                else { write = Time(() => BareWrite(temp, bare, bytes)); save = Time(store.Save); }
                 if (i < 0) continue;
-                saves[i] = save;
-                writes[i] = write;
+                (saves[i], writes[i], ratios[i]) = (save, write, save / write);
             }
             context.Record("1000 keys", saves, limitMs: 5.0);
             context.Record("bare write + fsync + rename, same bytes", writes);
-            Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                "prefs-save           save / bare write of the same bytes: {0:0.00} (goal at most 1.3)",
-                BenchResult.MedianOf(saves) / BenchResult.MedianOf(writes)));
+            var sorted = ratios.Order().ToArray();
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "prefs-save           save / bare write, pair by pair: median {0:0.00}, quartiles {1:0.00}-{2:0.00}; of the medians {3:0.00} (goal at most 1.3)",
+                BenchResult.MedianOf(ratios), sorted[runs / 4], sorted[runs * 3 / 4], BenchResult.MedianOf(saves) / BenchResult.MedianOf(writes)));
         }
         finally
         {
@@ -51,10 +63,21 @@ public sealed class PreferenceSaveBenchmark : IBenchmark
         }
     }
 
+    // The least a whole-file replacement can do: the bytes into a new file, flushed, renamed over.
+    static void BareWrite(string temp, string path, byte[] bytes)
+    {
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+
     static double Time(Action body)
     {
-        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var start = Stopwatch.GetTimestamp();
         body();
-        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }

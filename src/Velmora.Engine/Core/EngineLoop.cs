@@ -43,10 +43,13 @@ public static class EngineLoop
     /// <summary>When the frame's work is done, before the host draws.</summary>
     public static event Action? FrameEnded { add => S.FrameEnded += value; remove => S.FrameEnded -= value; }
 
-    /// <summary>Runs one frame of <paramref name="unscaledDeltaTime"/> real seconds.</summary>
-    public static void RunFrame(float unscaledDeltaTime)
+    /// <summary>
+    /// Runs one frame of <paramref name="unscaledDeltaTime"/> real seconds; <paramref name="realTime"/>
+    /// is the host's uncapped reading of seconds since the run started, when it keeps one.
+    /// </summary>
+    public static void RunFrame(float unscaledDeltaTime, double? realTime = null)
     {
-        GameTime.Advance(unscaledDeltaTime);
+        GameTime.Advance(unscaledDeltaTime, realTime);
         InFrame = true;
         try
         {

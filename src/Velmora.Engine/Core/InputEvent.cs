@@ -11,6 +11,8 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position =
     public static InputEvent Down(Vector2 p) => new(InputEventKind.PointerDown, p);
     /// <summary>The pointer was released at a canvas point.</summary>
     public static InputEvent Up(Vector2 p) => new(InputEventKind.PointerUp, p);
+    /// <summary>The right (secondary) button pressed: a gesture of its own, not a pointer press.</summary>
+    public static InputEvent RightClick(Vector2 p) => new(InputEventKind.RightClick, p);
     /// <summary>The wheel turned; positive is away from the player.</summary>
     public static InputEvent Scroll(float delta) => new(InputEventKind.Wheel, Wheel: delta);
     /// <summary>A key went down.</summary>

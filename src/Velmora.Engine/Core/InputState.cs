@@ -22,6 +22,7 @@ public static class InputState
         public bool PointerReleased;
         public Vector2 PointerDownPosition;
         public float Wheel;
+        public bool RightClicked;
         public string TypedText = "";
     }
 
@@ -48,6 +49,12 @@ public static class InputState
 
     /// <summary>Where the pointer last went down.</summary>
     public static Vector2 PointerDownPosition { get => S.PointerDownPosition; private set => S.PointerDownPosition = value; }
+
+    /// <summary>The right button was pressed this frame (it never counts as the pointer going down).</summary>
+    public static bool RightClicked { get => S.RightClicked; private set => S.RightClicked = value; }
+
+    /// <summary>Any key went down this frame.</summary>
+    public static bool AnyKeyPressed => S.pressed.Count > 0;
 
     /// <summary>Wheel movement this frame (positive: away from the player).</summary>
     public static float Wheel { get => S.Wheel; private set => S.Wheel = value; }
@@ -88,6 +95,7 @@ public static class InputState
         S.released.Clear();
         PointerPressed = false;
         PointerReleased = false;
+        RightClicked = false;
         Wheel = 0f;
         TypedText = "";
         Source?.Poll(S.frameEvents);
@@ -114,6 +122,9 @@ public static class InputState
                 case InputEventKind.Wheel:
                     Wheel += e.Wheel;
                     break;
+                case InputEventKind.RightClick:
+                    RightClicked = true;
+                    break;
                 case InputEventKind.KeyDown:
                     if (S.held.Add(e.Key)) S.pressed.Add(e.Key);
                     break;
@@ -137,7 +148,7 @@ public static class InputState
         S.released.Clear();
         PointerPosition = default;
         PointerDownPosition = default;
-        PointerPressed = PointerHeld = PointerReleased = false;
+        PointerPressed = PointerHeld = PointerReleased = RightClicked = false;
         Wheel = 0f;
         TypedText = "";
     }

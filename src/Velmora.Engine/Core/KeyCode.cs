@@ -4,7 +4,8 @@ namespace Velmora.Engine.Core;
 #pragma warning disable CS1591
 /// <summary>
 /// Keys the game and its text fields react to, and the first gamepad's buttons: a pad button
-/// arrives as a key of its own, so scripts and tests press it the same way.
+/// arrives as a key of its own, so scripts and tests press it the same way. The middle mouse
+/// button is reported as a key too: it means one thing on its own (no position, no click routing).
 /// </summary>
 public enum KeyCode
 {
@@ -25,5 +26,6 @@ public enum KeyCode
     PadLeftShoulder, PadRightShoulder,
     /// <summary>A trigger pulled past half way.</summary>
     PadLeftTrigger, PadRightTrigger,
+    MouseMiddle,
 }
 #pragma warning restore CS1591

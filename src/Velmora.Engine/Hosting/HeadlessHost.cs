@@ -114,6 +114,8 @@ public sealed class HeadlessHost : IHost
     public void PointerUp(Vector2 canvasPosition) => input.Enqueue(InputEvent.Up(canvasPosition));
     /// <summary>Queues a pointer move to a canvas point.</summary>
     public void PointerMove(Vector2 canvasPosition) => input.Enqueue(InputEvent.Move(canvasPosition));
+    /// <summary>Queues a press of the right button at a canvas point.</summary>
+    public void RightClick(Vector2 canvasPosition) => input.Enqueue(InputEvent.RightClick(canvasPosition));
     /// <summary>Queues a wheel turn.</summary>
     public void Wheel(float delta) => input.Enqueue(InputEvent.Scroll(delta));
     /// <summary>Queues a key press.</summary>

@@ -124,6 +124,8 @@ public sealed class RaylibHost : IHost
     readonly Stopwatch cpu = new();
     Stopwatch? sinceOpen;
     double frameStart, lastTime;
+    // Seconds the process had run when the clock started: the run's real time counts from its launch.
+    double startedBefore;
     bool pendingDraw, opened;
     int errorsAtOpen;
 
@@ -176,7 +178,21 @@ public sealed class RaylibHost : IHost
         }
         clock.Restart();
         lastTime = 0;
+        startedBefore = ProcessAge();
         return 0;
+    }
+
+    static double ProcessAge()
+    {
+        try
+        {
+            using var self = Process.GetCurrentProcess();
+            return Math.Max(0, (DateTime.Now - self.StartTime).TotalSeconds);
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return 0;
+        }
     }
 
     /// <summary>
@@ -194,7 +210,7 @@ public sealed class RaylibHost : IHost
         input!.Letterbox = Letterbox.For(w, h);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
 
-        EngineLoop.RunFrame(dt);
+        EngineLoop.RunFrame(dt, startedBefore + frameStart);
         FramesRun++;
         double afterUpdate = cpu.Elapsed.TotalMilliseconds;
 

@@ -53,6 +53,9 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
         if (pressed) events.Add(InputEvent.Down(mouse));
         if (released) events.Add(InputEvent.Up(mouse));
         AddSwallowedClicks(events, mouse, pressed || released || Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (Raylib.IsMouseButtonPressed(MouseButton.Middle)) events.Add(InputEvent.KeyPressed(KeyCode.MouseMiddle));
+        if (Raylib.IsMouseButtonReleased(MouseButton.Middle)) events.Add(InputEvent.KeyReleased(KeyCode.MouseMiddle));
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) events.Add(InputEvent.RightClick(mouse));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) events.Add(InputEvent.Scroll(wheel));
         // raylib's key state misses a key pressed and released within one poll; its queue of

@@ -12,12 +12,29 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     // Weak, so textures the game has let go of can have their GPU copies freed by a sweep.
     readonly List<(WeakReference<Texture> Owner, Uploaded Gpu)> uploaded = new();
     int framesSinceSweep;
+    // Frames to go until the collection after a release of resources; -1 when none is due.
+    int collectIn = -1;
     static readonly List<(WeakReference<RenderTexture> Owner, RenderTexture2D Gpu)> targets = new();
     RenderTexture? currentTarget;
 
     public RaylibRenderBackend(RenderTexture2D canvas)
     {
         this.canvas = canvas;
+        Resources.Resources.Released += OnReleased;
+    }
+
+    // What a screen change let go (old pictures, and the memory copies of those just drawn) is
+    // garbage only until a collection finds it, and a still screen allocates too little to start
+    // one: memory would climb with each new scene. So a release asks for a collection a few
+    // frames later, once the new screen's pictures are uploaded, and for a sweep of the GPU copies after it.
+    void OnReleased() => collectIn = 3;
+
+    void CollectAfterRelease()
+    {
+        if (collectIn < 0 || --collectIn > 0) return;
+        collectIn = -1;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        framesSinceSweep = Math.Max(framesSinceSweep, 600 - 30);
     }
 
     /// <summary>While set, drawing into the canvas stays inside this rectangle and the rest of the kept frame is left as it is.</summary>
@@ -33,6 +50,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Begin(RenderTexture? target, Color32 clear)
     {
         currentTarget = target;
+        if (target == null) CollectAfterRelease();
         if (target == null && ++framesSinceSweep >= 600) Sweep();
         if (target == null) Raylib.BeginTextureMode(canvas);
         else Raylib.BeginTextureMode(TargetFor(target));
@@ -119,6 +137,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     Uploaded Upload(Texture texture)
     {
         if (texture.BackendData is Uploaded u && u.Version == texture.Version) return u;
+        Uploaded uploadedNow;
         fixed (byte* data = texture.Pixels)
         {
             if (texture.BackendData is Uploaded old && old.Width == texture.Width && old.Height == texture.Height)
@@ -146,20 +165,26 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             var entry = new Uploaded { Texture = gpu, Version = texture.Version, Width = texture.Width, Height = texture.Height };
             texture.BackendData = entry;
             uploaded.Add((new WeakReference<Texture>(texture), entry));
-            return entry;
+            uploadedNow = entry;
         }
+        // The GPU copy is the one drawn; a picture that can be read again need not be held twice.
+        texture.ReleasePixels();
+        return uploadedNow;
     }
 
     /// <summary>Frees the GPU copies of textures nothing refers to any more.</summary>
     void Sweep()
     {
         framesSinceSweep = 0;
+        var freed = false;
         for (int i = uploaded.Count - 1; i >= 0; i--)
         {
             if (uploaded[i].Owner.TryGetTarget(out _)) continue;
             Raylib.UnloadTexture(uploaded[i].Gpu.Texture);
             uploaded.RemoveAt(i);
+            freed = true;
         }
+        if (freed) NativeHeap.Trim();
         for (int i = targets.Count - 1; i >= 0; i--)
         {
             if (targets[i].Owner.TryGetTarget(out _)) continue;
@@ -170,6 +195,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        Resources.Resources.Released -= OnReleased;
         foreach (var (owner, gpu) in uploaded)
         {
             Raylib.UnloadTexture(gpu.Texture);

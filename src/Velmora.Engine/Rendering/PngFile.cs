@@ -6,7 +6,10 @@ using Velmora.Engine.Storage;
 
 namespace Velmora.Engine.Rendering;
 
-/// <summary>PNG reading and writing. Writing is our own (8-bit RGBA); reading goes through raylib's decoder.</summary>
+/// <summary>
+/// PNG reading and writing. Writing is our own (8-bit RGBA); reading is our own for 8-bit RGBA and
+/// RGB (what the game ships) and goes through raylib's decoder for every other kind.
+/// </summary>
 public static class PngFile
 {
     static readonly byte[] signature = [137, 80, 78, 71, 13, 10, 26, 10];
@@ -19,7 +22,8 @@ public static class PngFile
             Log.Error("Not a PNG picture: " + name);
             return null;
         }
-        var texture = RaylibImageCodec.Decode(data, ".png", name);
+        var texture = PngDecoder.TryDecode(data, name, out var handled);
+        if (!handled) texture = RaylibImageCodec.Decode(data, ".png", name);
         if (texture == null) Log.Error("Corrupt PNG picture refused: " + name);
         return texture;
     }

@@ -24,10 +24,7 @@ public static class Sprites
     /// <summary>All sprites of a sheet, in file order; empty (logged) when the picture is missing.</summary>
     public static IReadOnlyList<Sprite> LoadAll(string sheetPath)
     {
-        if (S.sheets.TryGet(Key(sheetPath), out var known)) return known;
-        var list = ReadSheet(sheetPath);
-        S.sheets.Set(Key(sheetPath), list);
-        return list;
+        return S.sheets.GetOrAdd(Key(sheetPath), () => ReadSheet(sheetPath));
     }
 
     /// <summary>One named sprite of a sheet; null (logged) when there is none.</summary>

@@ -13,9 +13,12 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(pixels));
+        this.pixels = pixels ?? new byte[width * height * 4];
+        if (this.pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(pixels));
     }
+
+    byte[]? pixels;
+    Func<byte[]?>? reload;
 
     /// <summary>The resource path it was loaded from, or a made-up name.</summary>
     public string Name { get; }
@@ -24,8 +27,45 @@ public sealed class Texture
     /// <summary>Height in pixels.</summary>
     public int Height { get; private set; }
 
-    /// <summary>RGBA bytes, row by row from the top.</summary>
-    public byte[] Pixels { get; private set; }
+    /// <summary>RGBA bytes, row by row from the top; read again from the source when they were let go.</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            var current = pixels;
+            if (current != null) return current;
+            lock (this)
+            {
+                if (pixels != null) return pixels;
+                var again = reload?.Invoke();
+                if (again == null || again.Length != Width * Height * 4)
+                {
+                    Logging.Log.Warning("Picture could not be read again, drawn blank: " + Name);
+                    again = new byte[Width * Height * 4];
+                }
+                return pixels = again;
+            }
+        }
+        private set => pixels = value;
+    }
+
+    /// <summary>
+    /// Says where the same pixels can be read again (the picture's file), so that a backend
+    /// holding its own copy can let the memory copy go with <see cref="ReleasePixels"/>.
+    /// </summary>
+    public void ReloadsFrom(Func<byte[]?> source) => reload = source;
+
+    /// <summary>True when the pixels can be let go and read again.</summary>
+    public bool CanReleasePixels => reload != null;
+
+    /// <summary>Lets the memory copy of the pixels go when they can be read again (unchanged since loaded); nothing otherwise.</summary>
+    public void ReleasePixels()
+    {
+        if (CanReleasePixels) lock (this) pixels = null;
+    }
+
+    /// <summary>True when the pixels are in memory now.</summary>
+    public bool HasPixels => pixels != null;
 
     /// <summary>Raised on every change of the pixels or size.</summary>
     public int Version { get; private set; }
@@ -34,7 +74,12 @@ public sealed class Texture
     internal object? BackendData { get; set; }
 
     /// <summary>Tells the hosts the pixels changed, so that a GPU copy is uploaded again.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        // Changed pixels are no longer those of the source.
+        reload = null;
+        Version++;
+    }
 
     /// <summary>The pixel at a column and row of the pixel array.</summary>
     public Color32 GetPixel(int x, int y)
@@ -47,6 +92,7 @@ public sealed class Texture
     public void SetPixel(int x, int y, Color32 c)
     {
         int i = (y * Width + x) * 4;
+        reload = null;
         Pixels[i] = c.R; Pixels[i + 1] = c.G; Pixels[i + 2] = c.B; Pixels[i + 3] = c.A;
     }
 

@@ -12,19 +12,23 @@ public static class BoundedXml
     /// <summary>Deepest element nesting accepted, far above any authored file.</summary>
     public const int MaxDepth = 256;
 
-    // As XDocument.Parse reads, so both passes agree on what is well-formed.
-    static readonly XmlReaderSettings settings = new() { DtdProcessing = DtdProcessing.Parse, XmlResolver = null, MaxCharactersFromEntities = 10_000_000 };
+    // As XDocument.Parse reads: entities expanded up to a bound, nothing fetched from outside, and
+    // whitespace between elements dropped unless it is asked to be kept.
+    static readonly XmlReaderSettings keepSpace = new() { DtdProcessing = DtdProcessing.Parse, XmlResolver = null, MaxCharactersFromEntities = 10_000_000 };
+    static readonly XmlReaderSettings dropSpace = new() { DtdProcessing = DtdProcessing.Parse, XmlResolver = null, MaxCharactersFromEntities = 10_000_000, IgnoreWhitespace = true };
 
     /// <summary>
-    /// Parses a document; throws <see cref="XmlException"/> (with the line) when it is not
-    /// well-formed or nests deeper than <see cref="MaxDepth"/>. One streaming pass checks the
-    /// depth first, so the time stays linear in the text.
+    /// Parses a document as <see cref="XDocument.Parse(string, LoadOptions)"/> does; throws
+    /// <see cref="XmlException"/> (with the line) when it is not well-formed or nests deeper than
+    /// <see cref="MaxDepth"/>. The text is read once: the document is built from a reader that
+    /// checks the depth as it goes, so a file nested without end is refused at the limit and the
+    /// time stays linear in the text.
     /// </summary>
     public static XDocument Parse(string text, LoadOptions options = LoadOptions.None)
     {
-        using (var reader = XmlReader.Create(new StringReader(text), settings))
-            while (reader.Read()) CheckDepth(reader);
-        return XDocument.Parse(text, options);
+        var settings = (options & LoadOptions.PreserveWhitespace) != 0 ? keepSpace : dropSpace;
+        using var reader = new DepthCheckingReader(XmlReader.Create(new StringReader(text), settings));
+        return XDocument.Load(reader, options);
     }
 
     /// <summary>Throws when the reader stands deeper than <see cref="MaxDepth"/>.</summary>

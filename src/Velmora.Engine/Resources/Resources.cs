@@ -20,11 +20,14 @@ public static class Resources
         public readonly Dictionary<(Type, string), int> lastUsed = new();
         public int round;
         public Action? Released;
+        public readonly ResourceUse use;
 
         public State()
         {
+            use = new ResourceUse(MarkUsed);
             // The engine's own resource kinds; presentation adds sprites, clips and fonts.
             Register(Screens.Templates.LoadUncached);
+            Register(Screens.Templates.ReadPictures);
             Register(Animation.AnimatorControllerFile.LoadUncached);
         }
 
@@ -32,26 +35,31 @@ public static class Resources
         {
             lock (cache) loaders[typeof(T)] = path => loader(path);
         }
+
+        public void MarkUsed(object owner, string path)
+        {
+            if (owner is not Type type) return;
+            lock (cache)
+                if (cache.ContainsKey((type, path))) lastUsed[(type, path)] = round;
+        }
     }
 
     static State S => EngineContext.Current.Resources;
 
+    /// <summary>What each cached resource took with it when it loaded; every cache reports its asks here.</summary>
+    public static ResourceUse Use => S.use;
+
     /// <summary>The tree resources are read from; setting it forgets what was loaded from the old one.</summary>
     public static ResourceTree Tree
     {
-        get
-        {
-            var s = S;
-            return s.tree ??= new ResourceTree(ContentLocator.FindContentRoot());
-        }
+        get => S.tree ??= new ResourceTree(ContentLocator.FindContentRoot());
         set
         {
-            var s = S;
-            s.tree = value;
-            lock (s.cache)
+            S.tree = value;
+            lock (S.cache)
             {
-                s.cache.Clear();
-                s.lastUsed.Clear();
+                S.cache.Clear();
+                S.lastUsed.Clear();
             }
         }
     }
@@ -68,7 +76,7 @@ public static class Resources
     /// </summary>
     public static void RegisterLoader<T>(Func<string, T?> loader) where T : class
     {
-        S.Register(loader);
+        lock (S.cache) S.loaders[typeof(T)] = path => loader(path);
     }
 
     /// <summary>True when a loader for T is registered.</summary>
@@ -84,32 +92,38 @@ public static class Resources
     public static object? Load(Type type, string path)
     {
         Func<string, object?>? loader;
+        object? value = null;
+        var hit = false;
         lock (S.cache)
         {
             if (S.cache.TryGetValue((type, path), out var cached))
             {
                 S.lastUsed[(type, path)] = S.round;
-                return cached;
+                hit = true;
+                value = cached;
             }
             S.loaders.TryGetValue(type, out loader);
+        }
+        if (hit)
+        {
+            Use.Asked(type, path);
+            return value;
         }
         if (loader == null)
         {
             Log.Error("No loader for resources of type " + type.Name + " (" + path + ")");
             return null;
         }
-        object? value;
-        try { value = loader(path); }
+        try
+        {
+            using (Use.Loading(type, path)) value = loader(path);
+        }
         catch (Exception e)
         {
             Log.Error("Resource could not be loaded: " + path + " (" + e.Message + ")");
             value = null;
         }
-        lock (S.cache)
-        {
-            S.cache[(type, path)] = value;
-            S.lastUsed[(type, path)] = S.round;
-        }
+        Store(type, path, value);
         return value;
     }
 
@@ -122,8 +136,9 @@ public static class Resources
         {
             if (!S.cache.TryGetValue((type, path), out value)) return false;
             S.lastUsed[(type, path)] = S.round;
-            return true;
         }
+        Use.Asked(type, path);
+        return true;
     }
 
     internal static void Store(Type type, string path, object? value)
@@ -133,6 +148,17 @@ public static class Resources
             S.cache[(type, path)] = value;
             S.lastUsed[(type, path)] = S.round;
         }
+        Use.Asked(type, path);
+    }
+
+    /// <summary>
+    /// Counts a resource, and what it took with it when it loaded, as asked for now, without
+    /// loading it: the next release keeps it if it is cached. For what the next screen will need.
+    /// </summary>
+    public static void Keep(Type type, string path)
+    {
+        S.MarkUsed(type, path);
+        Use.Asked(type, path);
     }
 
     /// <summary>
@@ -185,6 +211,7 @@ public static class Resources
             S.cache.Clear();
             S.lastUsed.Clear();
         }
+        Use.Clear();
         S.tree?.ClearTextCache();
     }
 }

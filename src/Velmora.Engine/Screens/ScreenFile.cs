@@ -25,7 +25,9 @@ internal static class ScreenFile
         try
         {
             var text = File.ReadAllText(file);
-            return new ScreenBuild(name, ScreenReader.ReadScreen(text));
+            // What the file asks for is kept by ScreenManager.UnloadUnusedResources while this screen is active.
+            using (Resources.Resources.Use.Loading(typeof(Screen), name))
+                return new ScreenBuild(name, ScreenReader.ReadScreen(text));
         }
         catch (ScreenFormatException e)
         {

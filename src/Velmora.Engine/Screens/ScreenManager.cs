@@ -126,8 +126,15 @@ public static partial class ScreenManager
         return LoadScreenAsync(name);
     }
 
-    /// <summary>Drops cached resources, so that what no screen holds any more can be freed.</summary>
-    public static void UnloadUnusedResources() => Resources.Resources.ReleaseUnused();
+    /// <summary>
+    /// Drops cached resources nothing asked for since the last release, so that what no screen
+    /// holds any more can be freed; what the active screen's file asked for when it was built is kept.
+    /// </summary>
+    public static void UnloadUnusedResources()
+    {
+        Resources.Resources.Keep(typeof(Screen), S.active.Name);
+        Resources.Resources.ReleaseUnused();
+    }
 
     static string? NameAt(int buildIndex)
     {

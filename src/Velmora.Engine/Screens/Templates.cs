@@ -8,7 +8,7 @@ namespace Velmora.Engine.Screens;
 /// extension ("Velmora/Prefabs/Alisia") and cached. A template is never in a screen; copy it
 /// with <see cref="GameObject.Instantiate(GameObject, Transform?)"/>.
 /// </summary>
-public static class Templates
+public static partial class Templates
 {
     static readonly string[] extensions = [".template"];
 
@@ -37,7 +37,8 @@ public static class Templates
     internal static GameObject? LoadForNesting(string path)
     {
         if (Resources.Resources.TryGetCached(typeof(GameObject), path, out var cached)) return cached as GameObject;
-        var template = Read(path, logMissing: false);
+        GameObject? template;
+        using (Resources.Resources.Use.Loading(typeof(GameObject), path)) template = Read(path, logMissing: false);
         if (template != null) Resources.Resources.Store(typeof(GameObject), path, template);
         return template;
     }

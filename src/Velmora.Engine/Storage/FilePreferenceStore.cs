@@ -1,6 +1,7 @@
+using System.Buffers;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Velmora.Engine.Logging;
 
 namespace Velmora.Engine.Storage;
@@ -48,19 +49,25 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
         catch (Exception e) when (e is JsonException or FormatException)
         {
-            store.values.Clear();
+            store.DeleteAll();
             store.MoveAside(e.Message);
         }
         return store;
     }
+
+    // Each kind's keys in file order, sorted again only when the key set changes: most saves
+    // follow a change of value. The text is encoded into a buffer kept between saves.
+    string[] intKeys = [], floatKeys = [], stringKeys = [];
+    int sortedFor = -1;
+    readonly ArrayBufferWriter<byte> buffer = new(4096);
+    Utf8JsonWriter? json;
 
     /// <summary>Writes every key; failures are logged, never thrown.</summary>
     public override void Save()
     {
         try
         {
-            // Straight into the file: no whole text is built first.
-            SafeFile.Write(FilePath, stream => WriteJson(stream, values));
+            SafeFile.WriteAllBytes(FilePath, Encode());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -68,47 +75,54 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
     }
 
-    /// <summary>The file text for a set of values: {"version":1,"ints":{},"floats":{},"strings":{}}.</summary>
-    internal static string ToJson(IReadOnlyDictionary<string, object> values)
+    /// <summary>The file text: {"version":1,"ints":{},"floats":{},"strings":{}}, each section's keys in ordinal order.</summary>
+    // A game saves a few times a session, too seldom for the runtime to optimise this code on its own.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal ReadOnlySpan<byte> Encode()
     {
-        using var buffer = new MemoryStream();
-        WriteJson(buffer, values);
-        return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
-    }
-
-    static void WriteJson(Stream stream, IReadOnlyDictionary<string, object> values)
-    {
-        var ints = new List<KeyValuePair<string, object>>();
-        var floats = new List<KeyValuePair<string, object>>();
-        var strings = new List<KeyValuePair<string, object>>();
-        foreach (var pair in values)
-            (pair.Value switch { int => ints, float => floats, _ => strings }).Add(pair);
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, SkipValidation = true });
+        if (sortedFor != KeySetVersion) SortKeys();
+        buffer.ResetWrittenCount();
+        if (json == null) json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, SkipValidation = true });
+        else json.Reset(buffer);
         json.WriteStartObject();
         json.WriteNumber("version", 1);
         json.WriteStartObject("ints");
-        foreach (var (key, value) in Sorted(ints)) json.WriteNumber(key, (int)value);
+        foreach (var key in intKeys) json.WriteNumber(key, (int)values[key]);
         json.WriteEndObject();
         json.WriteStartObject("floats");
-        foreach (var (key, value) in Sorted(floats))
+        foreach (var key in floatKeys)
         {
-            var f = (float)value;
+            var f = (float)values[key];
             // Non-finite floats have no JSON number; they are written as text.
             if (float.IsFinite(f)) json.WriteNumber(key, f);
             else json.WriteString(key, f.ToString(CultureInfo.InvariantCulture));
         }
         json.WriteEndObject();
         json.WriteStartObject("strings");
-        foreach (var (key, value) in Sorted(strings))
-            if (value is string text) json.WriteString(key, text);
+        foreach (var key in stringKeys) json.WriteString(key, (string)values[key]);
         json.WriteEndObject();
         json.WriteEndObject();
+        json.Flush();
+        return buffer.WrittenSpan;
     }
 
-    static List<KeyValuePair<string, object>> Sorted(List<KeyValuePair<string, object>> pairs)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void SortKeys()
     {
-        pairs.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
-        return pairs;
+        var ints = new List<string>();
+        var floats = new List<string>();
+        var strings = new List<string>();
+        foreach (var pair in values)
+            (pair.Value switch { int => ints, float => floats, _ => strings }).Add(pair.Key);
+        (intKeys, floatKeys, stringKeys) = (Sorted(ints), Sorted(floats), Sorted(strings));
+        sortedFor = KeySetVersion;
+    }
+
+    static string[] Sorted(List<string> keys)
+    {
+        var array = keys.ToArray();
+        Array.Sort(array, StringComparer.Ordinal);
+        return array;
     }
 
     void Read(string text)
@@ -144,7 +158,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                 Problem("key \"" + property.Name + "\" appears again under \"" + name + "\"; the first is kept");
                 continue;
             }
-            if (convert(property.Value) is { } value) values[property.Name] = value;
+            if (convert(property.Value) is { } value) Put(property.Name, value);
             else Problem("key \"" + property.Name + "\" under \"" + name + "\" is " + Describe(property.Value) + ", not " + kind + "; the default is used");
         }
     }

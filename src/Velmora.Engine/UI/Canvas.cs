@@ -114,6 +114,24 @@ public sealed class Canvas : GameBehaviour
             for (int i = 0; i < t.ChildCount; i++) DrawTree(t.GetChild(i), owner, context, ownClip);
             if (ownClip != clip) context.Backend.SetClip(clip);
         }
+        else
+        {
+            // Nothing of a transparent subtree shows but a group below that ignores the groups above it.
+            for (int i = 0; i < t.ChildCount; i++) DrawIgnoringGroups(t.GetChild(i), owner, context, clip);
+        }
         context.Alpha = saved;
+    }
+
+    static void DrawIgnoringGroups(Transform t, Canvas owner, DrawContext context, PixelRect? clip)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        if (go.GetComponent<Canvas>() is { Enabled: true } nested && nested != owner && nested.SortsAlone) return;
+        if (go.GetComponent<CanvasGroup>() is { Enabled: true, IgnoreParentGroups: true })
+        {
+            DrawTree(t, owner, context, clip);
+            return;
+        }
+        for (int i = 0; i < t.ChildCount; i++) DrawIgnoringGroups(t.GetChild(i), owner, context, clip);
     }
 }

@@ -55,6 +55,8 @@ public sealed partial class ActorManager : GameBehaviour, IActorStage
         talk = ScreenPaths.Find("Canvas/Panel/Talk");
         actorsHolder = ScreenPaths.Find("Actors");
         Session.Globals.actorToShow = "null";
+        // The scene's pictures decode side by side first; the actors and the background then find them loaded.
+        ScenePictures.Preload(Book?.GetCurrentScene()).Wait();
         foreach (var name in Book?.GetCurrentScene()?.listActors ?? [])
             if (name != "Me") AddActorToScene(name);
     }

@@ -6,21 +6,24 @@ using Velmora.Engine.Resources;
 namespace TemplateStory;
 
 /// <summary>
-/// Outfit meshes by resource path, loaded once. An outfit draws only the parts it has, so most
-/// paths of a scope are missing by design: each missing one is logged once, not on every change.
+/// Outfit meshes by resource path, cached and released with the other resources. An outfit draws
+/// only the parts it has, so most paths of a scope are missing by design: each missing one is
+/// asked of the tree and logged once, not on every change.
 /// </summary>
 public static class OutfitMeshes
 {
     /// <summary>What this part keeps for one game session.</summary>
     internal sealed class State
     {
-        public readonly Dictionary<string, SpriteMesh?> known = new(StringComparer.Ordinal);
+        // Whether the tree has a picture at each path asked for: the meshes themselves stay in the
+        // released resource cache, so an outfit no scene uses any more lets go of its pictures.
+        public readonly Dictionary<string, bool> present = new(StringComparer.Ordinal);
         public string root = "";
     }
 
     static State S => GameSession.Ambient.OutfitMeshes;
 
-    static Dictionary<string, SpriteMesh?> known { get => S.known; }
+    static Dictionary<string, bool> present => S.present;
     static string root { get => S.root; set => S.root = value; }
 
 
@@ -29,20 +32,21 @@ public static class OutfitMeshes
         var tree = Resources.Tree;
         if (tree.Root != root)
         {
-            known.Clear();
+            present.Clear();
             root = tree.Root;
         }
-        if (known.TryGetValue(path, out var mesh)) return mesh;
-        // Asking the tree first keeps the texture loader from warning about every empty slot.
-        mesh = tree.FindFile(path, ".png") == null ? null : SpriteMesh.Load(path);
-        if (mesh == null) Log.Info("MESH is null for " + path + ".");
-        known[path] = mesh;
-        return mesh;
+        if (!present.TryGetValue(path, out var found))
+        {
+            // Asking the tree first keeps the texture loader from warning about every empty slot.
+            present[path] = found = tree.FindFile(path, ".png") != null;
+            if (!found) Log.Info("MESH is null for " + path + ".");
+        }
+        return found ? Resources.Load<SpriteMesh>(path) : null;
     }
 
     public static void Clear()
     {
-        known.Clear();
+        present.Clear();
         root = "";
     }
 }

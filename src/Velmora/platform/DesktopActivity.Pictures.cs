@@ -29,24 +29,6 @@ public sealed partial class DesktopActivity
         return Path.Combine(PicturesFolder ?? XdgPicturesFolder(), safeAlbum);
     }
 
-    /// <summary>XDG_PICTURES_DIR from user-dirs.dirs, else ~/Pictures.</summary>
-    public static string XdgPicturesFolder()
-    {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        if (string.IsNullOrEmpty(config)) config = Path.Combine(home, ".config");
-        var file = Path.Combine(config, "user-dirs.dirs");
-        if (File.Exists(file))
-        {
-            foreach (var raw in File.ReadLines(file))
-            {
-                var line = raw.Trim();
-                if (!line.StartsWith("XDG_PICTURES_DIR=", StringComparison.Ordinal)) continue;
-                var value = line["XDG_PICTURES_DIR=".Length..].Trim('"');
-                value = value.Replace("$HOME", home, StringComparison.Ordinal);
-                if (Path.IsPathRooted(value)) return value;
-            }
-        }
-        return Path.Combine(home, "Pictures");
-    }
+    /// <summary>The player's pictures folder (see <see cref="Velmora.Platform.PicturesFolder"/>).</summary>
+    public static string XdgPicturesFolder() => Velmora.Platform.PicturesFolder.ForThisUser();
 }

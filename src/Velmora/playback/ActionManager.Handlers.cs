@@ -67,6 +67,13 @@ public sealed partial class ActionManager
         conversation.SetText(Runner.TextBox?._line?.textLine ?? "", me);
     }
 
+    /// <summary>Puts the caller's name and picture on the phone's call screen.</summary>
+    public static void PhoneCaller(string actor)
+    {
+        if (ScreenPaths.Component<PhoneManager>("Canvas/Panel/Talk/Actor_Phone") is { } phone) phone.ShowCaller(actor);
+        else Log.Error("No phone for the call from " + actor);
+    }
+
     public void StartPiano() => ScreenPaths.Child(GameObject, "Piano")?.SetActive(true);
 
     public void ChangeClothesOther(string typeClothe, string actor) => Stage.ChangeClothes(typeClothe, actor);

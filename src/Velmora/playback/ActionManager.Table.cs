@@ -53,6 +53,7 @@ public sealed partial class ActionManager
             // The name alone, or "off", ends nothing; both parameters are read only when present.
             ["SMSConversation"] = new(0, p => StartSmsConversation(p.Count > 0 ? p[0] : null, p.Count > 1 ? p[1] : null)),
             ["Piano"] = new(0, _ => StartPiano()),
+            ["PhoneCaller"] = new(1, p => PhoneCaller(p[0])),
         };
     }
 

@@ -38,7 +38,8 @@ public sealed class MomentControler : GameBehaviour
             if (copy == null) Log.Error("Nema momenta " + TemplateFolder + name);
             else
             {
-                copy.Transform.LocalPosition = new Vector3(0, 117, 0);
+                // The pictures fill the portrait canvas; the text box lies over their lower part.
+                copy.Transform.LocalPosition = Vector3.Zero;
                 copy.Transform.LocalScale = Vector3.One;
                 copy.SetActive(true);
             }

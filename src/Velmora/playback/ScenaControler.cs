@@ -28,7 +28,6 @@ public sealed partial class ScenaControler : GameBehaviour, INavigation
     protected override void Awake()
     {
         _menuManager = GetComponent<MenuManager>();
-        ScreenManager.UnloadUnusedResources();
         var screen = ActiveScreen;
         if (!GlobalVariables.isFirstSceneLoaded && screen != ScreenNames.MainMenu)
         {
@@ -86,6 +85,7 @@ public sealed partial class ScenaControler : GameBehaviour, INavigation
 
     protected override void Start()
     {
+        StartRoutine(ReleaseAfterBuild());
         if (ActiveScreen == ScreenNames.MainMenu) return;
         _menuManager?.PlayOpenSingleAnimaton(CoverAnimator);
         if (CoverAnimator != null && _menuManager == null) CoverAnimator.SetBool("IsOpen", true);

@@ -12,7 +12,9 @@ public sealed class StoryInput : GameBehaviour
 {
     static readonly KeyCode[] answerKeys = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4];
     StoryManager? _storyManager;
+    StoryUiHider? _hider;
     GameObject? buttonEol, buttonNext, cover, editorNotBuilt, chapterTitle;
+    HistoryPanel? history;
 
     protected override void Start()
     {
@@ -23,6 +25,8 @@ public sealed class StoryInput : GameBehaviour
         cover = ScreenPaths.Find("Canvas/Panel/TransitionCover");
         editorNotBuilt = ScreenPaths.Find("Canvas/Panel/EditorNotBuilt");
         chapterTitle = ScreenPaths.Child(talk, "BackgroundProlog");
+        _hider = ScreenPaths.Component<StoryUiHider>("Canvas/Panel");
+        history = ScreenPaths.Component<HistoryPanel>("Canvas/Panel/History");
     }
 
     protected override void Update()
@@ -52,12 +56,18 @@ public sealed class StoryInput : GameBehaviour
         else if (buttonNext is { ActiveInHierarchy: true }) ScreenPaths.Press(buttonNext);
     }
 
-    // Keys wait, as taps do, while the screen is covered, the chapter title plays (it goes on by
-    // itself) or the editor stand-in is on top.
-    bool Blocked =>
-        cover?.GetComponent<CanvasGroup>() is { BlocksRaycasts: true, Alpha: > 0.5f }
+    /// <summary>
+    /// True while keys wait, as taps do: the screen is covered, the chapter title plays (it goes on
+    /// by itself), the editor stand-in is on top or the history is open.
+    /// </summary>
+    public bool IsWaiting =>
+        history is { Showing: true }
+        || cover?.GetComponent<CanvasGroup>() is { BlocksRaycasts: true, Alpha: > 0.5f }
         || editorNotBuilt is { ActiveInHierarchy: true }
         || chapterTitle is { ActiveInHierarchy: true };
+
+    // A key that brings the hidden interface back does nothing else.
+    internal bool Blocked => IsWaiting || _hider is { TakesInput: true };
 
     static bool Open(GameObject panel) => panel.GetComponent<Animator>()?.GetBool("IsOpen") == true;
 }

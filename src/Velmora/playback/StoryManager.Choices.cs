@@ -68,7 +68,8 @@ public sealed partial class StoryManager
         }
         if (question != null) ActorStage.SetActor(question);
         ActorStage.CurrentActorStopTalk();
-        FillAnswers(buttons, Book?.GetListAnswer() ?? new List<Answer>());
+        var answers = Book?.GetListAnswer() ?? new List<Answer>();
+        FillAnswers(buttons, answers);
     }
 
     static void FillAnswers(List<GameObject?> buttons, List<Answer> answers)

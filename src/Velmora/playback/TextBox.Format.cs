@@ -17,6 +17,17 @@ public sealed partial class TextBox
     public static string FormatLine(string strLine, Text? element) => FormatLine(strLine, WrapWidth, WrapWidthRightToLeft, element);
 
     /// <summary>
+    /// The text as <paramref name="element"/> shows it in the box at a text size: larger letters
+    /// wrap at proportionally fewer columns, smaller ones at more; a scale of 1 is the box's own layout.
+    /// </summary>
+    public static string FormatLine(string strLine, float sizeScale, Text? element) =>
+        FormatLine(strLine, WrapColumns(WrapWidth, sizeScale), WrapColumns(WrapWidthRightToLeft, sizeScale), element);
+
+    /// <summary>The wrap width in columns for letters <paramref name="sizeScale"/> times the authored size.</summary>
+    public static int WrapColumns(int columns, float sizeScale) =>
+        sizeScale == 1f || !float.IsFinite(sizeScale) || sizeScale <= 0f ? columns : (int)MathF.Floor(columns / sizeScale + 1e-3f);
+
+    /// <summary>
     /// The text formatted for a narrower (or wider) place than the box, wrapped at the given widths;
     /// with <paramref name="element"/>, a row that the element's font draws wider than the element
     /// breaks earlier too, so letters wider than the average never make the element break it again.

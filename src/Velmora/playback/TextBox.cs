@@ -11,11 +11,12 @@ namespace TemplateStory;
 /// <summary>
 /// The dialogue text box: sits in the speaker's text holder, prints the line letter by letter,
 /// completes it on the end-of-line button and then offers Next. It knows nothing of the story:
-/// the stage listens to its events. Formatting is in TextBox.Format.cs.
+/// the stage listens to its events. Formatting is in TextBox.Format.cs and TextBox.Wrap.cs, the
+/// player's text size in TextBox.Size.cs, printing at the text speed in TextBox.Printing.cs.
 /// </summary>
 public sealed partial class TextBox : GameBehaviour
 {
-    /// <summary>Seconds between letters at game speed 1.</summary>
+    /// <summary>Seconds between letters at game speed 1 and the normal text speed.</summary>
     public const float LetterDelay = 0.03f;
     const float WidthInPanel = 580f;
     const float Width = 610f;
@@ -28,7 +29,9 @@ public sealed partial class TextBox : GameBehaviour
     /// <summary>The line being shown; none while answers are offered.</summary>
     public Line? _line;
     Animator? animator;
+    ReadingSettings? settings;
     float baseHeight = 200f;
+    float baseFontSize = 30f;
     float lift;
 
     /// <summary>The Next button was pressed: the box is cleared and the story should go on.</summary>
@@ -48,6 +51,8 @@ public sealed partial class TextBox : GameBehaviour
         btnNext = ScreenPaths.Child(parent, "ButtonNext")?.GetComponent<Button>();
         animator = GetComponent<Animator>();
         if (Transform is RectTransform own) baseHeight = own.SizeDelta.Y;
+        if (textLine != null) baseFontSize = textLine.FontSize;
+        settings = new ReadingSettings(GlobalVariables.Store);
         if (textLine != null) textLine.Alignment = LanguageManager.IsRightToLeft ? TextAnchor.UpperRight : TextAnchor.UpperLeft;
     }
 
@@ -80,18 +85,20 @@ public sealed partial class TextBox : GameBehaviour
     public void AnimScaleFinish()
     {
         if (_line == null || textLine == null) return;
-        string text;
+        ApplySize();
+        string plain;
         if (_line.textLine.StartsWith('#'))
         {
             textLine.FontStyle = FontStyle.Italic;
-            text = FormatLine(WithoutFrame(_line.textLine), textLine);
+            plain = WithoutFrame(_line.textLine);
             StopTalk();
         }
         else
         {
             textLine.FontStyle = _line.actor is "Narator" or "Shadow" ? FontStyle.Italic : FontStyle.Normal;
-            text = FormatLine(_line.textLine, textLine);
+            plain = _line.textLine;
         }
+        var text = Format(plain);
         FitHeight(text);
         StopRoutine("ShowText");
         StartRoutine("ShowText", ShowText(text));
@@ -105,7 +112,8 @@ public sealed partial class TextBox : GameBehaviour
         if (strText.StartsWith('#')) strText = WithoutFrame(strText);
         if (textLine != null)
         {
-            var text = FormatLine(strText, textLine);
+            ApplySize();
+            var text = Format(strText);
             FitHeight(text);
             textLine.Value = text;
         }
@@ -120,7 +128,7 @@ public sealed partial class TextBox : GameBehaviour
         if (_line != null && textLine != null)
         {
             var text = _line.textLine.StartsWith('#') ? WithoutFrame(_line.textLine) : _line.textLine;
-            text = FormatLine(text, textLine);
+            text = Format(text);
             FitHeight(text);
             textLine.Value = text;
         }
@@ -148,68 +156,15 @@ public sealed partial class TextBox : GameBehaviour
         rect.AnchoredPosition = Vector2.Zero;
         rect.SizeDelta = new Vector2(inAnswerPanel ? WidthInPanel : Width, baseHeight);
         lift = 0f;
-    }
-
-    // A long line has more rows than the box has room for: the box grows upwards to hold them all,
-    // its bottom edge (and the arrow in its corner) staying where it was.
-    void FitHeight(string text)
-    {
-        if (textLine?.RectTransform is not { } textRect || Transform is not RectTransform rect) return;
-        var inset = rect.SizeDelta.Y - textRect.Size.Y;
-        var shown = textLine.Value;
-        textLine.Value = text;
-        var height = MathF.Max(baseHeight, MathF.Ceiling(textLine.PreferredSize.Y + inset));
-        textLine.Value = shown;
-        var newLift = (height - baseHeight) / 2f;
-        rect.SizeDelta = rect.SizeDelta with { Y = height };
-        rect.AnchoredPosition += new Vector2(0f, newLift - lift);
-        lift = newLift;
+        Grow(MinHeight);
     }
 
     public void ShowLine(Line? tempLine) => _line = tempLine;
 
     public Text? GetText() => textLine;
 
-    /// <summary>Prints a formatted text letter by letter; right-to-left rows grow from their right end.</summary>
-    public IEnumerator ShowText(object lineO)
-    {
-        Log.Info("!!!!!!!!!IEnumerator ShowText(object lineO)");
-        var text = lineO as string ?? "";
-        ShowTextStarted();
-        if (textLine == null) yield break;
-        textLine.Value = "";
-        if (!LanguageManager.IsRightToLeft)
-        {
-            for (var n = 1; n <= text.Length; n++)
-            {
-                textLine.Value = text[..n];
-                if (WaitsBetweenLetters) yield return new WaitForSeconds(LetterDelay);
-            }
-        }
-        else
-        {
-            var shown = "";
-            foreach (var row in text.Split('\n'))
-            {
-                for (var n = 1; n <= row.Length; n++)
-                {
-                    textLine.Value = shown + row[^n..];
-                    if (WaitsBetweenLetters) yield return new WaitForSeconds(LetterDelay);
-                }
-                shown += row + "\n";
-                textLine.Value = shown;
-                if (WaitsBetweenLetters) yield return new WaitForSeconds(LetterDelay);
-            }
-            // The last row's break would count as one more (empty) row when the box is fitted.
-            textLine.Value = text;
-        }
-        ShowTextEnded();
-    }
-
     // The story stops at its last line: no Next once it is printed either.
     bool IsStoryEnd => _line?.textLine == StoryRunner.TheEnd;
-
-    static bool WaitsBetweenLetters => GeneralGlobalVariables.speed == 1f;
 
     public void ShowTextStarted()
     {

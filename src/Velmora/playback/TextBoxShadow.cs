@@ -20,6 +20,7 @@ public sealed class TextBoxShadow : GameBehaviour
         if (myText == null || _storyManager?.TextBox?.GetText() is not { } source) return;
         myText.Value = source.Value;
         myText.FontStyle = source.FontStyle;
+        myText.FontSize = source.FontSize;
         // Right-to-left text is aligned right: a shadow still aligned left would sit beside it.
         myText.Alignment = source.Alignment;
     }

@@ -38,6 +38,9 @@ public sealed partial class GameSession
     /// <summary>The player's data folder (the engine's).</summary>
     public string DataFolder => Velmora.Engine.Storage.DataFolder.Path;
 
+    /// <summary>What the player has read: the history and the read lines, kept in the data folder.</summary>
+    public ReaderRecords Reader { get; } = new();
+
     /// <summary>The gamepad's skip triggers, for the story screen's skipping.</summary>
     public PadSkip PadSkip { get; } = new();
 }

@@ -9,7 +9,9 @@ namespace TemplateStory;
 /// <summary>
 /// The loading screen: fills its first two bars one after the other over their set times on the
 /// real clock, while the main menu (build position 1) loads in the background with its progress on
-/// the third bar; it leaves as soon as both the bars' time and the loading are done.
+/// the third bar; it leaves as soon as both the bars' time and the loading are done. As the run's
+/// first screen its time counts from the game's launch: opening the window is part of the wait the
+/// bars show, not added to it.
 /// </summary>
 public sealed class StartLoading : GameBehaviour
 {
@@ -53,8 +55,9 @@ public sealed class StartLoading : GameBehaviour
         asyncOperation = ScreenManager.LoadScreenAsync(1);
         asyncOperation.AllowActivation = false;
         float first = TimeOverride ?? firstBarTime, second = TimeOverride ?? secondBarTime;
-        // Seconds, not steps: a bar counted in fixed steps of at least a frame each ran twice as long as authored.
-        var elapsed = 0f;
+        // Real seconds, not steps nor capped frame times: a bar counted in frames ran longer than authored.
+        var origin = GameTime.FrameCount <= 1 ? 0 : GameTime.RealTime;
+        var elapsed = (float)(GameTime.RealTime - origin);
         while (!asyncOperation.IsDone)
         {
             SetBar(loadingBarFirst, Share(elapsed, first));
@@ -67,7 +70,7 @@ public sealed class StartLoading : GameBehaviour
                 asyncOperation.AllowActivation = true;
             }
             yield return null;
-            elapsed += GameTime.UnscaledDeltaTime;
+            elapsed = (float)(GameTime.RealTime - origin);
         }
     }
 

@@ -41,6 +41,16 @@ public static class PreferenceKeys
     public const string MusicVolume = "MusicVolume";
     /// <summary>Float 0..1, default 1; anything else stored reads as the default.</summary>
     public const string EffectsVolume = "EffectsVolume";
+    // Reading comforts, each an integer step (see ReadingSettings); anything else reads as the default.
+    public const string TextSpeed = "TextSpeed";
+    public const string TextSize = "TextSize";
+    /// <summary>Integer 1: lines are read aloud where a speech program is installed.</summary>
+    public const string SelfVoicing = "SelfVoicing";
+    // Skipping and auto-forward.
+    /// <summary>Integer 1: skipping goes over unread lines too; absent or 0: it stops at them.</summary>
+    public const string SkipUnreadText = "SkipUnreadText";
+    /// <summary>Float 0 (slowest) to 1 (fastest), default 0.5; anything else stored reads as the default.</summary>
+    public const string AutoForwardSpeed = "AutoForwardSpeed";
     /// <summary>Music chosen by a command for a scene.</summary>
     public static string BackAudio(string sceneName) => "backAudio_" + sceneName;
     public const string ChosenLanguage = "choosenLanguage";

@@ -90,6 +90,19 @@ public partial class StoryBook
         return GetCurrentScene();
     }
 
+    /// <summary>
+    /// The scene that follows the current one as the choices made so far lead (the next
+    /// chapter's first when this one ends), without moving there; null at the end of the book.
+    /// </summary>
+    public StoryScene? PeekNextScene()
+    {
+        var next = GlobalVariables.GetNextScene(this);
+        var chapter = GetCurrentChapter();
+        if (chapter != null && next >= 0 && next < chapter.listStoryScene.Count) return chapter.listStoryScene[next];
+        var following = currentChapter + 1;
+        return following < listChapter.Count && listChapter[following].listStoryScene.Count > 0 ? listChapter[following].listStoryScene[0] : null;
+    }
+
     public StoryChapter? GetNextChapter()
     {
         currentScene = 0;

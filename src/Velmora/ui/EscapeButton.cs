@@ -15,6 +15,8 @@ public sealed class EscapeButton : GameBehaviour
     public string stateToEscape = "";
     public Button? btnHome;
     public Button? btnOptionsExit;
+    /// <summary>The reading settings' back button, which returns to the options.</summary>
+    public Button? btnReadingExit;
     public Button? btnSetNameExit;
     public Button? btnChapterExit;
     public Button? btnMomentsExit;
@@ -52,13 +54,17 @@ public sealed class EscapeButton : GameBehaviour
                 if (screen.Contains("scene_", StringComparison.Ordinal)
                     && ScreenPaths.Find("Canvas/Panel/ButtonMainMenu")?.GetComponent<Button>() is { } home)
                     btnHome = home;
+                _hider = ScreenPaths.Component<StoryUiHider>("Canvas/Panel");
                 break;
         }
     }
 
+    StoryUiHider? _hider;
+
     protected override void Update()
     {
-        if (InputState.BackPressed) Escape();
+        // On a story screen whose interface is hidden, the back key only brings it back.
+        if (InputState.BackPressed && _hider is not { TakesInput: true }) Escape();
     }
 
     /// <summary>What the back key does now; public so tests and the window's close path can reach it.</summary>
@@ -73,6 +79,11 @@ public sealed class EscapeButton : GameBehaviour
         if (MomentViewer.Showing is { } moment)
         {
             moment.Close();
+            return;
+        }
+        if (GameObject.FindObjectOfType<HistoryPanel>() is { Showing: true } history)
+        {
+            history.Close();
             return;
         }
         if (Showing(popUpVideo))
@@ -102,6 +113,7 @@ public sealed class EscapeButton : GameBehaviour
             case "editorBackground": LeaveDecorating(); break;
             case "chapters": Click(btnChapterExit); break;
             case "options": Click(btnOptionsExit); break;
+            case "reading": Click(btnReadingExit); break;
             case "name": Click(btnSetNameExit); break;
             case "moments": Click(btnMomentsExit); break;
         }

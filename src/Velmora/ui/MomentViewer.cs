@@ -51,13 +51,14 @@ public sealed class MomentViewer : GameBehaviour
         // The whole screen is no place for the keyboard's ring; its close button is.
         beside.Navigable = false;
         // Named "Pic" so that sharing sends the picture the way it is shown.
-        var pic = OverlayCanvas.Box(frame, "Pic", new Vector2(0, 60), new Vector2(660, 880), Color.White);
+        // The whole portrait picture, clear of the buttons below it and of the close button above.
+        var pic = OverlayCanvas.Box(frame, "Pic", new Vector2(0, 20), new Vector2(540, 960), Color.White);
         picture = pic.GetComponent<Image>()!;
         picture.Type = ImageType.Simple;
         picture.PreserveAspect = true;
         share = GameObject.AddComponent<ShareManager>();
-        Button(frame, "ButtonSave", new Vector2(-120, -480), "Velmora/Texture/UI:Icon_Save", Save);
-        Button(frame, "ButtonShare", new Vector2(120, -480), "Velmora/Texture/UI:Icon_Share", () => share?.SetShareDesign(picture));
+        Button(frame, "ButtonSave", new Vector2(-120, -540), "Velmora/Texture/UI:Icon_Save", Save);
+        Button(frame, "ButtonShare", new Vector2(120, -540), "Velmora/Texture/UI:Icon_Share", () => share?.SetShareDesign(picture));
         Button(frame, "ButtonClose", new Vector2(290, 570), "Velmora/Texture/UI:Icon_Close", Close);
         frame.SetActive(false);
     }

@@ -170,13 +170,23 @@ public sealed class Scroll : GameBehaviour
         if (Transform is RectTransform rect) rect.AnchoredPosition = new Vector2(-50, rect.AnchoredPosition.Y);
     }
 
-    /// <summary>Resets the scroll bar, then scrolls to the furthest chapter three frames later, when the old items are gone.</summary>
+    /// <summary>
+    /// Resets the scroll bar, then scrolls to the furthest chapter three frames later, when the old
+    /// items are gone. A windowed list places itself from its data alone, so it goes there at once.
+    /// </summary>
     public void ResetAndScrollLater()
     {
+        StopRoutine(nameof(ScrollAfterFrames));
+        // The reset would move the content by the last list's size, a place that shows nothing of
+        // this one, and build a view of rows there for three frames.
+        if (Window != null)
+        {
+            ScrollToLast();
+            return;
+        }
         var view = View;
         if (view?.VerticalScrollbar != null) view.VerticalScrollbar.Value = 0;
         else if (view?.HorizontalScrollbar != null) view.HorizontalScrollbar.Value = 0;
-        StopRoutine(nameof(ScrollAfterFrames));
         StartRoutine(ScrollAfterFrames());
     }
 

@@ -73,6 +73,40 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.False(Reopen(again).HasKey("min"));
     }
 
+    // The store keeps its key order between saves; every kind of change after a save must reach the next file.
+    [Theory]
+    [InlineData("value", "a=int:9 b=float:2 c=text:three")]
+    [InlineData("new key", "a=int:1 b=float:2 c=text:three d=int:4")]
+    [InlineData("kind", "a=text:now text b=float:2 c=text:three")]
+    [InlineData("delete", "b=float:2 c=text:three")]
+    [InlineData("delete all", "z=int:5")]
+    public void EveryChangeAfterASaveReachesTheNextSave(string change, string expected)
+    {
+        var store = FilePreferenceStore.Open(StorePath);
+        store.SetInt("a", 1);
+        store.SetFloat("b", 2f);
+        store.SetString("c", "three");
+        store.Save();
+        switch (change)
+        {
+            case "value": store.SetInt("a", 9); break;
+            case "new key": store.SetInt("d", 4); break;
+            case "kind": store.SetString("a", "now text"); break;
+            case "delete": store.DeleteKey("a"); break;
+            case "delete all": store.DeleteAll(); store.SetInt("z", 5); break;
+        }
+
+        var back = Reopen(store);
+
+        var keys = new[] { "a", "b", "c", "d", "z" }.Where(back.HasKey);
+        Assert.Equal(expected, string.Join(" ", keys.Select(k => k + "=" + Describe(back, k))));
+    }
+
+    static string Describe(FilePreferenceStore store, string key) =>
+        store.GetInt(key, -1) is var i and not -1 ? "int:" + i
+        : store.GetFloat(key, -1f) is var f and not -1f ? "float:" + f.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : "text:" + store.GetString(key);
+
     [Theory]
     [InlineData("this is not json")]
     [InlineData("{\"version\":1,\"ints\":{\"a\":1},\"floats\":{},\"strings\":")]

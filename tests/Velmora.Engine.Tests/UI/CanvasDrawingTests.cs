@@ -75,6 +75,30 @@ public class CanvasDrawingTests
         Assert.InRange(UiScene.PixelAt(UiScene.Draw(), 360, 640).R, 126, 129);
     }
 
+    // A story screen hides its interface with one transparent group and keeps the picture layers
+    // below it, which ignore it, on screen.
+    [Fact]
+    public void AGroupThatIgnoresItsParentsShowsUnderATransparentOne()
+    {
+        _ = new HeadlessHost();
+        var canvas = UiScene.Canvas();
+        var outer = UiScene.Rect(canvas, "Outer", new Vector2(360, 640), new Vector2(400, 400));
+        var hider = outer.AddComponent<CanvasGroup>();
+        UiScene.Image(outer, "Box", new Vector2(200, 640), new Vector2(60, 60), Color.Red);
+        var wrapper = UiScene.Rect(outer, "Wrapper", new Vector2(360, 640), new Vector2(200, 200));
+        var picture = UiScene.Rect(wrapper, "Picture", new Vector2(360, 640), new Vector2(200, 200));
+        picture.AddComponent<CanvasGroup>().IgnoreParentGroups = true;
+        UiScene.Image(picture, "Blue", new Vector2(360, 640), new Vector2(100, 100), Color.Blue);
+
+        hider.Alpha = 0f;
+        var screen = UiScene.Draw();
+
+        Assert.Equal(Blue, UiScene.PixelAt(screen, 360, 640));
+        Assert.Equal(0, UiScene.PixelAt(screen, 200, 640).R);
+        hider.Alpha = 1f;
+        Assert.Equal(Red, UiScene.PixelAt(UiScene.Draw(), 200, 640));
+    }
+
     [Fact]
     public void CanvasesDrawBySortingOrderAndNestedOnesCanOverride()
     {

@@ -13,6 +13,7 @@ namespace Velmora.Tests.Content;
 /// Every text of every shipped scene file, in every language that has the story, set into the
 /// element that shows it: the text box, a message bubble, an answer button. Rows are broken by the
 /// game, so none may be broken again for width, and every letter must have a face in the fonts.
+/// The text box is checked at every text size the player can choose.
 /// </summary>
 public sealed class StoryTextFitTests
 {
@@ -26,12 +27,21 @@ public sealed class StoryTextFitTests
         return data;
     }
 
+    public static TheoryData<string, int> StoryLanguagesAndSizes()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var language in StoryLanguages())
+            for (var size = 0; size < ReadingSettings.SizeScales.Count; size++) data.Add(language, size);
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(StoryLanguages))]
-    public void EveryLineFitsItsBoxBubbleOrButton(string language)
+    [MemberData(nameof(StoryLanguagesAndSizes))]
+    public void EveryLineFitsItsBoxBubbleOrButton(string language, int size)
     {
         using var f = new StoryScreenFixture(Single(Lines(new StoryLine(),
             Say("SMS", "Ok.", "SMSConversation_SMS_SMS"), Say("SMS", "Bye.", "SMSConversation_SMS_Me"))), language: language);
+        f.Store.SetInt(PreferenceKeys.TextSize, size);
         f.Open();
         GlobalVariables.strMyName = "Mira";
         GlobalVariables.strMyAvatarName = "Pearl";
@@ -56,7 +66,7 @@ public sealed class StoryTextFitTests
             var sms = (string?)element.Attribute("actor") == "SMS";
             var target = sms ? bubble : box;
             target.FontStyle = !sms && (thought || (string?)element.Attribute("actor") is "Narator" or "Shadow") ? FontStyle.Italic : FontStyle.Normal;
-            target.Value = sms ? PhoneSMSConversation.BubbleText(text, bubble) : TextBox.FormatLine(text, box);
+            target.Value = sms ? PhoneSMSConversation.BubbleText(text, bubble) : f.Box.Format(text);
             var rows = target.Value.Split('\n').Length;
             if (target.LineCount != rows) faults.Add(where + " breaks again for width (" + rows + " rows drawn as " + target.LineCount + "): " + raw);
         }

@@ -45,10 +45,13 @@ public sealed class HotReloadWindowTests
             }
             else if (step == 1 && frames > 60)
             {
-                // The title card goes on by itself, so the item showing now is not always the first.
-                var item = (StoryLine)GlobalVariables.storyBook!.GetCurrentStoryItem()!;
-                var first = item.listLines[0].textLine;
-                mirror.Edit(HotReloadTests.Scene, text => text.Replace(">" + first + "<", ">" + Edited + "<"));
+                // The title card goes on by itself, so the item showing now is not always the first,
+                // and it may go on before the watcher reads the file: the first line of this item and
+                // of every one after it is edited, so whichever plays again shows the edited line.
+                var book = GlobalVariables.storyBook!;
+                var firsts = book.GetCurrentScene()!.listStoryItems.Skip(book.currentStoryItem)
+                    .OfType<StoryLine>().Select(i => i.listLines[0].textLine).ToList();
+                mirror.Edit(HotReloadTests.Scene, text => firsts.Aggregate(text, (t, first) => t.Replace(">" + first + "<", ">" + Edited + "<")));
                 step = 2;
             }
             else if (step == 2 && watcher!.Reloads == 1 && box.textLine.Value == TextBox.FormatLine(Edited, box.textLine))

@@ -41,7 +41,7 @@ public sealed class InterfaceTourWindowTests
         (() => { Hide("Canvas/PopUp"); ServiceBridge.RequestExit("Exit"); }, "09-pop-up-exit"),
         (() => { ExitQuestionPanel.Showing?.Answer(false); RewardVideoPanel.Play(30, null); }, "10-reward-video"),
         (() => { RewardVideoPanel.Showing?.Close(); ScreenManager.LoadScreen(ScreenNames.Story); }, "11-story"),
-        (() => Show("Canvas/Panel/Talk/Actor_Phone"), "12-story-phone"),
+        (() => { Show("Canvas/Panel/Talk/Actor_Phone"); ActionManager.PhoneCaller("Mum"); }, "12-story-phone"),
         (() => { Hide("Canvas/Panel/Talk/Actor_Phone"); Show("Canvas/Panel/Talk/FoundItem"); }, "13-story-found"),
         (() => { Hide("Canvas/Panel/Talk/FoundItem"); Show("Canvas/Panel/Talk/ShowItem"); }, "14-story-item"),
         (() => { Hide("Canvas/Panel/Talk/ShowItem"); Show("Canvas/Panel/Talk/MomentShare"); }, "15-story-moment-saved"),

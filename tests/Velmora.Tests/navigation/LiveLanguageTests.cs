@@ -10,14 +10,17 @@ namespace Velmora.Tests.Navigation;
 public sealed class LiveLanguageTests
 {
     static readonly string[] brandKeys = ["facebook", "vkontakte", "twitter", "instagram", "youtube"];
+    // Texts that name keys (H, S, V) or a program (espeak-ng) as they are written in every language.
+    static readonly string[] namingKeys = ["voicingUnavailable", "readingKeys"];
 
     // Every text of the loaded screens with a Latin letter in it, but the player's name, the
-    // services' own names and the testers' panel (hidden unless the name is a test name).
+    // services' own names, the texts naming keys and the testers' panel (hidden unless the name is a test name).
     static List<string> LatinTexts(string playerName)
     {
         var brands = brandKeys.Select(LanguageManager.UiText).ToHashSet();
         return GameObject.FindObjectsOfType<Text>(includeInactive: true)
             .Where(t => !t.Transform.Path.Contains("/TestON/", StringComparison.Ordinal))
+            .Where(t => t.GetComponent<LocalizedText>() is not { } bound || !namingKeys.Contains(bound.key))
             .Select(t => t.Value)
             .Where(v => v != playerName && !brands.Contains(v))
             .Where(v => v.EnumerateRunes().Any(r => Rune.IsLetter(r) && r.Value < 0x250))

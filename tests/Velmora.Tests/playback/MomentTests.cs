@@ -33,7 +33,7 @@ public sealed class MomentTests
         Run(f, "Moment_2");
         Assert.Equal(["Moment_Kiss(Clone)"], Shown(f));
         var shown = f.Object(Holder).Transform.GetChild(0);
-        Assert.Equal(new Vector3(0, 117, 0), shown.LocalPosition);
+        Assert.Equal(Vector3.Zero, shown.LocalPosition);
         Assert.True(f.IsActive(Layer));
 
         Run(f, "Moment_On");
@@ -85,13 +85,14 @@ public sealed class MomentTests
     [Fact]
     public void EveryMomentOfTheContentHasATemplateShowingItsPicture()
     {
-        using var f = WithMoments("Moment_Arrival", "Moment_Lighthouse", "Moment_FirstTail", "Moment_Festival", "Moment_Storm", "Moment_Kiss", "Moment_Reef");
-        for (var i = 0; i < 7; i++)
+        string[] moments = ["Moment_Arrival", "Moment_Lighthouse", "Moment_FirstTail", "Moment_Festival", "Moment_Storm", "Moment_Kiss", "Moment_KissNiko", "Moment_Reef"];
+        using var f = WithMoments(moments);
+        for (var i = 0; i < moments.Length; i++)
         {
             Run(f, "Moment_" + i);
             var image = f.Object(Holder).Transform.GetChild(0).GetComponent<Velmora.Engine.UI.Image>()!;
             Assert.NotNull(image.Sprite);
-            Assert.Equal((720, 960), ((int)image.Sprite!.Rect.Width, (int)image.Sprite.Rect.Height));
+            Assert.Equal((720, 1280), ((int)image.Sprite!.Rect.Width, (int)image.Sprite.Rect.Height));
         }
         Assert.Empty(f.Log.Errors);
     }

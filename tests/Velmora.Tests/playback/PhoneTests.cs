@@ -6,7 +6,8 @@ using static Velmora.Tests.Playback.FixtureBook;
 
 namespace Velmora.Tests.Playback;
 
-/// <summary>Text-message conversations, the message list and the call switch, on the story screen's phones.</summary>
+/// <summary>Text-message conversations, the message list, the call switch and the caller, on the story screen's phones.</summary>
+[Collection(StoryCollection.Name)]
 public sealed class PhoneTests
 {
     const string Sms = StoryScreenFixture.Talk + "Actor_SMS";
@@ -90,5 +91,39 @@ public sealed class PhoneTests
         f.Get<PhoneManager>(StoryScreenFixture.Talk + "Actor_Phone").InCall(talking);
         Assert.Equal(talking, f.Object(StoryScreenFixture.Talk + "Actor_Phone/Phone/InCall").ActiveSelf);
         Assert.Equal(!talking, f.Object(StoryScreenFixture.Talk + "Actor_Phone/Phone/Call").ActiveSelf);
+    }
+
+    const string Call = StoryScreenFixture.Talk + "Actor_Phone/Phone/";
+
+    [Theory]
+    [InlineData("_usa", "Mum")]
+    [InlineData("_fr", "Maman")]
+    [InlineData("_ja", "ママ")]
+    public void ACallShowsTheCallersNameInThePlayersLanguageAndTheirPicture(string language, string name)
+    {
+        using var f = new StoryScreenFixture(Single(Lines(new StoryLine(),
+            Say("Narator", "The phone buzzes."),
+            Say("Phone", "Incoming call.", "AnimationActor_Phone", "PhoneCaller_Mum"))), language);
+        f.Open();
+        // Before anyone calls, the call screen names nobody.
+        Assert.False(f.Object(Call + "CallerName").ActiveSelf);
+        Assert.False(f.Object(Call + "Caller").ActiveSelf);
+
+        f.Next();
+        Assert.True(f.Object(Call + "CallerName").ActiveSelf);
+        Assert.Equal(name, f.Get<Text>(Call + "CallerName").Value);
+        Assert.True(f.Object(Call + "Caller").ActiveSelf);
+        Assert.Equal("Caller_Mum", f.Get<Image>(Call + "Caller").Sprite?.Name);
+        Assert.Empty(f.Log.Errors);
+    }
+
+    [Fact]
+    public void ACallerWithoutAPictureIsStillNamedAndTheGapReported()
+    {
+        using var f = new StoryScreenFixture(Single(Lines(new StoryLine(), Say("Phone", "Incoming call.", "PhoneCaller_Stranger"))));
+        f.Open();
+        Assert.Equal("Stranger", f.Get<Text>(Call + "CallerName").Value);
+        Assert.False(f.Object(Call + "Caller").ActiveSelf);
+        Assert.Contains(f.Log.Errors, e => e.Contains("Stranger", StringComparison.Ordinal));
     }
 }

@@ -8,8 +8,8 @@ namespace Velmora.Tests.Playback;
 /// </summary>
 internal sealed class XTestInput : IDisposable
 {
-    public const ulong Space = 0x20, Escape = 0xff1b, Home = 0xff50, End = 0xff57, Left = 0xff51, Right = 0xff53, ControlL = 0xffe3;
-    public const ulong Tab = 0xff09, Return = 0xff0d, Up = 0xff52, Down = 0xff54;
+    public const ulong Space = 0x20, H = 0x68, S = 0x73, Escape = 0xff1b, Home = 0xff50, End = 0xff57, Left = 0xff51, Right = 0xff53, ControlL = 0xffe3;
+    public const ulong Tab = 0xff09, PageUp = 0xff55, Return = 0xff0d, Up = 0xff52, Down = 0xff54;
 
     readonly IntPtr display;
 

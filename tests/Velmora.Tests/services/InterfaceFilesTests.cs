@@ -14,9 +14,10 @@ public class InterfaceFilesTests : LocalizationTestBase
     static readonly string[] allCodes =
         [.. GeneralGlobalVariables.LanguageCodes.Split('_', StringSplitOptions.RemoveEmptyEntries).Select(c => "_" + c)];
 
-    // Names of services, written as their owners or the language write them, unit symbols, and a
-    // message that names the Esc key as it is printed on the keyboard.
-    static readonly HashSet<string> names = ["facebook", "vkontakte", "twitter", "instagram", "youtube", "timeSeconds", "timeMinutes", "timeHours", "notice.leaveEditor"];
+    // Names of services, written as their owners or the language write them, unit symbols, and
+    // messages that name keys as they are printed on the keyboard (Esc, H, S, V) or a program (espeak-ng).
+    static readonly HashSet<string> names = ["facebook", "vkontakte", "twitter", "instagram", "youtube", "timeSeconds", "timeMinutes", "timeHours", "notice.leaveEditor",
+        "voicingUnavailable", "readingKeys"];
 
     public static TheoryData<string> Codes() => new(allCodes);
 

@@ -80,6 +80,33 @@ public sealed class ChapterListWindowTests : IDisposable
         Assert.True(seen.Count > 2000, seen.Count + " chapters came into view");
     }
 
+    // Opened again after the list was left at its bottom, the list shows the furthest open chapter
+    // from its first frame: it never passes through a place given by the old scroll position.
+    [Theory]
+    [InlineData(3000)]
+    [InlineData(40)]
+    public void OpenedAgainTheListStandsAtTheFurthestOpenChapterFromItsFirstFrame(int count)
+    {
+        OpenWith(count);
+        var content = game.Get<RectTransform>(ListPath);
+        var view = game.Get<ScrollRect>("Canvas/Chapters/Holder_Chapters/ChapterScroll");
+        view.VerticalNormalizedPosition = 0;
+        game.Host.Step(2);
+        Assert.DoesNotContain(Built(), r => r.Index == 0);
+        var furthest = game.Book.listChapter.FindIndex(c => c.name == Scroll.FurthestOpenChapter(game.Book.listChapter));
+        Assert.True(furthest >= 0);
+        var bound = (int)MathF.Ceiling(view.Viewport!.Size.Y / Pitch) + 2 + 2 * ScrollWindow.Margin;
+
+        game.Get<ScenaControler>("Canvas").SetScrollChapters();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            game.Host.Step(1);
+            var rows = Built();
+            Assert.Contains(rows, r => r.Index == furthest);
+            Assert.All(rows, r => Assert.InRange(r.Index, furthest - bound, furthest + bound));
+        }
+    }
+
     [Fact]
     public void TheEndRowWithItsCrabAndTheScrollBarAreThereAtTheBottom()
     {

@@ -91,7 +91,11 @@ public sealed class OptionsAndGalleryTests
         Assert.True(File.Exists(ShareManager.SharePath));
         Assert.Contains(game.Programs.Runs, r => r.Program == "xdg-open");
         game.Press(MomentViewer.RootName + "/Frame/ButtonSave", 5);
-        Assert.True(File.Exists(Path.Combine(game.DataDir, "Pictures", Aplikacija.Album, viewer.Picture.Sprite!.Name + ".png")));
+        var saved = Path.Combine(game.DataDir, "Pictures", Aplikacija.Album, viewer.Picture.Sprite!.Name + ".png");
+        Assert.True(File.Exists(saved));
+        // The saved picture is the whole portrait moment, not a banded or cropped copy.
+        var png = Velmora.Engine.Rendering.PngFile.Read(saved)!;
+        Assert.Equal((720, 1280), (png.Width, png.Height));
 
         game.Host.PressKey(KeyCode.Escape);
         Assert.Null(MomentViewer.Showing);

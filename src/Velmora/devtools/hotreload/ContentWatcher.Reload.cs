@@ -30,6 +30,7 @@ public sealed partial class ContentWatcher
         ClearFault();
         // Templates and controllers are cached; the screen file itself is read at every load.
         Resources.Forget<GameObject>();
+        Resources.Forget<TemplatePictures>();
         Resources.Forget<AnimatorController>();
         Reloads++;
         // The book keeps its place in memory, so the story screen comes back at the same line.

@@ -51,12 +51,17 @@ public sealed partial class StoryRunner
         var name = kind == StoryLineKind.Narration ? "" : StoryText.SpeakerName(line.actor);
         return new StoryLineEvent(line, line.actor, name, StoryText.Display(line.textLine), kind,
             GlobalEnum.NameOf<GlobalEnum.ActorEmotion>(line.emotion), sceneName, Position,
-            ReadKey(scene?.nameChapter ?? "", sceneName, book.currentStoryItem, book.currentAnswerIndex, line.textLine), isQuestion);
+            ReadKey(scene?.nameChapter ?? "", sceneName, book.currentStoryItem, ResponseOf(book), line.textLine), isQuestion);
     }
 
+    // A response's lines are keyed by the response, not by the answer index: a chapter played
+    // again in the same run shows the chosen response without asking, with no answer index.
+    static int ResponseOf(StoryBook book) =>
+        book.GetCurrentStoryItem() is Choices { selectedAnswer: { } answer } ? answer.idResponse : -1;
+
     /// <summary>
-    /// The key under which a line counts as read: the scene's file, the item and the answer it
-    /// belongs to, and its own text, so it survives lines added or changed elsewhere in the scene.
+    /// The key under which a line counts as read: the scene's file, the item and the response it
+    /// belongs to (-1 outside one), and its own text, so it survives lines added or changed elsewhere in the scene.
     /// </summary>
     public static string ReadKey(string chapter, string scene, int item, int answer, string text)
     {

@@ -1,0 +1,48 @@
+using TemplateStory;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Screens;
+using Velmora.Tests.Story;
+
+namespace Velmora.Tests.Playback;
+
+/// <summary>
+/// Over the shipped story's first scenes: while a scene is read, the next one's pictures are
+/// decoded, the next scene's build draws those very copies, and once it is built what neither
+/// it nor the scene after it draws is let go.
+/// </summary>
+[Collection(StoryCollection.Name)]
+public sealed class ScenePicturesTests
+{
+    static HashSet<string> Pictures(StoryScene scene) => Templates.PicturesOf(ScenePictures.TemplatesOf(scene)).ToHashSet();
+
+    static void Build(StoryScreenFixture f, int scene)
+    {
+        f.Book.currentScene = scene;
+        Assert.True(f.Host.LoadScreen(ScreenNames.Story), string.Join("\n", f.Log.Errors));
+        f.Host.Step();
+        f.Object("Canvas").GetComponent<ScenaControler>()!.NextScenePictures.Wait();
+    }
+
+    [Fact]
+    public void The_next_scene_is_decoded_while_one_is_read_and_what_neither_draws_is_let_go()
+    {
+        using var f = new StoryScreenFixture(new StoryBook());
+        GlobalVariables.SetStoryBook();
+        f.Book.SetCurrentChapter(0);
+        var scenes = f.Book.listChapter[0].listStoryScene;
+        var (first, second, third) = (Pictures(scenes[0]), Pictures(scenes[1]), Pictures(scenes[2]));
+        // The fixture is only worth its name if the scenes differ in what they draw.
+        var onlyFirst = first.Except(second).Except(third).ToList();
+        Assert.NotEmpty(onlyFirst);
+        Assert.NotEmpty(second.Except(first));
+
+        Build(f, 0);
+        Assert.All(second, p => Assert.True(Textures.IsLoaded(p), p + " not decoded ahead of its scene"));
+        var ahead = second.ToDictionary(p => p, p => Textures.Load(p));
+
+        Build(f, 1);
+        Assert.All(second, p => Assert.Same(ahead[p], Textures.Load(p)));
+        Assert.All(onlyFirst, p => Assert.False(Textures.IsLoaded(p), p + " kept though neither scene draws it"));
+        Assert.All(third, p => Assert.True(Textures.IsLoaded(p), p + " not decoded ahead of its scene"));
+    }
+}
