@@ -27,6 +27,7 @@ public sealed class RaylibHost : IHost
     RaylibInputSource? input;
     RaylibRenderBackend? backend;
     RenderTexture2D canvas;
+    WindowPresenter? presenter;
     readonly RedrawPolicy redraw = new();
     bool wasShown = true;
 
@@ -46,6 +47,15 @@ public sealed class RaylibHost : IHost
 
     /// <summary>Redraw only the changed parts of the canvas (on by default); off draws every changed frame whole.</summary>
     public bool PartialRedraw { get; set; } = true;
+
+    /// <summary>Show only the changed part of the window where software GL makes a whole present dear (on by default); off presents every drawn frame whole.</summary>
+    public bool PartialPresent { get; set; } = true;
+
+    /// <summary>True once open when drawn frames put only their changed part of the window on screen.</summary>
+    public bool PresentsInPart => presenter?.InPart ?? false;
+
+    /// <summary>Window pixels put on screen in the last drawn frame.</summary>
+    public long LastPresentedPixels => presenter?.LastPresentedPixels ?? 0;
 
     /// <summary>Canvas pixels drawn again in the last drawn frame.</summary>
     public long LastRedrawnPixels { get; private set; }
@@ -90,6 +100,16 @@ public sealed class RaylibHost : IHost
 
     /// <summary>Moves the system mouse pointer to a window pixel; the next frame reads it like a real move.</summary>
     public void MoveMouse(Vector2 windowPoint) => Raylib.SetMousePosition((int)MathF.Round(windowPoint.X), (int)MathF.Round(windowPoint.Y));
+
+    /// <summary>The window's top-left corner on the screen, in pixels.</summary>
+    public (int X, int Y) WindowPosition
+    {
+        get
+        {
+            var p = Raylib.GetWindowPosition();
+            return ((int)p.X, (int)p.Y);
+        }
+    }
 
     /// <summary>The window's current size in pixels.</summary>
     public (int Width, int Height) WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -160,6 +180,7 @@ public sealed class RaylibHost : IHost
         canvas = Raylib.LoadRenderTexture(VirtualScreen.Width, VirtualScreen.Height);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         backend = new RaylibRenderBackend(canvas);
+        presenter = new WindowPresenter(canvas, PartialPresent ? GlxPartialPresent.TryOpen() : null);
         input = new RaylibInputSource(WatchRawButtons);
         InputState.Source = input;
         FrameRenderer.OnDemandBackend = backend;
@@ -244,12 +265,7 @@ public sealed class RaylibHost : IHost
             }
             // Nothing changed: the canvas still holds the picture, shown again for a window that lost its own.
             else LastRedrawnPixels = 0;
-            Raylib.ClearBackground(RlColor.Black);
-            var box = input.Letterbox;
-            Raylib.DrawTexturePro(canvas.Texture,
-                new Rectangle(0, 0, VirtualScreen.Width, -VirtualScreen.Height),
-                new Rectangle(box.OffsetX, box.OffsetY, VirtualScreen.Width * box.Scale, VirtualScreen.Height * box.Scale),
-                Vector2.Zero, 0f, RlColor.White);
+            presenter!.Draw(input.Letterbox, whole ? null : damage.Rects);
             // The list just drawn is what the next frame is compared with.
             (drawList, lastDrawn) = (lastDrawn, drawList);
         }
@@ -265,7 +281,8 @@ public sealed class RaylibHost : IHost
         if (!opened || FramesDrawn == 0) return;
         lastDrawn.Replay(backend!);
         Raylib.BeginDrawing();
-        Raylib.EndDrawing();
+        presenter!.Draw(input!.Letterbox, null);
+        if (!presenter.Present(Math.Max(1, Raylib.GetScreenHeight()))) Raylib.PollInputEvents();
     }
 
     /// <summary>Shows the prepared frame (waiting for vsync), or, for an unchanged frame, just keeps the pace and reads input.</summary>
@@ -273,15 +290,16 @@ public sealed class RaylibHost : IHost
     {
         if (pendingDraw)
         {
-            Raylib.EndDrawing();  // waits for vsync and polls input
             pendingDraw = false;
             FramesDrawn++;
+            // A whole swap waits for vsync and polls input itself.
+            bool paced = presenter!.Present(Math.Max(1, Raylib.GetScreenHeight()));
             if (double.IsNaN(SecondsToFirstFrame))
             {
                 SecondsToFirstFrame = sinceOpen!.Elapsed.TotalSeconds;
                 Log.Info(FirstFrameMessage + ", " + (SecondsToFirstFrame * 1000).ToString("0", CultureInfo.InvariantCulture) + " ms after the window was asked for");
             }
-            return;
+            if (paced) return;
         }
         double spent = clock.Elapsed.TotalSeconds - frameStart;
         if (spent < 1.0 / 60) Raylib.WaitTime(1.0 / 60 - spent);
@@ -301,7 +319,7 @@ public sealed class RaylibHost : IHost
                 FrameStatsMessage, FramesRun, FramesDrawn, seconds > 0 ? FramesRun / seconds : 0, FrameMilliseconds.Count,
                 FrameMilliseconds.Percentile(0.5), FrameMilliseconds.Percentile(0.99)));
         }
-        if (pendingDraw) Raylib.EndDrawing();
+        if (pendingDraw) presenter!.Present(Math.Max(1, Raylib.GetScreenHeight()));
         pendingDraw = false;
         Application.NotifyQuitting();
         AudioSystem.UseDevice(new SilentAudioDevice());

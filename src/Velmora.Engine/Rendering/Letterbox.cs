@@ -23,4 +23,19 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
     /// <summary>A canvas point in window pixels.</summary>
     public Vector2 CanvasToWindow(Vector2 canvas) =>
         new(canvas.X * Scale + OffsetX, canvas.Y * Scale + OffsetY);
+
+    /// <summary>
+    /// The window pixels whose filtered sample of the canvas can read a texel of
+    /// <paramref name="canvasRect"/> (y down), within the window: what must be shown again when
+    /// those canvas pixels change.
+    /// </summary>
+    public PixelRect WindowRectOver(PixelRect canvasRect)
+    {
+        // Bilinear filtering reaches one texel past the rectangle; one more pixel covers rounding.
+        int x0 = (int)MathF.Floor(OffsetX + (canvasRect.X - 1) * Scale) - 1;
+        int y0 = (int)MathF.Floor(OffsetY + (canvasRect.Y - 1) * Scale) - 1;
+        int x1 = (int)MathF.Ceiling(OffsetX + (canvasRect.Right + 1) * Scale) + 1;
+        int y1 = (int)MathF.Ceiling(OffsetY + (canvasRect.Bottom + 1) * Scale) + 1;
+        return new PixelRect(x0, y0, x1 - x0, y1 - y0).Intersect(new PixelRect(0, 0, WindowWidth, WindowHeight));
+    }
 }

@@ -49,4 +49,34 @@ public class LetterboxTests
         Assert.True(left.X < 0);
         Assert.True(right.X > VirtualScreen.Width);
     }
+
+    [Theory]
+    [InlineData(540, 960, 278, 356, 165, 378)]   // the default window, a breathing actor's box
+    [InlineData(540, 960, 0, 0, 1, 1)]           // a corner pixel
+    [InlineData(541, 963, 719, 1279, 1, 1)]      // the far corner, the canvas off the pixel grid
+    [InlineData(1920, 1080, 100, 900, 40, 380)]  // bars left and right, a box reaching the bottom edge
+    [InlineData(1440, 2560, 300, 20, 7, 3)]      // magnified twice
+    [InlineData(200, 300, 360, 640, 2, 2)]       // shrunk well below the canvas
+    public void TheWindowRectOverAChangeHoldsEveryPixelThatSamplesIt(int w, int h, int x, int y, int rw, int rh)
+    {
+        var box = Letterbox.For(w, h);
+        var changed = new PixelRect(x, y, rw, rh);
+
+        var over = box.WindowRectOver(changed);
+
+        Assert.True(over.X >= 0 && over.Y >= 0 && over.Right <= w && over.Bottom <= h, over + " leaves the window");
+        // A window pixel's bilinear sample reads the two texels on either side of its centre's
+        // place on the canvas in each direction; any of those inside the change means it shows it.
+        for (int py = 0; py < h; py++)
+            for (int px = 0; px < w; px++)
+            {
+                if (px >= over.X && px < over.Right && py >= over.Y && py < over.Bottom) continue;
+                var c = box.WindowToCanvas(new Vector2(px + 0.5f, py + 0.5f));
+                int tx = (int)MathF.Floor(c.X - 0.5f), ty = (int)MathF.Floor(c.Y - 0.5f);
+                bool reads = tx + 1 >= x && tx < x + rw && ty + 1 >= y && ty < y + rh;
+                Assert.False(reads, "window pixel " + px + "," + py + " samples the change but lies outside " + over);
+            }
+        // And it stays about the size of the change on screen, not the whole window.
+        Assert.True(over.Width <= rw * box.Scale + 6 && over.Height <= rh * box.Scale + 6, over + " is far larger than the change");
+    }
 }
