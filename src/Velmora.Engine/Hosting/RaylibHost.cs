@@ -302,7 +302,10 @@ public sealed class RaylibHost : IHost
             if (paced) return;
         }
         double spent = clock.Elapsed.TotalSeconds - frameStart;
-        if (spent < 1.0 / 60) Raylib.WaitTime(1.0 / 60 - spent);
+        // raylib's WaitTime spins through the last part of each wait; a plain sleep keeps an idle
+        // screen's sixty waits a second off the processor, and a millisecond late costs nothing seen.
+        int rest = (int)Math.Round((1.0 / 60 - spent) * 1000);
+        if (rest > 0) Thread.Sleep(rest);
         Raylib.PollInputEvents();
     }
 
