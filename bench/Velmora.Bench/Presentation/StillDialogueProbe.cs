@@ -13,7 +13,8 @@ namespace Velmora.Bench.Presentation;
 /// Child side of the still-dialogue figures: chapter 1's first line in the real window, printed
 /// in full and left alone; then the whole process's CPU (all threads, the GL renderer's
 /// included) over a few seconds, the frames run and drawn, and resident memory.
-/// Run alone: velmora-bench still-dialogue-probe [SECONDS] [CHAPTER] [whole]; "whole" redraws every changed frame whole, as before partial redrawing.
+/// Run alone: velmora-bench still-dialogue-probe [SECONDS] [CHAPTER] [whole] [whole-present]; "whole" redraws every changed frame whole,
+/// as before partial redrawing; "whole-present" puts every drawn frame on screen as a whole window.
 /// </summary>
 public sealed class StillDialogueProbe : IBenchmark
 {
@@ -44,7 +45,7 @@ public sealed class StillDialogueProbe : IBenchmark
             book.currentScene = 0;
             book.currentStoryItem = book.currentLine = 0;
             using var log = Environment.GetEnvironmentVariable("VELMORA_BENCH_LOG") == "1" ? new Velmora.Engine.Logging.ConsoleLogSink() : null;
-            var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story), PartialRedraw = !args.Contains("whole") };
+            var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story), PartialRedraw = !args.Contains("whole"), PartialPresent = !args.Contains("whole-present") };
             if (host.Open(new HostOptions()) != 0) { Console.WriteLine(Marker + " window did not open"); return; }
             try
             {
@@ -68,22 +69,25 @@ public sealed class StillDialogueProbe : IBenchmark
                 var cpu0 = proc.TotalProcessorTime;
                 int run0 = host.FramesRun, drawn0 = host.FramesDrawn;
                 var wall = Stopwatch.StartNew();
-                long pixels = 0;
+                long pixels = 0, shown = 0;
                 while (wall.Elapsed.TotalSeconds < seconds)
                 {
                     int before = host.FramesDrawn;
                     host.PrepareFrame();
                     host.PresentFrame();
-                    if (host.FramesDrawn > before) pixels += host.LastRedrawnPixels;
+                    if (host.FramesDrawn == before) continue;
+                    pixels += host.LastRedrawnPixels;
+                    shown += host.LastPresentedPixels;
                 }
                 proc.Refresh();
                 double elapsed = wall.Elapsed.TotalSeconds;
                 double cpu = (proc.TotalProcessorTime - cpu0).TotalSeconds;
                 int run = host.FramesRun - run0, drawn = host.FramesDrawn - drawn0;
                 var heap = GC.GetGCMemoryInfo();
-                Console.WriteLine(string.Format(inv, "{0} cpu {1:0.0} % of a core, {2:0.0} frames/s run, {3:0.0} drawn/s, {4:0.00} ms CPU a frame, resident {5:0} MB, {6:0} canvas pixels redrawn a drawn frame, managed heap {7:0} MB of {8:0} MB committed",
+                Console.WriteLine(string.Format(inv, "{0} cpu {1:0.0} % of a core, {2:0.0} frames/s run, {3:0.0} drawn/s, {4:0.00} ms CPU a frame, {9:0.0} ms CPU a drawn frame, resident {5:0} MB, {6:0} canvas pixels redrawn and {10:0} window pixels shown a drawn frame ({11}), managed heap {7:0} MB of {8:0} MB committed",
                     Marker, cpu / elapsed * 100, run / elapsed, drawn / elapsed, cpu * 1000 / Math.Max(1, run), proc.WorkingSet64 / 1048576.0, pixels / (double)Math.Max(1, drawn),
-                    heap.HeapSizeBytes / 1048576.0, heap.TotalCommittedBytes / 1048576.0));
+                    heap.HeapSizeBytes / 1048576.0, heap.TotalCommittedBytes / 1048576.0, cpu * 1000 / Math.Max(1, drawn), shown / (double)Math.Max(1, drawn),
+                    host.PresentsInPart ? "shown in part" : "shown whole"));
                 Console.Out.Flush();
             }
             finally

@@ -17,7 +17,8 @@ namespace Velmora.Engine.Hosting;
 /// 60 frames per second. The game draws into a 720 × 1280 canvas texture that is letterboxed into
 /// the window. The canvas is kept from frame to frame: only the parts of it whose drawing
 /// changed are drawn again (a breathing actor's box, a printing line), and a frame that would look
-/// the same as the last one is not drawn at all, so a still screen costs almost nothing.
+/// the same as the last one is not drawn at all, so a still screen costs almost nothing. Under
+/// software GL only the part of the window over those changes is put on screen (<see cref="PresentsInPart"/>).
 /// </summary>
 public sealed class RaylibHost : IHost
 {

@@ -7,7 +7,7 @@ namespace Velmora.Engine.Tests.Window;
 
 /// <summary>
 /// A window whose picture never changes is still drawn again: now and then, and so soon after
-/// another window that covered it goes away.
+/// another window that covered it goes away, with its whole picture back on screen.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class RedrawWindowTests
@@ -31,11 +31,17 @@ public class RedrawWindowTests
         Assert.True(display != IntPtr.Zero, "no X display");
         nuint cover = 0;
         int frame = 0, drawnAt60 = 0, drawnAt120 = 0, drawnBeforeUncover = -1, drawnAfterUncover = -1;
+        uint[] shownBefore = [], coveredShown = [], shownAfter = [];
         host.AfterFrame = h =>
         {
             frame++;
             if (frame == 60) drawnAt60 = h.FramesDrawn;
-            if (frame == 120) drawnAt120 = h.FramesDrawn;
+            if (frame == 120)
+            {
+                drawnAt120 = h.FramesDrawn;
+                shownBefore = Shown(display, h);
+            }
+            if (frame == 149) coveredShown = Shown(display, h);
             if (frame == 130)
             {
                 cover = XCreateSimpleWindow(display, XDefaultRootWindow(display), 0, 0, 1280, 1024, 0, 0, 0);
@@ -48,7 +54,11 @@ public class RedrawWindowTests
                 XUnmapWindow(display, cover);
                 XFlush(display);
             }
-            if (frame == 150 + (int)Math.Ceiling(RedrawPolicy.StillSeconds * 60) + 2) drawnAfterUncover = h.FramesDrawn;
+            if (frame == 150 + (int)Math.Ceiling(RedrawPolicy.StillSeconds * 60) + 2)
+            {
+                drawnAfterUncover = h.FramesDrawn;
+                shownAfter = Shown(display, h);
+            }
             if (frame == 190) h.Quit();
         };
         try
@@ -65,6 +75,30 @@ public class RedrawWindowTests
         Assert.InRange(drawnAt120 - drawnAt60, 2, 10);
         // Uncovered, it is drawn again within the still interval.
         Assert.True(drawnAfterUncover > drawnBeforeUncover, "not drawn again after the covering window went away");
+        // The cover did take the picture away, and the whole of it came back, not only a changed part.
+        Assert.NotEqual(shownBefore, coveredShown);
+        Assert.Equal(shownBefore, shownAfter);
+    }
+
+    // The window's pixels on screen, every fourth row and column (enough to see a lost part).
+    static uint[] Shown(IntPtr display, RaylibHost host)
+    {
+        var (x, y) = host.WindowPosition;
+        var (w, h) = host.WindowSize;
+        var image = XGetImage(display, XDefaultRootWindow(display), x, y, (uint)w, (uint)h, ulong.MaxValue, 2);
+        Assert.True(image != IntPtr.Zero, "the screen could not be read");
+        try
+        {
+            var pixels = new List<uint>();
+            for (int row = 0; row < h; row += 4)
+                for (int col = 0; col < w; col += 4)
+                    pixels.Add((uint)XGetPixel(image, col, row));
+            return [.. pixels];
+        }
+        finally
+        {
+            XDestroyImage(image);
+        }
     }
 
     [DllImport("libX11.so.6")] static extern IntPtr XOpenDisplay(IntPtr name);
@@ -75,4 +109,7 @@ public class RedrawWindowTests
     [DllImport("libX11.so.6")] static extern int XMapRaised(IntPtr display, nuint window);
     [DllImport("libX11.so.6")] static extern int XUnmapWindow(IntPtr display, nuint window);
     [DllImport("libX11.so.6")] static extern int XDestroyWindow(IntPtr display, nuint window);
+    [DllImport("libX11.so.6")] static extern IntPtr XGetImage(IntPtr display, nuint drawable, int x, int y, uint width, uint height, ulong planeMask, int format);
+    [DllImport("libX11.so.6")] static extern nuint XGetPixel(IntPtr image, int x, int y);
+    [DllImport("libX11.so.6")] static extern int XDestroyImage(IntPtr image);
 }
