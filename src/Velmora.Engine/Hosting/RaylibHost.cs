@@ -276,14 +276,14 @@ public sealed class RaylibHost : IHost
         FrameMilliseconds.Add(cpu.Elapsed.TotalMilliseconds);
     }
 
-    /// <summary>Draws the last drawn frame again, whole, into the canvas (tests compare it with what partial redrawing kept).</summary>
+    /// <summary>Draws the last drawn frame again, whole, into the canvas and shows the whole window (tests compare it with what partial redrawing kept).</summary>
     public void RedrawWhole()
     {
         if (!opened || FramesDrawn == 0) return;
         lastDrawn.Replay(backend!);
         Raylib.BeginDrawing();
         presenter!.Draw(input!.Letterbox, null);
-        if (!presenter.Present(Math.Max(1, Raylib.GetScreenHeight()))) Raylib.PollInputEvents();
+        presenter.Present(Math.Max(1, Raylib.GetScreenHeight()));
     }
 
     /// <summary>Shows the prepared frame (waiting for vsync), or, for an unchanged frame, just keeps the pace and reads input.</summary>

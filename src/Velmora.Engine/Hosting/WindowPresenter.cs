@@ -13,8 +13,10 @@ namespace Velmora.Engine.Hosting;
 internal sealed class WindowPresenter(RenderTexture2D canvas, GlxPartialPresent? partial)
 {
     readonly List<PixelRect> shown = new();
-    // The window size the back buffer last got a whole blit at; another size means it lost its picture.
-    int backWidth, backHeight;
+    int lastWidth, lastHeight;
+    // The driver learns a new window size only at a swap, so a resized frame is swapped, and the
+    // frame after it blits whole into the back buffer the driver has made at the new size.
+    bool swap, wholeNext;
 
     /// <summary>True when a frame can show only part of the window.</summary>
     public bool InPart => partial != null;
@@ -31,10 +33,13 @@ internal sealed class WindowPresenter(RenderTexture2D canvas, GlxPartialPresent?
     {
         shown.Clear();
         var window = new PixelRect(0, 0, box.WindowWidth, box.WindowHeight);
-        if (partial == null || changedCanvas == null || backWidth != box.WindowWidth || backHeight != box.WindowHeight)
+        bool resized = box.WindowWidth != lastWidth || box.WindowHeight != lastHeight;
+        (lastWidth, lastHeight) = (box.WindowWidth, box.WindowHeight);
+        swap = partial == null || resized;
+        if (swap || wholeNext || changedCanvas == null)
         {
             Blit(box);
-            (backWidth, backHeight) = (box.WindowWidth, box.WindowHeight);
+            wholeNext = swap && partial != null;
             shown.Add(window);
         }
         // The back buffer still holds the whole picture: put all of it on screen again.
@@ -57,7 +62,7 @@ internal sealed class WindowPresenter(RenderTexture2D canvas, GlxPartialPresent?
     /// <summary>Puts the drawn frame on screen; true when that waited for vsync and polled input (a whole swap).</summary>
     public bool Present(int windowHeight)
     {
-        if (partial == null)
+        if (swap || partial == null)
         {
             Raylib.EndDrawing();
             return true;
