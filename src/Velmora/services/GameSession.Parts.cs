@@ -20,13 +20,13 @@ public sealed partial class GameSession
     internal PlayThrough.State PlayThrough = new();
     internal StoryScreenButtons.State StoryButtons = new();
     internal Aplikacija.State App = new();
-    internal GeneralGlobalVariables.State General = new();
+    internal readonly GeneralGlobalVariables.State General;
     internal LanguageManager.TextState Texts = new();
-    internal LanguageManager.State Language = new();
+    internal readonly LanguageManager.State Language;
     internal NotificationLogic.State Notifications = new();
     internal ShellSettings.State ShellSettings = new();
-    internal SoundManager.State Sound = new();
+    internal readonly SoundManager.State Sound;
     internal StartLoading.State Loading = new();
-    internal GlobalVariables.State Globals = new();
+    internal readonly GlobalVariables.State Globals;
     internal Parser.State Parser = new();
 }
