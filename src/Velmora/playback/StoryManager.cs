@@ -53,7 +53,7 @@ public sealed partial class StoryManager : SessionBehaviour
         }
         FindEffects(talk);
         AutoTestInitialization();
-        if (Book != null) Listen(runner = new StoryRunner(Book));
+        if (Book != null) Listen(runner = new StoryRunner(Book, Session));
     }
 
     void Listen(StoryRunner story)

@@ -1,6 +1,7 @@
 namespace TemplateStory;
 
-// What each part of the game keeps for one session; the parts reach it through their own S.
+// What each part of the game keeps for one session, and does with it. Components reach a part
+// through their Session (SessionBehaviour); the parts' static names reach it through their own S.
 public sealed partial class GameSession
 {
     internal Velmora.Cli.GameCommand.State Cli = new();

@@ -9,8 +9,9 @@ namespace TemplateStory;
 /// engine's services; each test host gets its own.
 /// </summary>
 /// <remarks>
-/// Components take the session once, in Awake, with <see cref="Of(GameObject)"/>. Code with no
-/// object at hand uses <see cref="Ambient"/>, the session of the flow's current engine.
+/// Components derive from <see cref="SessionBehaviour"/> and work on its <c>Session</c>, taken
+/// once with <see cref="Of(GameObject)"/>. Code with no object at hand uses <see cref="Ambient"/>,
+/// the session of the flow's current engine, as the parts' static names do.
 /// </remarks>
 public sealed partial class GameSession
 {

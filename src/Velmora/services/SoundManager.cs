@@ -22,8 +22,6 @@ public sealed partial class SoundManager : SessionBehaviour, ISoundService
     public static bool soundOn { get => S.soundOn; set => S.soundOn = value; }
     /// <summary>The effect sources of the service object by clip name.</summary>
     public static Dictionary<string, AudioSource> dicAudioSourcesEffect { get => S.dicAudioSourcesEffect; set => S.dicAudioSourcesEffect = value; }
-    /// <summary>The service object.</summary>
-    public static GameObject? instance { get => S.instance; set => S.instance = value; }
 
     static readonly string[] storyEffects = ["Phone", "Calling", "PhoneSMS", "PhotoCamera", "PhoneEndCall"];
 
@@ -63,15 +61,9 @@ public sealed partial class SoundManager : SessionBehaviour, ISoundService
 
     public static void SoundOn() => S.SoundOn();
     public static void SoundOff() => S.SoundOff();
-    /// <summary>Enables or disables the screen's music sources by the switch and gives them the music volume.</summary>
-    public static void CheckBackgroundMusic() => S.CheckBackgroundMusic();
     /// <summary>Loads the music <paramref name="sound"/> into the "Canvas" source and starts it when the sound is on.</summary>
     public static void SoundBackgroundSet(string? sound) => S.SoundBackgroundSet(sound);
-    /// <summary>Remembers the music for the current story scene, then plays it.</summary>
-    public static void SoundBackgroundAction(string sound) => S.SoundBackgroundAction(sound);
     public static void SoundAction(string? sound) => S.SoundAction(sound);
-    public static void SoundStopAction(string? sound) => S.SoundStopAction(sound);
-    public static void StopAllEffect() => S.StopAllEffect();
     public static void PlayOnObject(string? strAudio) => S.PlayOnObject(strAudio);
     public static void StopOnObject(string? strAudio) => S.StopOnObject(strAudio);
     /// <summary>Plays the audio source of <paramref name="childSource"/> when it has one and the sound is on.</summary>
