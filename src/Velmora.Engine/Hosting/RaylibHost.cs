@@ -8,7 +8,6 @@ using Velmora.Engine.Input;
 using Velmora.Engine.Logging;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Screens;
-using RlColor = Raylib_cs.Color;
 
 namespace Velmora.Engine.Hosting;
 
