@@ -84,6 +84,9 @@ public sealed class StillDialogueProbe : IBenchmark
                 Console.WriteLine(string.Format(inv, "{0} cpu {1:0.0} % of a core, {2:0.0} frames/s run, {3:0.0} drawn/s, {4:0.00} ms CPU a frame, resident {5:0} MB, {6:0} canvas pixels redrawn a drawn frame, managed heap {7:0} MB of {8:0} MB committed",
                     Marker, cpu / elapsed * 100, run / elapsed, drawn / elapsed, cpu * 1000 / Math.Max(1, run), proc.WorkingSet64 / 1048576.0, pixels / (double)Math.Max(1, drawn),
                     heap.HeapSizeBytes / 1048576.0, heap.TotalCommittedBytes / 1048576.0));
+                Console.WriteLine(Marker + " memory after a collection: " + MemoryFigures.Describe(host));
+                if (Environment.GetEnvironmentVariable("VELMORA_BENCH_PICTURES") == "1")
+                    foreach (var line in MemoryFigures.ListPictures()) Console.WriteLine(Marker + " picture " + line);
                 Console.Out.Flush();
             }
             finally

@@ -36,8 +36,15 @@ public sealed class ArtOutput
     /// <summary>A packed sheet at content/<paramref name="path"/>.png plus its .sheet.json.</summary>
     /// <param name="review">Whether each sprite also goes on the category's contact sheet.</param>
     /// <param name="categoryOf">Contact-sheet category per sprite, when one sheet feeds several.</param>
-    public void Sheet(string category, string path, IReadOnlyList<SpriteDef> sprites, bool review = true, int maxWidth = 2048, Func<SpriteDef, string>? categoryOf = null)
+    /// <param name="scale">
+    /// The largest scale the game draws these sprites at on the canvas, when below one: the sheet is
+    /// painted that much smaller and its pixels per unit lowered to match, so nothing moves or
+    /// changes size on screen and no texel is stored that the canvas never shows.
+    /// </param>
+    public void Sheet(string category, string path, IReadOnlyList<SpriteDef> sprites, bool review = true, int maxWidth = 2048, Func<SpriteDef, string>? categoryOf = null, float scale = 1f)
     {
+        if (scale is <= 0f or > 1f) throw new ArgumentOutOfRangeException(nameof(scale), "A sheet is painted at most at full size.");
+        if (scale < 1f) sprites = sprites.Select(s => s.ScaledBy(scale)).ToList();
         var (placed, w, h) = SheetPacker.Pack(sprites, maxWidth);
         using var sheet = PngFile.Render(w, h, canvas =>
         {
@@ -51,7 +58,7 @@ public sealed class ArtOutput
             }
         });
         WriteFile(path + ".png", PngFile.Encode(sheet));
-        WriteFile(path + ".sheet.json", System.Text.Encoding.UTF8.GetBytes(SheetJson.Write(placed)));
+        WriteFile(path + ".sheet.json", System.Text.Encoding.UTF8.GetBytes(SheetJson.Write(placed, 100f * scale)));
         if (!review)
             return;
         foreach (var p in placed)

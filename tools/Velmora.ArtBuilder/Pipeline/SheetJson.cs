@@ -7,10 +7,10 @@ namespace Velmora.ArtBuilder.Pipeline;
 public static class SheetJson
 {
     /// <summary>The list as JSON text; one sprite a line so diffs stay readable.</summary>
-    public static string Write(IReadOnlyList<PlacedSprite> sprites, int pixelsPerUnit = 100)
+    public static string Write(IReadOnlyList<PlacedSprite> sprites, float pixelsPerUnit = 100)
     {
         var sb = new StringBuilder();
-        sb.Append("{\n  \"pixelsPerUnit\": ").Append(pixelsPerUnit.ToString(CultureInfo.InvariantCulture)).Append(",\n  \"sprites\": [\n");
+        sb.Append("{\n  \"pixelsPerUnit\": ").Append(Num(pixelsPerUnit)).Append(",\n  \"sprites\": [\n");
         for (int i = 0; i < sprites.Count; i++)
         {
             var p = sprites[i];

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using System.Runtime;
+
+namespace Velmora.Engine.Hosting;
+
+/// <summary>
+/// Closes the holes decoded pictures leave in the large-object heap. Each picture is decoded into
+/// one large array, and once the window holds its GPU copy the array is let go; the collector never
+/// moves large objects by itself and keeps freed space committed, so those holes stay resident
+/// between the pictures still held (the next scene's, decoded ahead): tens of megabytes a scene.
+/// </summary>
+internal sealed class LargeObjectHeap
+{
+    /// <summary>Seconds after the last picture let go before compacting, so a screen's burst of uploads is closed up at once.</summary>
+    public const double SettleSeconds = 1.5;
+
+    /// <summary>Bytes let go below which a compaction is not worth its pause.</summary>
+    public const long WorthCompacting = 8L << 20;
+
+    long left;
+    long? dueAt;
+
+    /// <summary>Counts a picture's memory copy let go now.</summary>
+    public void Left(long bytes)
+    {
+        left += bytes;
+        dueAt = Stopwatch.GetTimestamp() + (long)(SettleSeconds * Stopwatch.Frequency);
+    }
+
+    /// <summary>Compacts once the pictures have settled and enough were let go; true when it did.</summary>
+    public bool CompactWhenDue()
+    {
+        if (dueAt is not { } due || Stopwatch.GetTimestamp() < due) return false;
+        dueAt = null;
+        if (left < WorthCompacting) return false;
+        left = 0;
+        // Aggressive also hands the freed space back to the system instead of keeping it for later.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return true;
+    }
+}
