@@ -227,6 +227,8 @@ public sealed class RaylibHost : IHost
         bool shown = !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden();
         pendingDraw = redraw.ShouldDraw(whole || !damage.IsEmpty, w, h, frameStart, Raylib.IsWindowFocused(), exposed: shown && !wasShown);
         wasShown = shown;
+        // A frame that shows nothing new is the moment for a pause nobody sees.
+        if (!pendingDraw) backend!.CompactHeapWhenIdle();
         if (pendingDraw)
         {
             Raylib.BeginDrawing();

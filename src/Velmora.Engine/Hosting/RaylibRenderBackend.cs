@@ -34,7 +34,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     void CollectAfterRelease()
     {
-        holes.CompactWhenDue();
+        holes.CompactWhenDue(idle: false);
         if (collectIn < 0 || --collectIn > 0) return;
         collectIn = -1;
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
@@ -179,6 +179,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         return uploadedNow;
     }
+
+    /// <summary>Closes the holes uploaded pictures left in the managed heap, if due; the host calls it on frames it does not redraw.</summary>
+    public void CompactHeapWhenIdle() => holes.CompactWhenDue(idle: true);
 
     /// <summary>The pictures held by the GL driver now and their bytes, render targets included (in the software driver they are process memory).</summary>
     public (int Count, long Bytes) HeldTextures()
