@@ -30,7 +30,7 @@ public sealed class SharedSheetsTests
             FrameRenderer.RenderFrame(frame);
             var drawn = frame.Calls.Select(c => c.Texture).OfType<Texture>().Distinct().ToList();
             var cached = Textures.Loaded();
-            Assert.NotEmpty(drawn.Where(t => cached.Contains(t)));
+            Assert.Contains(drawn, t => cached.Contains(t));
             // Same file name and size from two copies would be one sheet decoded twice.
             var twice = cached.Concat(drawn).Distinct().GroupBy(t => (t.Name, t.Width, t.Height)).Where(g => g.Count() > 1).Select(g => g.Key.Name).ToList();
             Assert.True(twice.Count == 0, $"chapter {chapter + 1} scene {scene + 1} holds two copies of " + string.Join(", ", twice));
