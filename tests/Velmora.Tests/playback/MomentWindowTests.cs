@@ -13,7 +13,7 @@ namespace Velmora.Tests.Playback;
 /// portrait canvas, edge to edge, with no band above or below it. The captures stay in the temp
 /// folder (velmora-moments-window) for a person to look at.
 /// </summary>
-[Collection(StoryCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class MomentWindowTests
 {
     static readonly string[] Moments =
