@@ -32,7 +32,7 @@ public sealed class MomentWindowTests
         using var f = new StoryScreenFixture(Book(Chapter("2", scene)));
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "velmora-moments-window")).FullName;
         var shots = new Dictionary<string, Texture>();
-        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story) };
+        var host = new RaylibHost { FixedFrameTime = 1f / 60, LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story) };
         int shown = -1, wait = 0;
         host.AfterFrame = h =>
         {
