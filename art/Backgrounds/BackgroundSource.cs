@@ -55,7 +55,7 @@ public sealed class BackgroundSource : IArtSource
         for (int i = 0; i < layers.Length; i++)
         {
             var layer = layers[i];
-            output.Picture("backgrounds-layers", Folder + name + suffixes[i], Width, Height, c => { c.Translate(StageShift, 0); layer(c, night); });
+            output.TrimmedPicture("backgrounds-layers", Folder + name + suffixes[i], Width, Height, c => { c.Translate(StageShift, 0); layer(c, night); });
         }
         output.Review("backgrounds", name, Width, Height, c => { c.Translate(StageShift, 0); foreach (var l in layers) l(c, night); });
     }

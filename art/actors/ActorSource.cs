@@ -28,6 +28,14 @@ public sealed class ActorSource : IArtSource
     ];
     static readonly int[] Middles = [3, 6, 7, 10, 12, 14];
 
+    /// <summary>
+    /// The largest scale the cast's sheets are drawn at: the story camera shows 8.7 units above and
+    /// below the middle of the 1280-pixel canvas, 73.6 canvas pixels to a unit, and actors stand
+    /// there at scale 1. The player's sheets stay full size: the avatar editor zooms her to 1.7
+    /// (1.4 more in the sea form), above one texel to a pixel.
+    /// </summary>
+    public const float CastSheetScale = 0.75f;
+
     /// <inheritdoc />
     public void Build(ArtOutput output, ArtContext context)
     {
@@ -36,7 +44,8 @@ public sealed class ActorSource : IArtSource
         foreach (var (name, of, clothes) in Cast.Variants) rigs.Add(BuildCast(name, Cast.Others.First(l => l.Name == of), clothes));
         foreach (var rig in rigs)
         {
-            output.Sheet("actors_" + rig.Name.ToLowerInvariant(), rig.Sheet, rig.Sprites, review: rig.Name is "Me" or "Alisia", maxWidth: 2048);
+            output.Sheet("actors_" + rig.Name.ToLowerInvariant(), rig.Sheet, rig.Sprites, review: rig.Name is "Me" or "Alisia", maxWidth: 2048,
+                scale: rig.Name == "Me" ? 1f : CastSheetScale);
             output.WriteFile("Velmora/Prefabs/" + rig.Name + ".template", Encoding.UTF8.GetBytes(rig.Template.Write()));
             output.WriteFile("Velmora/Animators/" + rig.Name + ".controller", Encoding.UTF8.GetBytes(rig.Controller()));
         }

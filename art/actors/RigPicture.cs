@@ -16,10 +16,13 @@ public sealed class RigPicture
     readonly Dictionary<string, SpriteDef> _sprites;
     readonly Dictionary<string, (XElement E, float X, float Y)> _nodes;
 
-    public RigPicture(ActorRig rig)
+    public RigPicture(ActorRig rig) : this(rig, rig.Sprites) { }
+
+    /// <summary>The actor with its parts painted by <paramref name="sprites"/> (by name) instead of its own drawing code.</summary>
+    public RigPicture(ActorRig rig, IEnumerable<SpriteDef> sprites)
     {
         _rig = rig;
-        _sprites = rig.Sprites.ToDictionary(s => rig.Sheet + ":" + s.Name);
+        _sprites = sprites.ToDictionary(s => rig.Sheet + ":" + s.Name);
         _nodes = rig.Template.Nodes.ToDictionary(n => n.Path, n => (n.Element, n.X, n.Y));
     }
 

@@ -51,7 +51,15 @@ public class ContentArtTests
             var name = entry.GetProperty("backgroundName").GetString()!;
             string[] layers = name == "Yachts_Night_Storm" ? ["_Yacht_Night", "_Top", "_Middle", "_Bottom"] : ["_Far", "_Middle", "_Near"];
             foreach (var layer in layers)
-                Assert.Equal((1440, 1280), SheetFile.PngSize(Path.Combine(Repo.Content, Backgrounds + name + layer + ".png")));
+            {
+                // each layer is cut to what it covers; placed by its pivot it lies inside the 1440 x 1280 stage, centred
+                var sheet = SheetFile.Load(Backgrounds + name + layer);
+                var s = Assert.Single(sheet.Sprites);
+                Assert.Equal((sheet.Width, sheet.Height), (s.W, s.H));
+                double left = 720 - s.PivotX * s.W, top = 640 - (1 - s.PivotY) * s.H;
+                Assert.InRange(left, -0.01, 1440 - s.W + 0.01);
+                Assert.InRange(top, -0.01, 1280 - s.H + 0.01);
+            }
         }
         Assert.True(File.Exists(Path.Combine(Repo.Content, Backgrounds + "Yachts_Night_Storm_WavePound.png")));
     }

@@ -42,6 +42,28 @@ public class SheetPackerTests
             }
     }
 
+    public static TheoryData<string, int[][], double> Mixes => new()
+    {
+        // one wide strip among many small parts: a fixed 2048 shelf leaves most of the sheet clear
+        { "a strip and small parts", [[900, 40], .. Enumerable.Range(0, 60).Select(i => new[] { 40 + i % 5 * 9, 50 + i % 7 * 6 })], 0.6 },
+        // an actor's kind of sheet: a few tall limbs and many small face parts
+        { "tall limbs, small faces", [.. Enumerable.Range(0, 8).Select(i => new[] { 70 + i * 9, 260 + i * 5 }), .. Enumerable.Range(0, 50).Select(i => new[] { 30 + i % 4 * 8, 20 + i % 3 * 7 })], 0.6 },
+        // so many equal tiles that one column would pass the height limit
+        { "a long run of tiles", [.. Enumerable.Range(0, 400).Select(_ => new[] { 60, 60 })], 0.8 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Mixes))]
+    public void SheetsWasteLittleAndStayWithinTheHeightLimit(string label, int[][] sizes, double share)
+    {
+        var sprites = sizes.Select((s, i) => Box("s" + i, s[0], s[1])).ToList();
+        var (_, width, height) = SheetPacker.Pack(sprites);
+
+        Assert.True(height <= SheetPacker.MaxHeight, $"{label}: {width} x {height}");
+        double covered = sprites.Sum(s => (double)(s.Width + 2 * SheetPacker.Padding) * (s.Height + 2 * SheetPacker.Padding));
+        Assert.True(covered / ((double)width * height) >= share, $"{label}: sprites cover {covered / width / height:P0} of {width} x {height}");
+    }
+
     [Fact]
     public void DuplicateNamesAndEmptySpritesAreRefused()
     {

@@ -69,6 +69,7 @@ public sealed class BookMemoryProbe : IBenchmark
                 }
                 Console.WriteLine(string.Format(inv, "{0} whole story vs chapter 1: {1:0.00} x (peak {2:0} MB)",
                     Marker, perChapter[^1] / perChapter[0], proc.PeakWorkingSet64 / 1048576.0));
+                Console.WriteLine(Marker + " memory after a collection: " + MemoryFigures.Describe(host));
                 Console.Out.Flush();
             }
             finally

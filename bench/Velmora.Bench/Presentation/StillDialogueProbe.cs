@@ -13,7 +13,7 @@ namespace Velmora.Bench.Presentation;
 /// Child side of the still-dialogue figures: chapter 1's first line in the real window, printed
 /// in full and left alone; then the whole process's CPU (all threads, the GL renderer's
 /// included) over a few seconds, the frames run and drawn, and resident memory.
-/// Run alone: velmora-bench still-dialogue-probe [SECONDS] [CHAPTER] [whole]; "whole" redraws every changed frame whole, as before partial redrawing.
+/// Run alone: velmora-bench still-dialogue-probe [SECONDS] [CHAPTER] [SCENE] [whole]; "whole" redraws every changed frame whole, as before partial redrawing.
 /// </summary>
 public sealed class StillDialogueProbe : IBenchmark
 {
@@ -30,6 +30,7 @@ public sealed class StillDialogueProbe : IBenchmark
         var inv = CultureInfo.InvariantCulture;
         double seconds = at + 1 < args.Length && double.TryParse(args[at + 1], inv, out var s) ? s : 5;
         int chapter = at + 2 < args.Length && int.TryParse(args[at + 2], inv, out var c) ? c : 1;
+        int scene = at + 3 < args.Length && int.TryParse(args[at + 3], inv, out var n) ? n : 1;
         var data = Directory.CreateTempSubdirectory("velmora-bench-still-").FullName;
         try
         {
@@ -41,7 +42,7 @@ public sealed class StillDialogueProbe : IBenchmark
             GlobalVariables.isFirstSceneLoaded = true;
             var book = GlobalVariables.storyBook!;
             book.SetCurrentChapter(chapter - 1);
-            book.currentScene = 0;
+            book.currentScene = scene - 1;
             book.currentStoryItem = book.currentLine = 0;
             using var log = Environment.GetEnvironmentVariable("VELMORA_BENCH_LOG") == "1" ? new Velmora.Engine.Logging.ConsoleLogSink() : null;
             var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story), PartialRedraw = !args.Contains("whole") };
@@ -84,6 +85,9 @@ public sealed class StillDialogueProbe : IBenchmark
                 Console.WriteLine(string.Format(inv, "{0} cpu {1:0.0} % of a core, {2:0.0} frames/s run, {3:0.0} drawn/s, {4:0.00} ms CPU a frame, resident {5:0} MB, {6:0} canvas pixels redrawn a drawn frame, managed heap {7:0} MB of {8:0} MB committed",
                     Marker, cpu / elapsed * 100, run / elapsed, drawn / elapsed, cpu * 1000 / Math.Max(1, run), proc.WorkingSet64 / 1048576.0, pixels / (double)Math.Max(1, drawn),
                     heap.HeapSizeBytes / 1048576.0, heap.TotalCommittedBytes / 1048576.0));
+                Console.WriteLine(Marker + " memory after a collection: " + MemoryFigures.Describe(host));
+                if (Environment.GetEnvironmentVariable("VELMORA_BENCH_PICTURES") == "1")
+                    foreach (var line in MemoryFigures.ListPictures()) Console.WriteLine(Marker + " picture " + line);
                 Console.Out.Flush();
             }
             finally

@@ -85,6 +85,9 @@ public sealed class RaylibHost : IHost
     /// <summary>Total milliseconds spent in the engine loop, in building the frame's drawing, and in handing it to raylib.</summary>
     public (double Update, double Build, double Submit) Breakdown { get; private set; }
 
+    /// <summary>Pictures the GL driver holds for this window now and their bytes (the canvas and render targets included); none before it opens.</summary>
+    public (int Count, long Bytes) HeldTextures => backend?.HeldTextures() ?? (0, 0);
+
     bool quit;
 
     // raylib keeps one window, one GL context and one input state per process: a second window
@@ -246,6 +249,8 @@ public sealed class RaylibHost : IHost
         bool shown = !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden();
         pendingDraw = redraw.ShouldDraw(whole || !damage.IsEmpty, w, h, frameStart, Raylib.IsWindowFocused(), exposed: shown && !wasShown);
         wasShown = shown;
+        // A frame that shows nothing new is the moment for a pause nobody sees.
+        if (!pendingDraw) backend!.CompactHeapWhenIdle();
         if (pendingDraw)
         {
             Raylib.BeginDrawing();

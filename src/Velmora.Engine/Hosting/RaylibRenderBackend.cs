@@ -14,6 +14,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     int framesSinceSweep;
     // Frames to go until the collection after a release of resources; -1 when none is due.
     int collectIn = -1;
+    // Decoded pictures let go since the last compaction, and when to compact: a while after the
+    // last such upload, so a screen's whole burst of uploads is closed up at once.
+    readonly LargeObjectHeap holes = new();
     static readonly List<(WeakReference<RenderTexture> Owner, RenderTexture2D Gpu)> targets = new();
     RenderTexture? currentTarget;
 
@@ -31,6 +34,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     void CollectAfterRelease()
     {
+        holes.CompactWhenDue(idle: false);
         if (collectIn < 0 || --collectIn > 0) return;
         collectIn = -1;
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
@@ -168,8 +172,27 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             uploadedNow = entry;
         }
         // The GPU copy is the one drawn; a picture that can be read again need not be held twice.
-        texture.ReleasePixels();
+        if (texture.CanReleasePixels)
+        {
+            texture.ReleasePixels();
+            holes.Left(4L * texture.Width * texture.Height);
+        }
         return uploadedNow;
+    }
+
+    /// <summary>Closes the holes uploaded pictures left in the managed heap, if due; the host calls it on frames it does not redraw.</summary>
+    public void CompactHeapWhenIdle() => holes.CompactWhenDue(idle: true);
+
+    /// <summary>The pictures held by the GL driver now and their bytes, render targets included (in the software driver they are process memory).</summary>
+    public (int Count, long Bytes) HeldTextures()
+    {
+        long bytes = 0;
+        int count = 0;
+        foreach (var (owner, gpu) in uploaded)
+            if (owner.TryGetTarget(out _)) { count++; bytes += 4L * gpu.Width * gpu.Height; }
+        foreach (var (owner, gpu) in targets)
+            if (owner.TryGetTarget(out _)) { count++; bytes += 4L * gpu.Texture.Width * gpu.Texture.Height; }
+        return (count, bytes + 4L * canvas.Texture.Width * canvas.Texture.Height);
     }
 
     /// <summary>Frees the GPU copies of textures nothing refers to any more.</summary>

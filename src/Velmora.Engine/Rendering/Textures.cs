@@ -69,6 +69,9 @@ public static class Textures
     // Keyed by the tree's root too, so a test that swaps the resource root never sees old entries.
     static string Key(Resources.ResourceTree tree, string path) => tree.Root + "|" + path;
 
+    /// <summary>The pictures loaded now (for memory figures); asks for none, so it changes no release.</summary>
+    public static IReadOnlyList<Texture> Loaded() => S.cache.Values().OfType<Texture>().ToList();
+
     /// <summary>Forgets every loaded texture.</summary>
     public static void Clear() => S.cache.Clear();
 

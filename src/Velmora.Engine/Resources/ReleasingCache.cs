@@ -90,6 +90,12 @@ public sealed class ReleasingCache<T> : IResourceOwner
         }
     }
 
+    /// <summary>The values kept now, without counting them as asked for.</summary>
+    public IReadOnlyList<T> Values()
+    {
+        lock (entries) return entries.Values.Select(e => e.Value).ToList();
+    }
+
     /// <summary>Forgets every value.</summary>
     public void Clear()
     {

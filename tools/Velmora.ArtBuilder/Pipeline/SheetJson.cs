@@ -7,10 +7,12 @@ namespace Velmora.ArtBuilder.Pipeline;
 public static class SheetJson
 {
     /// <summary>The list as JSON text; one sprite a line so diffs stay readable.</summary>
-    public static string Write(IReadOnlyList<PlacedSprite> sprites, int pixelsPerUnit = 100)
+    /// <param name="pivotDigits">Decimals of the pivots: a large sprite needs more to keep its place to a small part of a pixel.</param>
+    public static string Write(IReadOnlyList<PlacedSprite> sprites, float pixelsPerUnit = 100, int pivotDigits = 4)
     {
+        var pivot = "0." + new string('#', pivotDigits);
         var sb = new StringBuilder();
-        sb.Append("{\n  \"pixelsPerUnit\": ").Append(pixelsPerUnit.ToString(CultureInfo.InvariantCulture)).Append(",\n  \"sprites\": [\n");
+        sb.Append("{\n  \"pixelsPerUnit\": ").Append(Num(pixelsPerUnit)).Append(",\n  \"sprites\": [\n");
         for (int i = 0; i < sprites.Count; i++)
         {
             var p = sprites[i];
@@ -18,7 +20,7 @@ public static class SheetJson
             sb.Append("    {\"name\": \"").Append(Escape(s.Name)).Append('"')
               .Append(", \"x\": ").Append(p.X).Append(", \"y\": ").Append(p.Y)
               .Append(", \"w\": ").Append(s.Width).Append(", \"h\": ").Append(s.Height)
-              .Append(", \"pivotX\": ").Append(Num(s.PivotX)).Append(", \"pivotY\": ").Append(Num(s.PivotY))
+              .Append(", \"pivotX\": ").Append(s.PivotX.ToString(pivot, CultureInfo.InvariantCulture)).Append(", \"pivotY\": ").Append(s.PivotY.ToString(pivot, CultureInfo.InvariantCulture))
               .Append(", \"border\": [").Append(string.Join(", ", s.Border)).Append("]}")
               .Append(i + 1 < sprites.Count ? ",\n" : "\n");
         }
