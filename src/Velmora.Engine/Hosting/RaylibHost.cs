@@ -57,6 +57,18 @@ public sealed class RaylibHost : IHost
     /// <summary>Window pixels put on screen in the last drawn frame.</summary>
     public long LastPresentedPixels => presenter?.LastPresentedPixels ?? 0;
 
+    /// <summary>
+    /// Seconds each frame moves the game on by, with frames not held to the screen's pace: a test
+    /// that waits on frames or game seconds runs as fast as the window draws. Null (the default):
+    /// the real clock, at 60 frames per second.
+    /// </summary>
+    public float? FixedFrameTime
+    {
+        get => fixedFrameTime;
+        set => fixedFrameTime = value is not { } v || (v > 0 && float.IsFinite(v)) ? value : throw new ArgumentOutOfRangeException(nameof(value));
+    }
+    float? fixedFrameTime;
+
     /// <summary>Canvas pixels drawn again in the last drawn frame.</summary>
     public long LastRedrawnPixels { get; private set; }
 
@@ -87,6 +99,11 @@ public sealed class RaylibHost : IHost
     public (int Count, long Bytes) HeldTextures => backend?.HeldTextures() ?? (0, 0);
 
     bool quit;
+
+    // raylib keeps one window, one GL context and one input state per process: a second window
+    // opened while another is open overwrites them, and the first one's close then frees what
+    // the second still uses.
+    static readonly SemaphoreSlim oneWindow = new(1, 1);
 
     /// <summary>Ends the loop after the current frame.</summary>
     public void Quit() => quit = true;
@@ -156,6 +173,7 @@ public sealed class RaylibHost : IHost
     /// Opens the window, the audio device and the first screen. 0 when ready; 3 without a display
     /// or window, 2 when the first screen did not load (the window is closed again then).
     /// </summary>
+    /// <exception cref="InvalidOperationException">Another host of this process has its window open.</exception>
     /// <remarks>Then call <see cref="PrepareFrame"/> and <see cref="PresentFrame"/> per frame, and <see cref="Close"/> at the end; <see cref="Run"/> does all of it.</remarks>
     public int Open(HostOptions options)
     {
@@ -167,10 +185,13 @@ public sealed class RaylibHost : IHost
             Log.Error("No display to open a window on (DISPLAY is not set)");
             return 3;
         }
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        if (opened || !oneWindow.Wait(0))
+            throw new InvalidOperationException("A window is already open in this process; raylib has one, so close it before opening another");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (fixedFrameTime == null ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(WindowWidth, WindowHeight, options.Title);
         if (!Raylib.IsWindowReady())
         {
+            oneWindow.Release();
             Log.Error("The window could not be opened");
             return 3;
         }
@@ -179,7 +200,7 @@ public sealed class RaylibHost : IHost
         WindowIcons.Apply(options.IconFiles);
         Raylib.SetWindowMinSize(1, 1);
         Raylib.SetExitKey(KeyboardKey.Null);  // Escape is the game's back key
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(fixedFrameTime == null ? 60 : 0);
         canvas = Raylib.LoadRenderTexture(VirtualScreen.Width, VirtualScreen.Height);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         backend = new RaylibRenderBackend(canvas);
@@ -225,8 +246,8 @@ public sealed class RaylibHost : IHost
     /// </summary>
     public void PrepareFrame()
     {
-        frameStart = clock.Elapsed.TotalSeconds;
-        float dt = (float)Math.Min(MaxFrameTime, frameStart - lastTime);
+        frameStart = fixedFrameTime is { } step ? lastTime + step : clock.Elapsed.TotalSeconds;
+        float dt = fixedFrameTime ?? (float)Math.Min(MaxFrameTime, frameStart - lastTime);
         lastTime = frameStart;
         cpu.Restart();
 
@@ -234,7 +255,8 @@ public sealed class RaylibHost : IHost
         input!.Letterbox = Letterbox.For(w, h);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
 
-        EngineLoop.RunFrame(dt, startedBefore + frameStart);
+        // On a fixed step the frames are the real time too, as on the headless host.
+        EngineLoop.RunFrame(dt, fixedFrameTime == null ? startedBefore + frameStart : null);
         FramesRun++;
         double afterUpdate = cpu.Elapsed.TotalMilliseconds;
 
@@ -307,10 +329,13 @@ public sealed class RaylibHost : IHost
             if (paced) return;
         }
         double spent = clock.Elapsed.TotalSeconds - frameStart;
-        // raylib's WaitTime spins through the last part of each wait; a plain sleep keeps an idle
-        // screen's sixty waits a second off the processor, and a millisecond late costs nothing seen.
-        int rest = (int)Math.Round((1.0 / 60 - spent) * 1000);
-        if (rest > 0) Thread.Sleep(rest);
+        if (fixedFrameTime == null)
+        {
+            // raylib's WaitTime spins through the last part of each wait; a plain sleep keeps an idle
+            // screen's sixty waits a second off the processor, and a millisecond late costs nothing seen.
+            int rest = (int)Math.Round((1.0 / 60 - spent) * 1000);
+            if (rest > 0) Thread.Sleep(rest);
+        }
         Raylib.PollInputEvents();
     }
 
@@ -319,26 +344,33 @@ public sealed class RaylibHost : IHost
     {
         if (!opened) return;
         opened = false;
-        if (FrameMilliseconds.Count > 0)
+        try
         {
-            var inv = CultureInfo.InvariantCulture;
-            double seconds = sinceOpen!.Elapsed.TotalSeconds - (double.IsNaN(SecondsToFirstFrame) ? 0 : SecondsToFirstFrame);
-            Log.Info(string.Format(inv, "{0}: {1} run, {2} drawn, {3:0.0} per second; update + draw CPU of the last {4}: median {5:0.00} ms, p99 {6:0.00} ms",
-                FrameStatsMessage, FramesRun, FramesDrawn, seconds > 0 ? FramesRun / seconds : 0, FrameMilliseconds.Count,
-                FrameMilliseconds.Percentile(0.5), FrameMilliseconds.Percentile(0.99)));
+            if (FrameMilliseconds.Count > 0)
+            {
+                var inv = CultureInfo.InvariantCulture;
+                double seconds = sinceOpen!.Elapsed.TotalSeconds - (double.IsNaN(SecondsToFirstFrame) ? 0 : SecondsToFirstFrame);
+                Log.Info(string.Format(inv, "{0}: {1} run, {2} drawn, {3:0.0} per second; update + draw CPU of the last {4}: median {5:0.00} ms, p99 {6:0.00} ms",
+                    FrameStatsMessage, FramesRun, FramesDrawn, seconds > 0 ? FramesRun / seconds : 0, FrameMilliseconds.Count,
+                    FrameMilliseconds.Percentile(0.5), FrameMilliseconds.Percentile(0.99)));
+            }
+            if (pendingDraw) presenter!.Present(Math.Max(1, Raylib.GetScreenHeight()));
+            pendingDraw = false;
+            Application.NotifyQuitting();
+            AudioSystem.UseDevice(new SilentAudioDevice());
+            ScreenCapture.FrameReader = null;
+            FrameRenderer.OnDemandBackend = null;
+            Clipboard.Reset();
+            if (ReferenceEquals(InputState.Source, input)) InputState.Source = null;
+            input?.Dispose();
+            backend?.Dispose();
+            Raylib.UnloadRenderTexture(canvas);
+            Raylib.CloseWindow();
         }
-        if (pendingDraw) presenter!.Present(Math.Max(1, Raylib.GetScreenHeight()));
-        pendingDraw = false;
-        Application.NotifyQuitting();
-        AudioSystem.UseDevice(new SilentAudioDevice());
-        ScreenCapture.FrameReader = null;
-        FrameRenderer.OnDemandBackend = null;
-        Clipboard.Reset();
-        if (ReferenceEquals(InputState.Source, input)) InputState.Source = null;
-        input?.Dispose();
-        backend?.Dispose();
-        Raylib.UnloadRenderTexture(canvas);
-        Raylib.CloseWindow();
+        finally
+        {
+            oneWindow.Release();
+        }
     }
 
     // Borderless full screen keeps the desktop resolution, so the letterbox simply grows.

@@ -20,7 +20,7 @@ public sealed class AvatarEditorWindowTests
     public void The_hair_category_shows_the_close_actor_the_picker_and_the_list()
     {
         using var f = new EditorScreenFixture(velmora: false);
-        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.AvatarEditor) };
+        var host = new RaylibHost { FixedFrameTime = 1f / 60, LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.AvatarEditor) };
         var shot = Path.Combine(Directory.CreateTempSubdirectory("velmora-editor-window-").FullName, "hair.png");
         Texture? picture = null;
         var frame = 0;
@@ -57,7 +57,7 @@ public sealed class AvatarEditorWindowTests
     public void A_skin_swatch_shows_the_skin_colour_it_stands_for()
     {
         using var f = new EditorScreenFixture(velmora: false);
-        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.AvatarEditor) };
+        var host = new RaylibHost { FixedFrameTime = 1f / 60, LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.AvatarEditor) };
         var shot = Path.Combine(Directory.CreateTempSubdirectory("velmora-editor-window-").FullName, "skin.png");
         Texture? picture = null;
         var frame = 0;

@@ -19,6 +19,7 @@ public sealed class EditorWindowTests
         var shot = Path.Combine(Directory.CreateTempSubdirectory("velmora-bged-window-").FullName, "editor.png");
         var host = new RaylibHost
         {
+            FixedFrameTime = 1f / 60,
             LoadFirstScreen = () =>
             {
                 // the click sound lives on the sound service that start-up leaves behind

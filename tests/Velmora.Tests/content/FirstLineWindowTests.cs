@@ -30,7 +30,7 @@ public sealed class FirstLineWindowTests
         using var f = new StoryScreenFixture(new StoryBook(), language);
         GlobalVariables.storyBook = null;
         GlobalVariables.SetStoryBook();
-        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story) };
+        var host = new RaylibHost { FixedFrameTime = 1f / 60, LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story) };
         var shot = Path.Combine(Path.GetTempPath(), "velmora-first-line" + language + ".png");
         Texture? picture = null;
         TextBox? box = null;

@@ -15,7 +15,7 @@ namespace Velmora.Tests.Navigation;
 /// round the focused menu button, Escape asks the exit question with the ring on No, and the
 /// keys alone answer it.
 /// </summary>
-[Collection("Engine")]
+[Collection(WindowCollection.Name)]
 public sealed class FocusRingWindowTests
 {
     const string Question = "DesktopExitQuestion/Shade/Box/";

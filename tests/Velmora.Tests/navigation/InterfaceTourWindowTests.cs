@@ -97,7 +97,7 @@ public sealed class InterfaceTourWindowTests
         var stop = -1;
         var settleUntil = 0;
         var faults = new List<string>();
-        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Loading) };
+        var host = new RaylibHost { FixedFrameTime = 1f / 60, LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Loading) };
         host.AfterFrame = h =>
         {
             if (h.FramesRun > 4000) h.Quit();

@@ -20,7 +20,7 @@ public sealed class ShellWindowTests
         store.SetInt(PreferenceKeys.IsAppStarted, 1);
         using var game = new ShellFixture(store);
         var shot = Path.Combine(Directory.CreateTempSubdirectory("velmora-shell-window-").FullName, "chapters.png");
-        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Loading) };
+        var host = new RaylibHost { FixedFrameTime = 1f / 60, LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Loading) };
         var sawLoading = false;
         var tapped = -1;
         host.AfterFrame = h =>

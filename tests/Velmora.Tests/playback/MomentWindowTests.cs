@@ -13,7 +13,7 @@ namespace Velmora.Tests.Playback;
 /// portrait canvas, edge to edge, with no band above or below it. The captures stay in the temp
 /// folder (velmora-moments-window) for a person to look at.
 /// </summary>
-[Collection(StoryCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class MomentWindowTests
 {
     static readonly string[] Moments =
@@ -32,7 +32,7 @@ public sealed class MomentWindowTests
         using var f = new StoryScreenFixture(Book(Chapter("2", scene)));
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "velmora-moments-window")).FullName;
         var shots = new Dictionary<string, Texture>();
-        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story) };
+        var host = new RaylibHost { FixedFrameTime = 1f / 60, LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story) };
         int shown = -1, wait = 0;
         host.AfterFrame = h =>
         {

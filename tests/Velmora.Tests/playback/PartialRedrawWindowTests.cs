@@ -20,7 +20,7 @@ public sealed class PartialRedrawWindowTests
     public void TheKeptCanvasMatchesTheWholeFrameWhilePrintingAndBreathing()
     {
         using var f = new StoryScreenFixture(FixtureBook.Harbour());
-        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story) };
+        var host = new RaylibHost { FixedFrameTime = 1f / 60, LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story) };
         var compared = new List<string>();
         var mismatches = new List<string>();
         using var screen = XScreenPixels.Open();

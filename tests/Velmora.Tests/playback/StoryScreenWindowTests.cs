@@ -19,7 +19,7 @@ public sealed class StoryScreenWindowTests
     public void ShowsALineAndThenTheAnswerPanel()
     {
         using var f = new StoryScreenFixture(FixtureBook.Harbour());
-        var host = new RaylibHost { LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story) };
+        var host = new RaylibHost { FixedFrameTime = 1f / 60, LoadFirstScreen = () => ScreenManager.LoadScreen(ScreenNames.Story) };
         var folder = Directory.CreateTempSubdirectory("velmora-story-window-").FullName;
         string lineShot = Path.Combine(folder, "line.png"), panelShot = Path.Combine(folder, "answers.png");
         Texture? line = null, panel = null;

@@ -14,7 +14,7 @@ namespace Velmora.Tests.Reader;
 /// reads a few lines, PageUp opens the history, Escape closes it, Tab skips with its mark showing.
 /// Each step is captured (kept in the temp folder for a person to look at) and checked by pixel.
 /// </summary>
-[Collection(StoryCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class ReaderWindowTests
 {
     public static TheoryData<string> Languages => new() { "_usa", "_ar" };

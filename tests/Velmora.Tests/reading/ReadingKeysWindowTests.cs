@@ -15,7 +15,7 @@ namespace Velmora.Tests.Reading;
 /// The reading keys in the real window, pressed by the X server itself: H hides the interface,
 /// S saves the bare picture to the pictures folder, Space brings the interface back without going on.
 /// </summary>
-[Collection(StoryCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class ReadingKeysWindowTests
 {
     [WindowFact]
