@@ -62,7 +62,7 @@ public class SpriteSheetTests
         using var log = new LogCapture();
 
         Assert.Null(Sprites.Load(reference));
-        Assert.NotEmpty(log.Entries.Where(e => e.Level != LogLevel.Info));
+        Assert.Contains(log.Entries, e => e.Level != LogLevel.Info);
     }
 
     [Fact]
