@@ -85,6 +85,8 @@ public sealed class BusySceneProbe : IBenchmark
                     book.listChapter[chapter].listStoryScene[scene].nameScene, chapter + 1, actors, still ? " held" : " played",
                     cpu * 1000 / Math.Max(1, run), run / elapsed, drawn / elapsed, cpu / elapsed * 100, reader.Lines - lines0, pixels / (double)Math.Max(1, drawn),
                     (own.Update - own0.Update) / Math.Max(1, run), (own.Build - own0.Build) / Math.Max(1, run), (own.Submit - own0.Submit) / Math.Max(1, run)));
+                if (GameObject.FindObjectOfType<Velmora.Engine.Rendering.CompositeGroup>() is { } group)
+                    Console.WriteLine(string.Format(inv, "busy-scene background: {0} renderers drawn from the composed picture, composed {1} times", group.ComposedRenderers, group.Compositions));
                 Console.Out.Flush();
             }
             finally

@@ -34,18 +34,21 @@ internal static class Occlusion
 
     static bool Inside(PixelRect a, PixelRect b) => a.X >= b.X && a.Y >= b.Y && a.Right <= b.Right && a.Bottom <= b.Bottom;
 
+    // Corners computed through a camera land a hair off whole pixels; that hair covers no pixel centre.
+    const float Hair = 1e-3f;
+
     /// <summary>The pixels a target-space box can touch, rounded outwards.</summary>
     public static PixelRect Enclosing(Vector2 min, Vector2 max)
     {
-        int x0 = (int)MathF.Floor(min.X), y0 = (int)MathF.Floor(min.Y);
-        return new PixelRect(x0, y0, (int)MathF.Ceiling(max.X) - x0, (int)MathF.Ceiling(max.Y) - y0);
+        int x0 = (int)MathF.Floor(min.X + Hair), y0 = (int)MathF.Floor(min.Y + Hair);
+        return new PixelRect(x0, y0, (int)MathF.Ceiling(max.X - Hair) - x0, (int)MathF.Ceiling(max.Y - Hair) - y0);
     }
 
     /// <summary>The pixels wholly inside a target-space box, rounded inwards; null when none are.</summary>
     public static PixelRect? Within(Vector2 min, Vector2 max)
     {
-        int x0 = (int)MathF.Ceiling(min.X), y0 = (int)MathF.Ceiling(min.Y);
-        int x1 = (int)MathF.Floor(max.X), y1 = (int)MathF.Floor(max.Y);
+        int x0 = (int)MathF.Ceiling(min.X - Hair), y0 = (int)MathF.Ceiling(min.Y - Hair);
+        int x1 = (int)MathF.Floor(max.X + Hair), y1 = (int)MathF.Floor(max.Y + Hair);
         return x1 > x0 && y1 > y0 ? new PixelRect(x0, y0, x1 - x0, y1 - y0) : null;
     }
 }

@@ -70,8 +70,12 @@ public sealed class SpriteRenderer : Renderer
         if (MathF.Abs((ur.X - ul.X) * (ll.Y - ul.Y)) < minArea) return null;
         var rect = Sprite.Rect;
         var opaque = Sprite.Texture.OpaqueRect.Intersect(rect);
-        // One texel in from each edge: a filtered sample there still mixes in its transparent neighbour.
-        opaque = new PixelRect(opaque.X + 1, opaque.Y + 1, opaque.Width - 2, opaque.Height - 2);
+        // One texel in from each edge inside the texture: a filtered sample there still mixes in
+        // its see-through neighbour (at the texture's own edges sampling is clamped to it).
+        var tex = Sprite.Texture;
+        int left = opaque.X > 0 ? 1 : 0, top = opaque.Y > 0 ? 1 : 0;
+        int right = opaque.Right < tex.Width ? 1 : 0, bottom = opaque.Bottom < tex.Height ? 1 : 0;
+        opaque = new PixelRect(opaque.X + left, opaque.Y + top, opaque.Width - left - right, opaque.Height - top - bottom);
         if (opaque.Width <= 0 || opaque.Height <= 0) return null;
         Vector2 At(float tx, float ty) => ul + (tx - rect.X) / rect.Width * (ur - ul) + (ty - rect.Y) / rect.Height * (ll - ul);
         Vector2 p = At(opaque.X, opaque.Y), q = At(opaque.Right, opaque.Bottom);
