@@ -46,13 +46,14 @@ internal sealed class CameraPass
         if (camera.ClearToBackground) Add(new Item(Kind.Clear, null, 0), clip, clear.A == 255 ? clip : null);
         var view = camera.WorldView;
         var members = new List<Renderer>();
-        int firstDrawn = -1;
+        int before = items.Count;
         foreach (var r in renderers)
         {
             if ((camera.CullingMask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
             var inGroup = groups.Count > 0 ? CompositeGroup.Of(r, groups) : null;
-            // The first group member opens the run only when nothing is drawn before it.
-            if (inGroup != null && (group == null ? firstDrawn < 0 : inGroup == group) && members.Count == items.Count - (camera.ClearToBackground ? 1 : 0))
+            // A group's members count as one run from the camera's first drawing on; any other
+            // drawing ends it. Members are kept whether in view or not: a pan brings them in.
+            if (inGroup != null && (group == null || inGroup == group) && items.Count == before + members.Count)
             {
                 group ??= inGroup;
                 members.Add(r);
@@ -62,7 +63,6 @@ internal sealed class CameraPass
             Rect b = default;
             SafeCall.Run(r, "Bounds", () => b = r.Bounds);
             if (b.Width > 0 && !b.Overlaps(view)) continue;
-            firstDrawn = items.Count;
             Add(new Item(Kind.Renderer, r, 0), b.Width > 0 || b.Height > 0 ? TargetBox(b) : null, null);
         }
         if (group != null) PlanGroup(backend, members, clear, compose);

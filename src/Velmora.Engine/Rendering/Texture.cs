@@ -47,7 +47,9 @@ public sealed class Texture
             {
                 if (opaqueVersion != Version)
                 {
-                    opaque = OpaqueArea.Find(Pixels, Width, Height);
+                    // Pixels already let go are read once for this and let go again, not kept.
+                    var px = pixels ?? reload?.Invoke();
+                    opaque = OpaqueArea.Find(px != null && px.Length == Width * Height * 4 ? px : Pixels, Width, Height);
                     opaqueVersion = Version;
                 }
                 return opaque;
