@@ -69,7 +69,8 @@ public sealed partial class CompositeGroup
             t.Seen = frame;
             if (still == i && now - t.StillSince >= t.Needed - 1e-6) still++;
         }
-        foreach (var gone in tracks.Where(p => p.Value.Seen != frame).Select(p => p.Key).ToList()) tracks.Remove(gone);
+        if (tracks.Count > members.Count)
+            foreach (var gone in tracks.Where(p => p.Value.Seen != frame).Select(p => p.Key).ToList()) tracks.Remove(gone);
 
         if (!clearsOpaque || still == 0)
         {
