@@ -66,7 +66,34 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex2D> vertices)
     {
+        if (texture?.RenderSource is { } source)
+        {
+            DrawTarget(source, vertices);
+            return;
+        }
         uint id = texture == null ? Rlgl.GetTextureIdDefault() : Upload(texture).Texture.Id;
+        EmitBatch(id, vertices, flipV: false);
+    }
+
+    // A render texture drawn from: GL keeps it bottom row first, and an opaque one replaces what is
+    // under it, since GL's blending leaves its alpha below full where it blended.
+    void DrawTarget(RenderTexture source, ReadOnlySpan<Vertex2D> vertices)
+    {
+        var rt = TargetFor(source);
+        if (!source.Opaque)
+        {
+            EmitBatch(rt.Texture.Id, vertices, flipV: true);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        EmitBatch(rt.Texture.Id, vertices, flipV: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    static void EmitBatch(uint id, ReadOnlySpan<Vertex2D> vertices, bool flipV)
+    {
         // raylib's batch stays in quad mode (a mode change would drop the texture), so each
         // triangle goes in as a quad whose last corner repeats.
         int i = 0;
@@ -78,20 +105,20 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             Rlgl.Begin(DrawMode.Quads);
             for (int t = 0; t < triangles; t++, i += 3)
             {
-                Emit(vertices[i]);
-                Emit(vertices[i + 1]);
-                Emit(vertices[i + 2]);
-                Emit(vertices[i + 2]);
+                Emit(vertices[i], flipV);
+                Emit(vertices[i + 1], flipV);
+                Emit(vertices[i + 2], flipV);
+                Emit(vertices[i + 2], flipV);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
     }
 
-    static void Emit(in Vertex2D v)
+    static void Emit(in Vertex2D v, bool flipV)
     {
         Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
@@ -133,6 +160,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         if (target.BackendData is RenderTexture2D rt) return rt;
         rt = Raylib.LoadRenderTexture(target.Width, target.Height);
+        // Drawn from pixel for pixel: nearest texels copy exactly, and nothing wraps in at the edges.
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
         target.BackendData = rt;
         targets.Add((new WeakReference<RenderTexture>(target), rt));
         return rt;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.UI;
 
@@ -16,6 +15,7 @@ public static class FrameRenderer
     {
         public IRenderBackend? OnDemandBackend;
         public Color32 ScreenClear = Color32.Black;
+        public readonly List<CompositeGroup> Groups = new();
     }
 
     static State S => EngineContext.Current.Frames;
@@ -33,50 +33,30 @@ public static class FrameRenderer
     {
         var renderers = CollectRenderers();
         var cameras = Camera.AllCameras;
+        var groups = S.Groups;
         foreach (var cam in cameras)
-            if (cam.TargetTexture != null) RenderCamera(cam, backend, renderers);
+            if (cam.TargetTexture != null) RenderCamera(cam, backend, renderers, groups);
 
-        backend.Begin(null, ScreenClear);
+        // Planned before the screen's drawing begins: a composed picture is drawn into its own target.
+        var passes = new List<CameraPass>();
         foreach (var cam in cameras)
-            if (cam.TargetTexture == null) DrawCamera(cam, backend, renderers);
+            if (cam.TargetTexture == null) passes.Add(CameraPass.Plan(cam, backend, renderers, groups, compose: true));
+        backend.Begin(null, ScreenClear);
+        foreach (var pass in passes) pass.Draw(backend);
         Canvas.DrawAll(backend, VirtualScreen.Width, VirtualScreen.Height, layoutDone);
         backend.End();
     }
 
     /// <summary>Renders one camera into its own target texture (or into a fresh screen picture) right now.</summary>
     public static void RenderCamera(Camera camera, IRenderBackend backend) =>
-        RenderCamera(camera, backend, CollectRenderers());
+        RenderCamera(camera, backend, CollectRenderers(), S.Groups);
 
-    static void RenderCamera(Camera camera, IRenderBackend backend, List<Renderer> renderers)
+    static void RenderCamera(Camera camera, IRenderBackend backend, List<Renderer> renderers, List<CompositeGroup> groups)
     {
+        var pass = CameraPass.Plan(camera, backend, renderers, groups, compose: false);
         backend.Begin(camera.TargetTexture, DrawContext.ToColor32(camera.BackgroundColor));
-        DrawCamera(camera, backend, renderers);
+        pass.Draw(backend);
         backend.End();
-    }
-
-    static void DrawCamera(Camera cam, IRenderBackend backend, List<Renderer> renderers)
-    {
-        int tw = cam.TargetTexture?.Width ?? VirtualScreen.Width, th = cam.TargetTexture?.Height ?? VirtualScreen.Height;
-        var vp = cam.PixelRect;
-        var clip = new PixelRect((int)MathF.Round(vp.X), (int)MathF.Round(th - vp.Y - vp.Height), (int)MathF.Round(vp.Width), (int)MathF.Round(vp.Height));
-        var context = new DrawContext(backend, cam.WorldToTarget, tw, th);
-        backend.SetClip(clip);
-        if (cam.ClearToBackground)
-        {
-            var bg = DrawContext.ToColor32(cam.BackgroundColor);
-            context.AddQuad(new Vector2(clip.X, clip.Bottom), new Vector2(clip.X, clip.Y), new Vector2(clip.Right, clip.Y), new Vector2(clip.Right, clip.Bottom), new Vector4(0, 0, 1, 1), bg);
-            context.Flush(null);
-        }
-        var view = cam.WorldView;
-        foreach (var r in renderers)
-        {
-            if ((cam.CullingMask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
-            Rect b = default;
-            SafeCall.Run(r, "Bounds", () => b = r.Bounds);
-            if (b.Width > 0 && !b.Overlaps(view)) continue;
-            SafeCall.Run(r, "Draw", () => r.Draw(context));
-        }
-        backend.SetClip(null);
     }
 
     /// <summary>Enabled renderers on active objects, back to front.</summary>

@@ -21,6 +21,24 @@ public sealed class RenderTexture
 
     Texture? pixels;
     Func<Texture>? pendingRead;
+    Texture? view;
+
+    /// <summary>
+    /// What was last drawn into this target, as a texture other drawing can use: backends draw
+    /// straight from the target (no read-back). Whoever draws into the target again raises its
+    /// version (<see cref="Texture.MarkChanged"/>), so a kept frame knows the picture changed.
+    /// </summary>
+    public Texture Texture => view ??= new Texture(this);
+
+    /// <summary>
+    /// True when what is drawn into it is a whole opaque picture (cleared to an opaque colour):
+    /// its texture is then copied over what lies under it rather than blended, as the picture
+    /// already holds what was under it.
+    /// </summary>
+    public bool Opaque { get; set; }
+
+    /// <summary>Goes up each time a backend has really drawn into this target (a recording does not count).</summary>
+    internal int DrawnCount { get; private set; }
 
     /// <summary>The last drawn picture, or null before anything was drawn into it.</summary>
     /// <remarks>The window backend reads the GPU copy back only when this is asked for.</remarks>
@@ -39,10 +57,17 @@ public sealed class RenderTexture
         {
             pixels = value;
             pendingRead = null;
+            Drawn();
         }
     }
 
-    internal void ReadLater(Func<Texture> read) => pendingRead = read;
+    internal void ReadLater(Func<Texture> read)
+    {
+        pendingRead = read;
+        Drawn();
+    }
+
+    void Drawn() => DrawnCount++;
 
     internal object? BackendData { get; set; }
 

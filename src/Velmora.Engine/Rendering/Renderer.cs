@@ -24,4 +24,10 @@ public abstract class Renderer : GameBehaviour
 
     /// <summary>Adds this renderer's triangles for one camera.</summary>
     internal abstract void Draw(DrawContext context);
+
+    /// <summary>
+    /// The target pixels this renderer covers with fully opaque ones, or null when it cannot say;
+    /// asked only of renderers that may cover at least <paramref name="minArea"/> pixels.
+    /// </summary>
+    internal virtual PixelRect? OpaqueBox(DrawContext context, float minArea) => null;
 }

@@ -60,8 +60,16 @@ public sealed class SoftwareRenderBackend : IRenderBackend
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex2D> vertices)
     {
         if (canvas == null) throw new InvalidOperationException("Begin must come before drawing.");
+        var from = texture ?? Texture.White;
+        // A render texture's stand-in draws what was last drawn into it; an opaque one was drawn
+        // with alpha kept at full, so blending it is copying it.
+        if (from.RenderSource is { } source)
+        {
+            if (source.Pixels is not { } drawn) return;
+            from = drawn;
+        }
         for (int i = 0; i + 2 < vertices.Length; i += 3)
-            Fill(texture ?? Texture.White, vertices[i], vertices[i + 1], vertices[i + 2]);
+            Fill(from, vertices[i], vertices[i + 1], vertices[i + 2]);
     }
 
     /// <inheritdoc/>

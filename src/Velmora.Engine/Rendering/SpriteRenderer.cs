@@ -57,6 +57,31 @@ public sealed class SpriteRenderer : Renderer
         return Rect.FromMinMax(min, max);
     }
 
+    internal override PixelRect? OpaqueBox(DrawContext context, float minArea)
+    {
+        if (Sprite == null || DrawContext.ToColor32(Color, context.Alpha).A != 255) return null;
+        var (a, b, c, d) = LocalCorners(Sprite, FlipX, FlipY);
+        var m = Transform.LocalToWorld;
+        Vector2 ll = context.ToTarget(Vector3.Transform(a, m)), ul = context.ToTarget(Vector3.Transform(b, m));
+        Vector2 ur = context.ToTarget(Vector3.Transform(c, m)), lr = context.ToTarget(Vector3.Transform(d, m));
+        const float e = 1e-3f;
+        // Only an upright, unturned quad maps the picture's opaque rectangle to a box.
+        if (MathF.Abs(ul.X - ll.X) > e || MathF.Abs(ur.X - lr.X) > e || MathF.Abs(ul.Y - ur.Y) > e || MathF.Abs(ll.Y - lr.Y) > e) return null;
+        if (MathF.Abs((ur.X - ul.X) * (ll.Y - ul.Y)) < minArea) return null;
+        var rect = Sprite.Rect;
+        var opaque = Sprite.Texture.OpaqueRect.Intersect(rect);
+        // One texel in from each edge inside the texture: a filtered sample there still mixes in
+        // its see-through neighbour (at the texture's own edges sampling is clamped to it).
+        var tex = Sprite.Texture;
+        int left = opaque.X > 0 ? 1 : 0, top = opaque.Y > 0 ? 1 : 0;
+        int right = opaque.Right < tex.Width ? 1 : 0, bottom = opaque.Bottom < tex.Height ? 1 : 0;
+        opaque = new PixelRect(opaque.X + left, opaque.Y + top, opaque.Width - left - right, opaque.Height - top - bottom);
+        if (opaque.Width <= 0 || opaque.Height <= 0) return null;
+        Vector2 At(float tx, float ty) => ul + (tx - rect.X) / rect.Width * (ur - ul) + (ty - rect.Y) / rect.Height * (ll - ul);
+        Vector2 p = At(opaque.X, opaque.Y), q = At(opaque.Right, opaque.Bottom);
+        return Occlusion.Within(Vector2.Min(p, q), Vector2.Max(p, q));
+    }
+
     internal override void Draw(DrawContext context)
     {
         if (Sprite == null) return;

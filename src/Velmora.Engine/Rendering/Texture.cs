@@ -17,8 +17,45 @@ public sealed class Texture
         if (this.pixels.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(pixels));
     }
 
+    /// <summary>A stand-in for what a render texture last drew: backends draw from the render texture itself.</summary>
+    internal Texture(RenderTexture source)
+    {
+        Name = "render";
+        Width = source.Width;
+        Height = source.Height;
+        RenderSource = source;
+    }
+
     byte[]? pixels;
     Func<byte[]?>? reload;
+    PixelRect opaque;
+    int opaqueVersion = -1;
+
+    /// <summary>The render texture this stands for, or null for a picture in memory.</summary>
+    internal RenderTexture? RenderSource { get; }
+
+    /// <summary>
+    /// The largest rectangle of fully opaque pixels (top-left origin; empty when there is none),
+    /// found once for each version of the pixels. Whatever lies wholly under it is hidden.
+    /// </summary>
+    public PixelRect OpaqueRect
+    {
+        get
+        {
+            if (RenderSource != null) return default;
+            lock (this)
+            {
+                if (opaqueVersion != Version)
+                {
+                    // Pixels already let go are read once for this and let go again, not kept.
+                    var px = pixels ?? reload?.Invoke();
+                    opaque = OpaqueArea.Find(px != null && px.Length == Width * Height * 4 ? px : Pixels, Width, Height);
+                    opaqueVersion = Version;
+                }
+                return opaque;
+            }
+        }
+    }
 
     /// <summary>The resource path it was loaded from, or a made-up name.</summary>
     public string Name { get; }
