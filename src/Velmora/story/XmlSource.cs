@@ -100,7 +100,7 @@ internal sealed class XmlSource
         return false;
     }
 
-    public bool Attr(XElement element, string name, out string value)
+    public bool Attr(XElement element, XName name, out string value)
     {
         var attribute = element.Attribute(name);
         value = attribute?.Value ?? "";
@@ -109,7 +109,7 @@ internal sealed class XmlSource
         return false;
     }
 
-    public bool Int(XElement element, string name, out int value)
+    public bool Int(XElement element, XName name, out int value)
     {
         value = 0;
         if (!Attr(element, name, out var text)) return false;
@@ -118,7 +118,7 @@ internal sealed class XmlSource
         return false;
     }
 
-    public bool Child(XElement element, string name, out XElement child)
+    public bool Child(XElement element, XName name, out XElement child)
     {
         child = element.Element(name)!;
         if (child != null) return true;
