@@ -45,7 +45,7 @@ public static partial class ArabicReshaper
             var cp = cps[i];
             if (cp is 0x200E or 0x200F or 0x061C) continue;
             if (levels[i] == 1 && mirrored.TryGetValue(cp, out var mirror)) cp = mirror;
-            output.Append(char.ConvertFromUtf32(cp));
+            Append(output, cp);
         }
         return output.ToString();
     }
