@@ -99,7 +99,8 @@ public static partial class Parser
 
     static string? LoadJson(string path)
     {
-        var text = Resources.Tree.TextExists(path) ? Resources.Tree.LoadText(path) : null;
+        // Read once each time a catalog is built, so the text is not kept.
+        var text = Resources.Tree.TextExists(path) ? Resources.Tree.ReadText(path) : null;
         if (text == null) Log.Error("Nisam ucitao jason : " + path + " !!!");
         return text;
     }

@@ -33,7 +33,8 @@ internal sealed class XmlSource
             Log.Error(source.FileName + ": file not found.");
             return null;
         }
-        var text = tree.LoadText(resourcePath);
+        // The book's files are read once per build of the book, so their texts are not kept.
+        var text = tree.ReadText(resourcePath);
         if (text == null) return null;
         try
         {
