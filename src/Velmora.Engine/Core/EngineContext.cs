@@ -34,6 +34,12 @@ public sealed partial class EngineContext
     /// <summary>The game's services (its session), registered where the game starts.</summary>
     public ServiceRegistry Services { get; private set; } = new();
 
+    /// <summary>This engine's preference store: what <see cref="Storage.Prefs.Store"/> gives on its flow.</summary>
+    public Storage.IPreferenceStore PreferenceStore => Prefs.store;
+
+    /// <summary>This engine's data folder: what <see cref="Storage.DataFolder.Path"/> gives on its flow.</summary>
+    public string DataPath => Data.path ??= Storage.DataFolder.DefaultPath();
+
     /// <summary>Makes this the engine of the calling flow and returns it.</summary>
     public EngineContext MakeCurrent()
     {

@@ -82,7 +82,7 @@ public static class PlayCommand
                     + TestNames.FirstAnswerName + "\" or \"" + TestNames.SecondAnswerName + "\"");
                 return 2;
             }
-            if (options.Language != null) GeneralGlobalVariables.SetMyLanguge(options.Language);
+            if (options.Language != null) GeneralGlobalVariables.SetMyLanguage(options.Language);
             GameCommand.Starting?.Invoke();
             // The run starts on the main menu, past the first start's language choice.
             if (!Prefs.Store.HasKey(PreferenceKeys.IsAppStarted)) Prefs.Store.SetInt(PreferenceKeys.IsAppStarted, 1);

@@ -58,9 +58,9 @@ public sealed partial class ActorControl
         SetClothesID(ClothesType.CategoryLower, p.clothesLowerID);
         SetClothesColor(ClothesType.CategoryLower, ColorPair.ToColor(p.clothesLowerColor));
         // The tail takes off the dress of the human form; one offered for the sea form goes on after it.
-        var dressAfterTail = isVelmora && GlobalVariables.storyBook?.GetClothesType(p.clothesDressID) is { isVelmora: not (int)ClothesType.ClothesBody.Human };
+        var dressAfterTail = isVelmora && Session.Globals.storyBook?.GetClothesType(p.clothesDressID) is { isVelmora: not (int)ClothesType.ClothesBody.Human };
         if (p.clothesDressID != "null" && !dressAfterTail) SetDress(p);
-        SetHair(GlobalVariables.storyBook?.GetHairType(p.hairTypeID));
+        SetHair(Session.Globals.storyBook?.GetHairType(p.hairTypeID));
         SetHairColor(ColorPair.ToColor(p.hairTypeColor));
         if (isVelmora)
         {
@@ -79,7 +79,7 @@ public sealed partial class ActorControl
     /// <summary>Wears a catalog entry; a costume set stands in the dress's place, so it goes on whatever type asks for it.</summary>
     public void SetClothesID(string type, string id)
     {
-        var clothes = GlobalVariables.storyBook?.GetClothesType(id);
+        var clothes = Session.Globals.storyBook?.GetClothesType(id);
         SetClothes(clothes?.category == ClothesType.CategoryFantasy ? ClothesType.CategoryFantasy : type, clothes?.name ?? "null");
     }
 
@@ -193,7 +193,7 @@ public sealed partial class ActorControl
     /// <summary>The catalog's skin colour with that id on every "skin" part; an unknown id changes nothing.</summary>
     public void SetSkinColor(string id)
     {
-        if (GlobalVariables.storyBook?.GetSkinColor(id) is { } skin) SetSkinColor(skin);
+        if (Session.Globals.storyBook?.GetSkinColor(id) is { } skin) SetSkinColor(skin);
     }
 
     public void SetSkinColor(MyColor skin)
@@ -234,7 +234,7 @@ public sealed partial class ActorControl
             return;
         }
         Transform.Find("SpriteMeshes/Body/SPRITE_Me_Weapon")?.GameObject.SetActive(value == "On");
-        GlobalVariables.SetWeponBowOnMe(value);
+        Session.Globals.SetBowOnMe(value);
     }
 
     public const string HiroHelmetPath = "BONE_Hips/BONE_Spine_1/BONE_Spine_2/BONE_Spine_3/BONE_Neck/BONE_Head/SPRITE_Hiroki_Slem";

@@ -72,7 +72,7 @@ public sealed partial class ActorControl
         isVelmora = velmora;
         CollectHair();
         listOfSkin = SkinTint.Collect(Transform, includeRoot: true);
-        var book = GlobalVariables.storyBook;
+        var book = Session.Globals.storyBook;
         if (book != null) SetAvatarParameter(velmora ? book.myAvatarParameterVelmora : book.myAvatarParameterMe);
         SetMeParameter(velmora);
     }

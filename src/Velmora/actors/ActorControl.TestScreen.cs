@@ -41,12 +41,12 @@ public sealed partial class ActorControl
     /// <summary>Selects this actor, hiding the one selected before and taking over its talk switch.</summary>
     public void SetTestActor()
     {
-        if (tempTestActor != null && !tempTestActor.IsDestroyed)
+        if (Session.Actors.tempTestActor != null && !Session.Actors.tempTestActor.IsDestroyed)
         {
-            tempTestActor.GameObject.SetActive(false);
-            isTalk = tempTestActor.isTalk;
+            Session.Actors.tempTestActor.GameObject.SetActive(false);
+            isTalk = Session.Actors.tempTestActor.isTalk;
         }
-        tempTestActor = this;
+        Session.Actors.tempTestActor = this;
         GameObject.SetActive(true);
         RefreshTalk();
     }
@@ -63,29 +63,29 @@ public sealed partial class ActorControl
         SetUpPlayer(true);
     }
 
-    public void RefreshTalk() => tempTestActor?.Talk(isTalk);
+    public void RefreshTalk() => Session.Actors.tempTestActor?.Talk(isTalk);
 
     /// <summary>A green button switches talking on and turns red; a red one switches it off and turns green.</summary>
     public void TestTalk(Image button)
     {
-        if (tempTestActor == null) return;
+        if (Session.Actors.tempTestActor == null) return;
         if (button.Color.G > 0f)
         {
-            tempTestActor.isTalk = true;
+            Session.Actors.tempTestActor.isTalk = true;
             button.Color = new Color(1f, 0f, 0f, button.Color.A);
         }
         else
         {
-            tempTestActor.isTalk = false;
+            Session.Actors.tempTestActor.isTalk = false;
             button.Color = new Color(0f, 1f, 0f, button.Color.A);
         }
-        tempTestActor.RefreshTalk();
+        Session.Actors.tempTestActor.RefreshTalk();
     }
 
     /// <summary>The emotion named by the button's text on the selected actor.</summary>
     public void SetTestEmo(GameObject button)
     {
-        var actor = tempTestActor;
+        var actor = Session.Actors.tempTestActor;
         if (actor?.myActorData == null) return;
         var name = button.GetComponentInChildren<Text>(true)?.Value ?? "";
         if (actor.myActorData.dicEmoParameter.ContainsKey(name)) actor.ChangeEmotion(name);
@@ -111,7 +111,7 @@ public sealed partial class ActorControl
     /// <summary>Moves to the next skin colour of the catalog first, then applies it: the first press shows the second.</summary>
     public void SetTestSkinColor()
     {
-        var book = GlobalVariables.storyBook;
+        var book = Session.Globals.storyBook;
         if (book == null) return;
         listTestSkinColor ??= book.dicColorSkin.Keys.ToList();
         if (listTestSkinColor.Count == 0) return;
@@ -121,7 +121,7 @@ public sealed partial class ActorControl
 
     public void SetTestHairType()
     {
-        var book = GlobalVariables.storyBook;
+        var book = Session.Globals.storyBook;
         if (book == null) return;
         listTestHairType ??= book.dicHairType.Keys.ToList();
         if (listTestHairType.Count == 0) return;

@@ -16,7 +16,7 @@ namespace TemplateStory;
 /// its mouth (the "Talk" layer). Appearance is in ActorControl.Appearance.cs and the form
 /// set-ups in ActorControl.Forms.cs; the actor test screen's controls in ActorControl.TestScreen.cs.
 /// </summary>
-public sealed partial class ActorControl : GameBehaviour
+public sealed partial class ActorControl : SessionBehaviour
 {
     /// <summary>What this part keeps for one game session.</summary>
     internal sealed class State
@@ -57,9 +57,9 @@ public sealed partial class ActorControl : GameBehaviour
 
     protected override void Awake()
     {
-        if (ScreenManager.ActiveScreen?.Name == ScreenNames.SpringDemo && GlobalVariables.storyBook == null)
+        if (ScreenManager.ActiveScreen?.Name == ScreenNames.SpringDemo && Session.Globals.storyBook == null)
         {
-            GlobalVariables.storyBook = new StoryBook();
+            Session.Globals.storyBook = new StoryBook();
             Parser.ReadXMLBook();
             Parser.ReadEditorCharacter();
         }
@@ -67,7 +67,7 @@ public sealed partial class ActorControl : GameBehaviour
         // Breathing and swaying are slow: a few poses a second look the same and draw far less.
         if (anim != null) anim.SettledPosesPerSecond = IdlePosesPerSecond;
         startPosition = Transform.LocalPosition;
-        isVelmora = GlobalVariables.storyBook?.GetCurrentScene()?.isVelmora ?? false;
+        isVelmora = Session.Globals.storyBook?.GetCurrentScene()?.isVelmora ?? false;
         IndexParts();
         SetUpForm();
     }
@@ -75,7 +75,7 @@ public sealed partial class ActorControl : GameBehaviour
     protected override void Start()
     {
         var name = GameObject.Name;
-        myActorData = GlobalVariables.storyBook?.dicActorsData.GetValueOrDefault(name);
+        myActorData = Session.Globals.storyBook?.dicActorsData.GetValueOrDefault(name);
         Log.Info("ActorControlStart : " + name);
     }
 

@@ -12,7 +12,7 @@ public sealed partial class ActorManager
     /// </summary>
     public void CameraReachedSpeaker()
     {
-        var target = actorsHolder?.Transform.Find(GlobalVariables.actorToShow);
+        var target = actorsHolder?.Transform.Find(Session.Globals.actorToShow);
         if (target == null || target.Parent != actorsHolder!.Transform)
         {
             // A camera sent to nobody on stage still clears it.

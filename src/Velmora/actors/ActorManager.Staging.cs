@@ -19,13 +19,13 @@ public sealed partial class ActorManager
     public void AnimationActorCurrActor()
     {
         if (GetCurrentActor() is { } current) AnimationActor(current);
-        else GlobalVariables.strAnimActor = "none";
+        else Session.Globals.strAnimActor = "none";
     }
 
-    /// <summary>Plays the extra animation held in <see cref="GlobalVariables.strAnimActor"/> on an actor, then clears it.</summary>
+    /// <summary>Plays the extra animation held in <see cref="Session.Globals.strAnimActor"/> on an actor, then clears it.</summary>
     public void AnimationActor(GameObject target)
     {
-        var request = GlobalVariables.strAnimActor ?? "none";
+        var request = Session.Globals.strAnimActor ?? "none";
         if (request == "none")
         {
             Log.Info("Neman dodatnih animacija.");
@@ -39,7 +39,7 @@ public sealed partial class ActorManager
         {
             case "SMSnotif" when name.Contains("SMS", StringComparison.Ordinal): phone?.SetTrigger("notification"); break;
             case "SMSopen" when name.Contains("SMS", StringComparison.Ordinal): phone?.SetTrigger("open"); break;
-            case "Phone" when name.Contains("Phone", StringComparison.Ordinal): StoryScreen.Menu.PlayOpenSingleAnimaton(phone); break;
+            case "Phone" when name.Contains("Phone", StringComparison.Ordinal): StoryScreen.Menu.PlayOpenSingleAnimation(phone); break;
             // "PoseCrossedArms", "PoseSemiProfile", "PoseFront": the speaker's pose
             case var pose when pose.StartsWith("Pose", StringComparison.Ordinal) && target.GetComponent<ActorControl>() is { } control:
                 control.SetPose(pose[4..]);
@@ -56,7 +56,7 @@ public sealed partial class ActorManager
             default: done = false; break;
         }
         if (!done) Log.Error("Neodgovarajuci format funkcije : " + request + " - za Glumca: " + name);
-        GlobalVariables.strAnimActor = "none";
+        Session.Globals.strAnimActor = "none";
     }
 
     void SetLaylaScarf(bool on)
@@ -77,7 +77,7 @@ public sealed partial class ActorManager
             : null;
         if (child == null) return;
         if (target.Transform.Find(child)?.GameObject.GetComponent<Animator>() is { } animator)
-            StoryScreen.Menu.PlayStopSingleAnimaton(animator);
+            StoryScreen.Menu.PlayStopSingleAnimation(animator);
     }
 
     /// <summary>Turns the current actor's clock hands to a time; without a clock the clock routine stops.</summary>
@@ -226,7 +226,7 @@ public sealed partial class ActorManager
 
     public void ChangeClothes(string clothes, string actorName)
     {
-        if (actorName == "Me") GlobalVariables.SetMyClothes(clothes);
+        if (actorName == "Me") Session.Globals.SetMyClothes(clothes);
     }
 
     /// <summary>Turns a character to its sea form ("Velmora") or back ("Human") in the middle of a scene, as the story tells it.</summary>

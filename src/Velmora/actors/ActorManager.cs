@@ -13,7 +13,7 @@ namespace TemplateStory;
 /// shown, where the camera goes, the name plate, the face and the talking). The small staging
 /// operations of story commands and screen animations are in ActorManager.Staging.cs.
 /// </summary>
-public sealed partial class ActorManager : GameBehaviour, IActorStage
+public sealed partial class ActorManager : SessionBehaviour, IActorStage
 {
     public const string CameraLeft = "MoveCamera" + "Left";
     public const string CameraRight = "MoveCamera" + "Right";
@@ -37,17 +37,12 @@ public sealed partial class ActorManager : GameBehaviour, IActorStage
     GameObject? actorsHolder;
     GameObject? narratorButton;
 
-    // Taken once when the manager wakes: the story state of the game this stage belongs to.
-    GameSession? session;
-    GameSession Session => session ??= GameSession.Of(GameObject);
-
     StoryBook? Book => Session.Globals.storyBook;
 
     TextBox? Box => _storyManager?.TextBox;
 
     protected override void Awake()
     {
-        session ??= GameSession.Of(GameObject);
         _storyManager = GetComponent<StoryManager>() ?? GameObject.Find("Aplikacija")?.GetComponent<StoryManager>();
         actorCamera = GameObject.Find("Actor Camera");
         backgroundMover = actorCamera?.GetComponent<BackgroundMover>();
@@ -132,7 +127,7 @@ public sealed partial class ActorManager : GameBehaviour, IActorStage
         foreach (var (key, obj) in dicActors)
         {
             if (key == name) continue;
-            StoryScreen.Menu.PlayStopSingleAnimaton(obj.GetComponent<Animator>());
+            StoryScreen.Menu.PlayStopSingleAnimation(obj.GetComponent<Animator>());
             AnimationActorStop(obj);
         }
         // Set before staging: staging a thought can stop the talk at once, and that must
@@ -171,7 +166,7 @@ public sealed partial class ActorManager : GameBehaviour, IActorStage
             if (CameraCanMove) cameraAnimator!.SetTrigger(Session.Globals.actorToShow == "Me" ? CameraLeft : CameraRight);
             Session.Globals.actorToShow = "null";
         }
-        StoryScreen.Menu.PlayOpenSingleAnimaton(shown.GetComponent<Animator>());
+        StoryScreen.Menu.PlayOpenSingleAnimation(shown.GetComponent<Animator>());
         // The text box moves onto the speaker (and prints once it has opened) unless it is there
         // already, or an answer panel holds it for the question.
         var anchor = shown.Transform.Find("HolderTexBox/PositionTexBox");
@@ -204,14 +199,14 @@ public sealed partial class ActorManager : GameBehaviour, IActorStage
     }
 
     /// <summary>The name plate's text: the player's name for "Me", else the display name in the chosen language, else empty.</summary>
-    public static string NamePlateText(string name)
+    public string NamePlateText(string name)
     {
         string shown;
-        if (name == "Me") shown = GlobalVariables.strMyName ?? "";
-        else if (GlobalVariables.actorNamesByLang?.GetValueOrDefault(name) is { } byLang)
-            shown = byLang.GetValueOrDefault(GeneralGlobalVariables.strMyLanguage) ?? "";
+        if (name == "Me") shown = Session.Globals.strMyName ?? "";
+        else if (Session.Globals.actorNamesByLang?.GetValueOrDefault(name) is { } byLang)
+            shown = byLang.GetValueOrDefault(Session.General.strMyLanguage) ?? "";
         else shown = "";
-        return shown.Replace("****", GlobalVariables.strMyName ?? "").Replace("++++", GlobalVariables.strMyAvatarName ?? "");
+        return shown.Replace("****", Session.Globals.strMyName ?? "").Replace("++++", Session.Globals.strMyAvatarName ?? "");
     }
 
     /// <summary>Stages a line: its speaker, the face and, unless the line is a thought, the talking.</summary>
@@ -258,7 +253,7 @@ public sealed partial class ActorManager : GameBehaviour, IActorStage
         }
         var image = obj.Transform.Find("emotion")?.GameObject.GetComponent<Image>();
         if (image == null) return false;
-        var sprite = GlobalVariables.GetSpriteEmotion(emotion, data);
+        var sprite = Session.Globals.GetSpriteEmotion(emotion, data);
         image.Enabled = sprite != null;
         if (sprite != null) image.Sprite = sprite;
         return true;

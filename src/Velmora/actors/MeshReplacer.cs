@@ -4,7 +4,7 @@ using Velmora.Engine.Rendering;
 namespace TemplateStory;
 
 /// <summary>On an outfit part: a second mesh that <see cref="SwapMesh"/> puts on the part.</summary>
-public sealed class MeshReplacer : GameBehaviour
+public sealed class MeshReplacer : SessionBehaviour
 {
     public SpriteMesh? meshToRaplace;
     [NonSerialized] public SpriteMeshInstance? spriteMesh;

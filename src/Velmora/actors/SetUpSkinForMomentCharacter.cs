@@ -4,7 +4,7 @@ using Velmora.Engine.Rendering;
 namespace TemplateStory;
 
 /// <summary>Gives the "skin" meshes of a figure inside an illustrated moment one skin colour.</summary>
-public sealed class SetUpSkinForMomentCharacter : GameBehaviour
+public sealed class SetUpSkinForMomentCharacter : SessionBehaviour
 {
     public Color skinColor = Color.White;
 

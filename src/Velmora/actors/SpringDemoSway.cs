@@ -4,7 +4,7 @@ using Velmora.Engine.Core;
 namespace TemplateStory;
 
 /// <summary>Swings its object from side to side, so that the hair springs below it have something to follow.</summary>
-public sealed class SpringDemoSway : GameBehaviour
+public sealed class SpringDemoSway : SessionBehaviour
 {
     /// <summary>Half the swing in world units.</summary>
     public float amplitude = 0.9f;

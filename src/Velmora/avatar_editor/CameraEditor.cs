@@ -10,7 +10,7 @@ namespace TemplateStory;
 /// The avatar editor's actor camera: a square view at the top of the portrait screen, and a
 /// 1024 × 1024 picture of it on request.
 /// </summary>
-public sealed class CameraEditor : GameBehaviour
+public sealed class CameraEditor : SessionBehaviour
 {
     public const int CaptureSize = 1024;
     public const string CaptureFile = "testTexture.png";

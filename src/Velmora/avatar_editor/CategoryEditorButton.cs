@@ -5,7 +5,7 @@ using Velmora.Engine.UI;
 namespace TemplateStory;
 
 /// <summary>One button of the category ring: passes press, drag, release and the pointer's coming and going on to the ring.</summary>
-public sealed class CategoryEditorButton : GameBehaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IPointerEnterHandler, IPointerExitHandler
+public sealed class CategoryEditorButton : SessionBehaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler, IPointerEnterHandler, IPointerExitHandler
 {
     /// <summary>Interface units per world unit; the ring's drag speed counts in world units.</summary>
     public const float CanvasUnitsPerWorldUnit = 100f;

@@ -9,7 +9,7 @@ namespace TemplateStory;
 /// The ring of category buttons: turns slowly by itself, spins while a button is dragged,
 /// brings the chosen button to its place and drops away while a category is open.
 /// </summary>
-public sealed class CategoryEditorView : GameBehaviour
+public sealed class CategoryEditorView : SessionBehaviour
 {
     public const float IdleSpeed = 15f;
     /// <summary>The largest drag offset, in world units, that still speeds the ring up.</summary>

@@ -10,7 +10,7 @@ namespace TemplateStory;
 /// The avatar editor's two-slider colour picker: hue, and one number used as both saturation
 /// and value. Every change is shown in the swatch and announced on <see cref="OnColorSlideChange"/>.
 /// </summary>
-public sealed class ColorHSVtoRGBE : GameBehaviour
+public sealed class ColorHSVtoRGBE : SessionBehaviour
 {
     /// <summary>What this part keeps for one game session.</summary>
     internal sealed class State
@@ -81,7 +81,7 @@ public sealed class ColorHSVtoRGBE : GameBehaviour
         m_Saturation = m_SliderSaturation?.Value ?? m_Saturation;
         var color = Color.FromHsv(m_Hue, m_Saturation, m_Saturation);
         if (myImage != null) myImage.Color = color;
-        S.OnColorSlideChange?.Invoke(Color32.FromFloats(color.R, color.G, color.B, color.A), m_Hue, m_Saturation);
+        Session.ColorSlides.OnColorSlideChange?.Invoke(Color32.FromFloats(color.R, color.G, color.B, color.A), m_Hue, m_Saturation);
     }
 
     /// <summary>The colour of a stored pair: HSV(x, y, y), or white for a negative hue.</summary>

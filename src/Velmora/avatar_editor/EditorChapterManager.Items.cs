@@ -20,7 +20,7 @@ public sealed partial class EditorChapterManager
         actorMe?.SetClothes(item.category, item.name);
         if (item.isColor)
         {
-            ShowColorPalete();
+            ShowColorPalette();
             actorMe?.SetClothesColor(lastCategorySelected, colorHSVtoRGBE?.GetLastSetColor() ?? Color.White);
             if (EditorCategories.IsGarment(item.category) && colorHSVtoRGBE != null)
                 EditorCategories.SetPair(p, item.category, colorHSVtoRGBE.GetLastColorVector2());
@@ -75,7 +75,7 @@ public sealed partial class EditorChapterManager
     /// <summary>Tries a catalog skin colour named by the button's object; the working copy keeps its own.</summary>
     public void ColorPickerSkin(Button button)
     {
-        if (button == null || GlobalVariables.storyBook?.GetSkinColor(button.GameObject.Name) is not { } skin) return;
+        if (button == null || Session.Globals.storyBook?.GetSkinColor(button.GameObject.Name) is not { } skin) return;
         actorMe?.SetSkinColor(skin);
         chooseSkinColor = skin.idCol;
     }
@@ -83,7 +83,7 @@ public sealed partial class EditorChapterManager
     /// <summary>Tries a catalog colour on the hair, named by the button's object; the working copy keeps its own.</summary>
     public void ColorPickerHair(Button button)
     {
-        if (button == null || GlobalVariables.storyBook?.GetHairColor(button.GameObject.Name) is not { } color) return;
+        if (button == null || Session.Globals.storyBook?.GetHairColor(button.GameObject.Name) is not { } color) return;
         actorMe?.SetHairColor(color.col);
         chooseHairColor = color.idCol;
     }

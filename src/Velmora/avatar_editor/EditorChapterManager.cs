@@ -12,7 +12,7 @@ namespace TemplateStory;
 /// the edited form's record and onto the actor at once; only <see cref="SetAllParamOK"/> puts
 /// it into the story book and on disk. List picks are in EditorChapterManager.Items.cs.
 /// </summary>
-public sealed partial class EditorChapterManager : GameBehaviour
+public sealed partial class EditorChapterManager : SessionBehaviour
 {
     public const string ScrollPath = "MainMenu/Panel_Elements_Velmora/Scroll View/Content";
     /// <summary>Category buttons are named this prefix and the category ("Button_Hair").</summary>
@@ -36,26 +36,21 @@ public sealed partial class EditorChapterManager : GameBehaviour
 
     bool IsVelmora => actorMe?.isVelmora ?? false;
 
-    // The game this editor belongs to: the book that holds the edited records, and the avatar's name.
-    GameSession? session;
-    GameSession Session => session ??= GameSession.Of(GameObject);
-
     protected override void Awake()
     {
-        session ??= GameSession.Of(GameObject);
         scrollManager = Transform.Find(ScrollPath)?.GameObject.GetComponent<ScrollManager>();
         if (scrollManager == null)
         {
             Log.Error("Ne mogu da pronadjem objekat Chapters/ChapterScroll/Scroll");
             return;
         }
-        ColorHSVtoRGBE.OnColorSlideChange += ColorHSVtoRGBE_OnColorSlideChange;
+        Session.ColorSlides.OnColorSlideChange += ColorHSVtoRGBE_OnColorSlideChange;
         subscribed = true;
     }
 
     protected override void OnDestroy()
     {
-        if (subscribed) ColorHSVtoRGBE.OnColorSlideChange -= ColorHSVtoRGBE_OnColorSlideChange;
+        if (subscribed) Session.ColorSlides.OnColorSlideChange -= ColorHSVtoRGBE_OnColorSlideChange;
         subscribed = false;
     }
 
@@ -122,7 +117,7 @@ public sealed partial class EditorChapterManager : GameBehaviour
     /// <summary>Stores the typed avatar name (an empty one is refused) and shows the stored name.</summary>
     public void SetMyAvatarName(Text text)
     {
-        GlobalVariables.SetMyAvatartName(text?.Value);
+        Session.Globals.SetMyAvatarName(text?.Value);
         SetBtnMyAvatarName();
     }
 
@@ -167,13 +162,13 @@ public sealed partial class EditorChapterManager : GameBehaviour
             case EditorCategoryGroup.FaceColor:
                 ZoomDownScroll();
                 ZoomInGirl();
-                ShowColorPalete();
+                ShowColorPalette();
                 break;
             case EditorCategoryGroup.Hair:
                 scrollManager?.OpenScroll(c);
                 ZoomUpScroll();
                 ZoomInGirl();
-                ShowColorPalete();
+                ShowColorPalette();
                 break;
             case EditorCategoryGroup.Skin:
                 LoadSkinColor();
@@ -186,7 +181,7 @@ public sealed partial class EditorChapterManager : GameBehaviour
 
     /// <summary>Shows the picker with the open category's colour.</summary>
     /// <remarks>The range is set before the values: the last category's narrower one would clamp them.</remarks>
-    public void ShowColorPalete()
+    public void ShowColorPalette()
     {
         if (colorHSVtoRGBE == null) return;
         colorHSVtoRGBE.Show();

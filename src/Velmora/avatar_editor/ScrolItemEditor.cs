@@ -58,5 +58,5 @@ public abstract class ScrolItemEditor<T> : ScrollItem<T> where T : class
         int.TryParse(id, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n + 1 : 0;
 
     /// <summary>A thumbnail of the editor sheet; a missing name is logged and leaves the image empty.</summary>
-    protected static Sprite? ThumbSprite(string name) => GlobalVariables.GetSpriteByName(name, ThumbSheet);
+    protected Sprite? ThumbSprite(string name) => Session.Globals.GetSpriteByName(name, ThumbSheet);
 }

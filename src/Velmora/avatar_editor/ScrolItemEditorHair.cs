@@ -6,7 +6,7 @@ namespace TemplateStory;
 public sealed class ScrolItemEditorHair : ScrolItemEditor<HairType>
 {
     // Catalog ids count from 0; the list shows "Style 1" for the first.
-    protected override string Label(HairType item) => LanguageManager.UiNumbered("hairStyle", Shown(item.idHairType));
+    protected override string Label(HairType item) => Session.Language.UiNumbered("hairStyle", Shown(item.idHairType));
 
     protected override void ShowThumb(Image thumb, HairType item) => thumb.Sprite = ThumbSprite(item.GetThumbSpriteName());
 

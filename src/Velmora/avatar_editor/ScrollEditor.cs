@@ -9,7 +9,7 @@ namespace TemplateStory;
 /// The lift of the editor's horizontal list: items rise along <see cref="animationCurve"/> as
 /// they near the middle of the view and sink beyond it; items out of view draw nothing.
 /// </summary>
-public sealed class ScrollEditor : GameBehaviour
+public sealed class ScrollEditor : SessionBehaviour
 {
     public const float MaxLift = 115f;
 

@@ -12,7 +12,7 @@ namespace TemplateStory;
 /// (the player's saved layout, else the authored default). On the story screen it builds them
 /// itself; on the background editor screen it hands them to the editor (<see cref="IBackgroundEditor"/>).
 /// </summary>
-public class BackgroundSetter : GameBehaviour
+public class BackgroundSetter : SessionBehaviour
 {
     public const string BackgroundObjectName = "Background";
     public const string BuildingHolderName = "Building";
@@ -39,15 +39,15 @@ public class BackgroundSetter : GameBehaviour
         if (GameObject.Screen?.Name == ScreenNames.BackgroundEditor)
         {
             mainBackgroundHolder ??= GameObject.Find("EditorCamera");
-            var controller = GlobalVariables.controllerHolder ?? GameObject.Find("HolderController");
+            var controller = Session.Globals.controllerHolder ?? GameObject.Find("HolderController");
             _backgroundEditor = controller?.GetComponent<IBackgroundEditor>();
             if (_backgroundEditor == null) Log.Error("BackgroundSetter: nema editora na HolderController");
-            name = GlobalVariables.backgroundToSet;
+            name = Session.Globals.backgroundToSet;
         }
         else
         {
             mainBackgroundHolder ??= GameObject.Find("Actor Camera/Background");
-            name = GlobalVariables.storyBook?.GetCurrentScene()?.background;
+            name = Session.Globals.storyBook?.GetCurrentScene()?.background;
         }
         if (name == null)
         {
@@ -60,7 +60,7 @@ public class BackgroundSetter : GameBehaviour
     /// <summary>Builds the named background with its layout; a name missing from the catalog builds nothing.</summary>
     public void LoadBackground(string name)
     {
-        GlobalVariables.backgroundToSet = name;
+        Session.Globals.backgroundToSet = name;
         if (Entry(name) == null) return;
         var text = GetJasonData(name);
         if (OnEditorScreen) _backgroundEditor!.SetBackground(name);
@@ -145,7 +145,7 @@ public class BackgroundSetter : GameBehaviour
             renderer ??= child.GameObject.GetComponent<SpriteMeshInstance>();
             if (renderer != null) renderer.SortingOrder = indexSorting++;
         }
-        element.GetComponent<ElementItemView>()!.ApplyNightTint(GlobalVariables.backgroundToSet);
+        element.GetComponent<ElementItemView>()!.ApplyNightTint(Session.Globals.backgroundToSet);
     }
 
     /// <summary>Puts the building in the background's building holder, replacing the one there.</summary>
@@ -157,7 +157,7 @@ public class BackgroundSetter : GameBehaviour
             return;
         }
         Log.Info("Set new building element : " + record.prefabName);
-        var holder = EmptyBuildingHolder(mainBackgroundHolder?.Transform);
+        var holder = EmptyBuildingHolder(mainBackgroundHolder?.Transform, Session.Globals.backgroundToSet);
         if (holder == null) return;
         var building = CreateElement(record, holder, scaled: false);
         if (building == null) return;
@@ -169,12 +169,12 @@ public class BackgroundSetter : GameBehaviour
     /// The building holder of the background under the given camera holder, with its old building
     /// removed; null (logged) when the background has no building holder. Both screens use it.
     /// </summary>
-    internal static Transform? EmptyBuildingHolder(Transform? cameraHolder)
+    internal static Transform? EmptyBuildingHolder(Transform? cameraHolder, string background)
     {
         var holder = cameraHolder?.Find(BackgroundObjectName + "/" + BuildingHolderName);
         if (holder == null)
         {
-            Log.Error("Pozadina nema mesto za zgradu: " + GlobalVariables.backgroundToSet);
+            Log.Error("Pozadina nema mesto za zgradu: " + background);
             return null;
         }
         if (holder.ChildCount > 0)
@@ -202,9 +202,9 @@ public class BackgroundSetter : GameBehaviour
         return element;
     }
 
-    static BackgroundTextures? Entry(string name)
+    BackgroundTextures? Entry(string name)
     {
-        var entry = GlobalVariables.backgroundTexturesAll?.GetBackgroundTextures(name);
+        var entry = Session.Globals.backgroundTexturesAll?.GetBackgroundTextures(name);
         if (entry == null) Log.Error("Ne postoji element sa imenom teksture : " + name);
         return entry;
     }

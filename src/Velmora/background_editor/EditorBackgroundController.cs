@@ -10,7 +10,7 @@ namespace TemplateStory;
 /// its depth scale from its height in the top and bottom bands, and slides back into its band
 /// when released outside it.
 /// </summary>
-public partial class EditorBackgroundController : GameBehaviour
+public partial class EditorBackgroundController : SessionBehaviour
 {
     /// <summary>World units per second of the slide back into the band.</summary>
     public const float SlideSpeed = 3f;
@@ -37,7 +37,7 @@ public partial class EditorBackgroundController : GameBehaviour
 
     protected override void Awake()
     {
-        GlobalVariables.Initialization();
+        Session.Globals.Initialization();
         _elementsManager = GetComponent<ElementsManagerController>();
         _backgroundSetter = GetComponent<BackgroundSetter>();
         _scrollController = GetComponent<ScrollController>();
@@ -51,16 +51,16 @@ public partial class EditorBackgroundController : GameBehaviour
 
     protected override void OnEnable()
     {
-        EditorBackgroundView.Event_OnElementClickDown += OnElementClikDown;
-        EditorBackgroundView.Event_OnElementClickUp += OnElementClikUp;
-        EditorBackgroundView.Event_OnElementClickDrag += OnElemetDrag;
+        Session.BackgroundView.Event_OnElementClickDown += OnElementClikDown;
+        Session.BackgroundView.Event_OnElementClickUp += OnElementClikUp;
+        Session.BackgroundView.Event_OnElementClickDrag += OnElemetDrag;
     }
 
     protected override void OnDisable()
     {
-        EditorBackgroundView.Event_OnElementClickDown -= OnElementClikDown;
-        EditorBackgroundView.Event_OnElementClickUp -= OnElementClikUp;
-        EditorBackgroundView.Event_OnElementClickDrag -= OnElemetDrag;
+        Session.BackgroundView.Event_OnElementClickDown -= OnElementClikDown;
+        Session.BackgroundView.Event_OnElementClickUp -= OnElementClikUp;
+        Session.BackgroundView.Event_OnElementClickDrag -= OnElemetDrag;
     }
 
     /// <summary>A press on an element: selects it and remembers where on it the pointer took hold.</summary>
@@ -117,7 +117,7 @@ public partial class EditorBackgroundController : GameBehaviour
     /// <summary>Builds the named background and offers its element groups; "ALL" offers the whole catalog.</summary>
     public void SetBackground(string backgroundName)
     {
-        var entry = GlobalVariables.backgroundTexturesAll?.GetBackgroundTextures(backgroundName);
+        var entry = Session.Globals.backgroundTexturesAll?.GetBackgroundTextures(backgroundName);
         if (entry == null)
         {
             Log.Error("Ne postoji element sa imenom teksture : " + backgroundName);

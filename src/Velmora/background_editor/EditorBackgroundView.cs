@@ -11,7 +11,7 @@ namespace TemplateStory;
 /// On the editor's camera: turns the primary pointer into presses, drags and releases of
 /// elements (colliders on layer 8), broadcast to the placement controller; and the editor's buttons.
 /// </summary>
-public class EditorBackgroundView : GameBehaviour
+public class EditorBackgroundView : SessionBehaviour
 {
     /// <summary>What this part keeps for one game session.</summary>
     internal sealed class State
@@ -51,18 +51,18 @@ public class EditorBackgroundView : GameBehaviour
             {
                 Log.Info("Hited object: " + hit.GameObject.Name);
                 isDraging = true;
-                S.Event_OnElementClickDown?.Invoke(hit.Transform, p);
+                Session.BackgroundView.Event_OnElementClickDown?.Invoke(hit.Transform, p);
             }
             else isDraging = false;
         }
         else if (InputState.PointerReleased)
         {
-            S.Event_OnElementClickUp?.Invoke();
+            Session.BackgroundView.Event_OnElementClickUp?.Invoke();
             isDraging = false;
         }
         else if (InputState.PointerHeld && isDraging)
         {
-            S.Event_OnElementClickDrag?.Invoke(p);
+            Session.BackgroundView.Event_OnElementClickDrag?.Invoke(p);
         }
     }
 
@@ -92,11 +92,11 @@ public class EditorBackgroundView : GameBehaviour
 
     bool InView(Vector2 pointer) => editCamera!.PixelRect is var r && pointer.X >= r.X && pointer.X <= r.X + r.Width && pointer.Y >= r.Y && pointer.Y <= r.Y + r.Height;
 
-    static ElementsManagerController? Manager =>
-        (GlobalVariables.controllerHolder is { IsDestroyed: false } holder ? holder : GameObject.Find("HolderController"))?.GetComponent<ElementsManagerController>();
+    ElementsManagerController? Manager =>
+        (Session.Globals.controllerHolder is { IsDestroyed: false } holder ? holder : GameObject.Find("HolderController"))?.GetComponent<ElementsManagerController>();
 
-    static EditorBackgroundController? Placement =>
-        (GlobalVariables.controllerHolder is { IsDestroyed: false } holder ? holder : GameObject.Find("HolderController"))?.GetComponent<EditorBackgroundController>();
+    EditorBackgroundController? Placement =>
+        (Session.Globals.controllerHolder is { IsDestroyed: false } holder ? holder : GameObject.Find("HolderController"))?.GetComponent<EditorBackgroundController>();
 
     public void OnBtnClick_ScaleDown() => Manager?.ScaleDown();
     public void OnBtnClick_ScaleUp() => Manager?.ScaleUp();

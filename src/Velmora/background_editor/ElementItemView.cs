@@ -10,7 +10,7 @@ namespace TemplateStory;
 /// On the root of every element object: the element's own record, its drawn scale, the night
 /// tint it takes when created on a night background, and how it looks while selected.
 /// </summary>
-public class ElementItemView : GameBehaviour
+public class ElementItemView : SessionBehaviour
 {
     /// <summary>Seconds the static sprite stands in for a spring-boned mesh after a scale change.</summary>
     public const float SpringSettleSeconds = 3f;
@@ -147,5 +147,5 @@ public class ElementItemView : GameBehaviour
         oldMaterialOnMesh = Mesh?.Color ?? Color.White;
     }
 
-    protected override void Awake() => ApplyNightTint(GlobalVariables.backgroundToSet);
+    protected override void Awake() => ApplyNightTint(Session.Globals.backgroundToSet);
 }

@@ -8,7 +8,7 @@ namespace TemplateStory;
 /// moves the focus ring) nudges it a step, through the same press, drag and release as a pointer
 /// drag, so it scales with depth, sorts and slides into its band alike.
 /// </summary>
-public sealed class ElementKeyNudge : GameBehaviour
+public sealed class ElementKeyNudge : SessionBehaviour
 {
     /// <summary>World units one press moves the decoration.</summary>
     public const float Step = 0.25f;

@@ -116,10 +116,10 @@ public partial class ElementsManagerController
     public bool EditFinish()
     {
         UpdateElements();
-        var entry = GlobalVariables.backgroundTexturesAll?.GetBackgroundTextures(GlobalVariables.backgroundToSet);
+        var entry = Session.Globals.backgroundTexturesAll?.GetBackgroundTextures(Session.Globals.backgroundToSet);
         if (entry == null)
         {
-            Log.Error("Ne postoji element sa imenom teksture : " + GlobalVariables.backgroundToSet);
+            Log.Error("Ne postoji element sa imenom teksture : " + Session.Globals.backgroundToSet);
             return false;
         }
         return LayoutFiles.SaveLayout(entry.xmlName, elementsDataOnScene);

@@ -16,7 +16,7 @@ namespace TemplateStory;
 /// deletes and scales the selected one, keeps the drawing order in step with the heights, places
 /// the single building and writes the edited background's layout on finish.
 /// </summary>
-public partial class ElementsManagerController : GameBehaviour, IBackgroundEditor
+public partial class ElementsManagerController : SessionBehaviour, IBackgroundEditor
 {
     /// <summary>What this part keeps for one game session.</summary>
     internal sealed class State
@@ -123,7 +123,7 @@ public partial class ElementsManagerController : GameBehaviour, IBackgroundEdito
     public void SetBuildingElement(ElementData record)
     {
         Log.Info("Set new building element : " + record.prefabName);
-        var holder = BackgroundSetter.EmptyBuildingHolder(_editorCamera);
+        var holder = BackgroundSetter.EmptyBuildingHolder(_editorCamera, Session.Globals.backgroundToSet);
         if (holder == null) return;
         var building = Create(record, holder);
         if (building == null) return;

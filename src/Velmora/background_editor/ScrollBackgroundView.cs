@@ -6,7 +6,7 @@ using Velmora.Engine.UI;
 namespace TemplateStory;
 
 /// <summary>The picker's scroll view: holds the item template and fits the grid to the screen's shape.</summary>
-public class ScrollBackgroundView : GameBehaviour
+public class ScrollBackgroundView : SessionBehaviour
 {
     /// <summary>Wider screens than this get five columns.</summary>
     public const float WideAspect = 0.74f;
@@ -14,10 +14,10 @@ public class ScrollBackgroundView : GameBehaviour
     public const float MiddleAspect = 0.51f;
 
     /// <summary>The item template: "Viewport/Content/ButtonEmpty".</summary>
-    public GameObject? elemnetEmtyPrefab;
+    public GameObject? elementEmptyPrefab;
 
     protected override void Awake() =>
-        elemnetEmtyPrefab ??= Transform.Find("Viewport/Content/ButtonEmpty")?.GameObject;
+        elementEmptyPrefab ??= Transform.Find("Viewport/Content/ButtonEmpty")?.GameObject;
 
     protected override void Start()
     {

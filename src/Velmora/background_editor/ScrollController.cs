@@ -5,19 +5,14 @@ using Velmora.Engine.Logging;
 namespace TemplateStory;
 
 /// <summary>Fills the element picker of the background editor with one item per offered element.</summary>
-public class ScrollController : GameBehaviour
+public class ScrollController : SessionBehaviour
 {
     public const string ViewPath = "Canvas/PanelUI/HolderScroll/Scroll View";
 
     public ScrollBackgroundView? scrollBackgroundView;
 
-    // The game this picker belongs to: its catalog of elements.
-    GameSession? session;
-    GameSession Session => session ??= GameSession.Of(GameObject);
-
     protected override void Awake()
     {
-        session ??= GameSession.Of(GameObject);
         scrollBackgroundView ??= GameObject.Find(ViewPath)?.GetComponent<ScrollBackgroundView>();
         if (scrollBackgroundView == null) Log.Error("Ne mogu da pronadjem " + ViewPath);
     }
@@ -36,14 +31,14 @@ public class ScrollController : GameBehaviour
     public void LoadScroll(List<ElementData> list)
     {
         ClearScroll();
-        StopRoutine("LoadScrollCorutine");
-        StartRoutine("LoadScrollCorutine", LoadScrollCorutine(list));
+        StopRoutine("LoadScrollRoutine");
+        StartRoutine("LoadScrollRoutine", LoadScrollRoutine(list));
     }
 
-    IEnumerator LoadScrollCorutine(List<ElementData> list)
+    IEnumerator LoadScrollRoutine(List<ElementData> list)
     {
         yield return null;
-        var template = scrollBackgroundView?.elemnetEmtyPrefab;
+        var template = scrollBackgroundView?.elementEmptyPrefab;
         if (template == null) yield break;
         foreach (var record in list)
         {
@@ -58,7 +53,7 @@ public class ScrollController : GameBehaviour
     /// <summary>Removes every item beside the template; the template stays.</summary>
     public void ClearScroll()
     {
-        var template = scrollBackgroundView?.elemnetEmtyPrefab;
+        var template = scrollBackgroundView?.elementEmptyPrefab;
         if (template?.Transform.Parent is not { } content) return;
         foreach (var child in content.Cast<Transform>().ToList())
         {
@@ -72,7 +67,7 @@ public class ScrollController : GameBehaviour
 
     /// <summary>The items now in the picker, in order.</summary>
     public IEnumerable<ScrollItemBackgroundView> Items =>
-        scrollBackgroundView?.elemnetEmtyPrefab?.Transform.Parent is { } content
+        scrollBackgroundView?.elementEmptyPrefab?.Transform.Parent is { } content
             ? content.Cast<Transform>().Where(t => t.GameObject.ActiveSelf).Select(t => t.GameObject.GetComponent<ScrollItemBackgroundView>()).OfType<ScrollItemBackgroundView>()
             : [];
 }

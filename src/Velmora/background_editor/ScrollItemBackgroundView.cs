@@ -4,7 +4,7 @@ using Velmora.Engine.UI;
 namespace TemplateStory;
 
 /// <summary>One picker item: an element's thumbnail; a building's item is tinted green. A tap places it.</summary>
-public class ScrollItemBackgroundView : GameBehaviour
+public class ScrollItemBackgroundView : SessionBehaviour
 {
     public const string ThumbnailFolder = "BackgroundEditor/Texture/Thumbnails/";
     /// <summary>Tint of a building's item.</summary>
@@ -42,7 +42,7 @@ public class ScrollItemBackgroundView : GameBehaviour
     public void OnClik()
     {
         if (data == null) return;
-        var holder = GlobalVariables.controllerHolder is { IsDestroyed: false } h ? h : GameObject.Find("HolderController");
+        var holder = Session.Globals.controllerHolder is { IsDestroyed: false } h ? h : GameObject.Find("HolderController");
         var manager = holder?.GetComponent<ElementsManagerController>();
         if (manager == null) return;
         if (data.IsElementBuilding()) manager.SetBuildingElement(data);

@@ -10,7 +10,7 @@ namespace TemplateStory;
 /// It lives on its own object that survives screen changes; the story runner hands it the
 /// buttons of every new story screen.
 /// </summary>
-public sealed class AutoPilotTester : GameBehaviour, IPlayThroughTester
+public sealed class AutoPilotTester : SessionBehaviour, IPlayThroughTester
 {
     /// <summary>What this part keeps for one game session.</summary>
     internal sealed class State
@@ -110,7 +110,7 @@ public sealed class AutoPilotTester : GameBehaviour, IPlayThroughTester
     Button? AnswerButton()
     {
         // The runner hands over the ordinary panel's buttons; a quest choice opens the panel beside it.
-        var quest = GlobalVariables.storyBook?.GetCurrentType() == (int)GlobalEnum.StoryItemType.ChoicesQuest;
+        var quest = Session.Globals.storyBook?.GetCurrentType() == (int)GlobalEnum.StoryItemType.ChoicesQuest;
         var second = InOpenPanel(btnAnswer2, quest);
         return second is { IsDestroyed: false } && second.GameObject.ActiveSelf ? second : InOpenPanel(btnAnswer1, quest);
     }
@@ -124,15 +124,15 @@ public sealed class AutoPilotTester : GameBehaviour, IPlayThroughTester
     // The click handlers a tap runs, run also while the button is still hidden by an opening
     // animation: the fixed timing does not wait for animations. A button that was not handed
     // over, or has gone with its screen, is skipped.
-    static void Press(Button? button)
+    void Press(Button? button)
     {
         if (button == null || button.IsDestroyed || button.GameObject.IsDestroyed) return;
-        S.Pressing?.Invoke(button);
+        Session.AutoPilot.Pressing?.Invoke(button);
         button.OnClick.Invoke(button.GameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (Session.AutoPilot.instance == this) Session.AutoPilot.instance = null;
     }
 }

@@ -24,6 +24,6 @@ public static class DevTools
         session.PlayThrough.Tester ??= new AutoPilotLink();
         if (session.DevTools.installed) return;
         session.DevTools.installed = true;
-        session.Globals.CheckTestOnBtn += HelpTest.CheckTestOnBtn;
+        session.Globals.CheckTestOnBtn += () => HelpTest.CheckTestOnBtn(session);
     }
 }

@@ -11,8 +11,8 @@ public sealed partial class HelpTest
     public static void DeleteAllProgress()
     {
         Log.Info("--- HelpTest: brisemo sve sacuvane podatke (PlayerPrefs.DeleteAll)");
-        GlobalVariables.Store.DeleteAll();
-        GlobalVariables.Store.Save();
+        GameSession.Ambient.Store.DeleteAll();
+        GameSession.Ambient.Store.Save();
     }
 
     /// <summary>
@@ -23,7 +23,7 @@ public sealed partial class HelpTest
 
     internal static string? SaveScreenShoot(DateTime now)
     {
-        var folder = GeneralGlobalVariables.GetDataPath();
+        var folder = GameSession.Ambient.DataFolder;
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, ScreenShootName(now));
         if (!ScreenCapture.CaptureScreenshot(path)) return null;

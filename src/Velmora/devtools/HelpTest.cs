@@ -16,7 +16,7 @@ namespace TemplateStory;
 /// reading position there, and the developer tools (progress reset, screenshots, hierarchy
 /// checks, clipboard helpers) in the other parts of this class.
 /// </summary>
-public sealed partial class HelpTest : GameBehaviour
+public sealed partial class HelpTest : SessionBehaviour
 {
     /// <summary>What this part keeps for one game session.</summary>
     internal sealed class State
@@ -52,7 +52,10 @@ public sealed partial class HelpTest : GameBehaviour
         ["67"] = 5, ["69"] = 5, ["79"] = 5, ["82"] = 3, ["85"] = 3,
     };
 
-    static StoryBook? Book => GlobalVariables.storyBook;
+    StoryBook? Book => Session.Globals.storyBook;
+
+    // The panel's chapter, kept by the session so that it outlives the screen.
+    int Chapter { get => Session.HelpTest.chapNum; set => Session.HelpTest.chapNum = value; }
 
     GameObject? Menu => menu is { IsDestroyed: false } ? menu : menu = ScreenPaths.Find(MenuPath);
 
@@ -66,7 +69,7 @@ public sealed partial class HelpTest : GameBehaviour
             Log.Error("HelpTest: nema knjige (storyBook)");
             return;
         }
-        if (chapNum == -1) chapNum = book.listChapter.Count - 1;
+        if (Chapter == -1) Chapter = book.listChapter.Count - 1;
         if (ScreenManager.ActiveScreen.Name != ScreenNames.MainMenu) return;
         chapBtn = FindBelow(Menu, "TestChapter");
         ShowChapterNumber();
@@ -74,13 +77,17 @@ public sealed partial class HelpTest : GameBehaviour
     }
 
     /// <summary>Shows "Canvas/MainMenu/TestON" exactly for the test names; hides it for everyone else.</summary>
-    public static void CheckTestOnBtn()
+    public static void CheckTestOnBtn() => CheckTestOnBtn(GameSession.Ambient);
+
+    /// <summary>The same for the player's name in <paramref name="session"/>.</summary>
+    internal static void CheckTestOnBtn(GameSession session)
     {
+        var name = session.Globals.strMyName;
         // Settings are read only where there is a panel to show.
         var testOn = ScreenPaths.Find(MenuPath + "/TestON");
-        testOn?.SetActive(TestNames.ShowsPanel(GlobalVariables.strMyName));
+        testOn?.SetActive(TestNames.ShowsPanel(name));
         // The developer's name also reloads content as it is saved.
-        if (GlobalVariables.strMyName == TestNames.PanelName) ContentWatcher.Ensure();
+        if (name == TestNames.PanelName) ContentWatcher.Ensure();
     }
 
     /// <summary>The next chapter, after the last one the first.</summary>
@@ -88,7 +95,7 @@ public sealed partial class HelpTest : GameBehaviour
     {
         var count = Book?.listChapter.Count ?? 0;
         if (count == 0) return;
-        chapNum = (chapNum + 1) % count;
+        Chapter = (Chapter + 1) % count;
         ShowChapterNumber();
         RefreshSceneButtons();
     }
@@ -96,8 +103,8 @@ public sealed partial class HelpTest : GameBehaviour
     /// <summary>Jumps to the scene named by the pressed button, in the panel's chapter, and stores the position.</summary>
     public void SetNextSceneParam(GameObject button)
     {
-        if (!TryIndex(button, "scene", out var index) || !TryScene(chapNum, index, out var scene)) return;
-        JumpTo(chapNum, index);
+        if (!TryIndex(button, "scene", out var index) || !TryScene(Chapter, index, out var scene)) return;
+        JumpTo(Chapter, index);
         if (!StoryItemTable.TryGetValue(ShortName(scene.nameScene), out var items)) return;
         var holder = FindBelow(Menu, "TestCoshkaItems");
         for (var i = 0; i < ButtonCount; i++)
@@ -116,7 +123,7 @@ public sealed partial class HelpTest : GameBehaviour
         var book = Book;
         if (book == null || !TryIndex(button, "story item", out var index)) return;
         book.SetCurrentStoryItem(index);
-        GlobalVariables.Store.SetInt(PreferenceKeys.CurrentStoryItem, index);
+        Session.Store.SetInt(PreferenceKeys.CurrentStoryItem, index);
     }
 
     /// <summary>Opens the story screen at the position the panel set.</summary>
@@ -136,7 +143,7 @@ public sealed partial class HelpTest : GameBehaviour
     {
         if (chapBtn == null || chapBtn.Transform.ChildCount == 0) return;
         var text = chapBtn.Transform.GetChild(0).GameObject.GetComponent<Text>();
-        if (text != null) text.Value = "Chapter " + (chapNum + 1);
+        if (text != null) text.Value = "Chapter " + (Chapter + 1);
     }
 
     void RefreshSceneButtons()
@@ -144,7 +151,7 @@ public sealed partial class HelpTest : GameBehaviour
         var book = Book;
         var holder = FindBelow(Menu, "TestCoshka");
         if (book == null || holder == null) return;
-        var scenes = chapNum >= 0 && chapNum < book.listChapter.Count ? book.listChapter[chapNum].listStoryScene : [];
+        var scenes = Chapter >= 0 && Chapter < book.listChapter.Count ? book.listChapter[Chapter].listStoryScene : [];
         for (var i = 0; i < ButtonCount; i++)
         {
             var button = holder.Transform.Find(ButtonName(i))?.GameObject;
@@ -178,7 +185,7 @@ public sealed partial class HelpTest : GameBehaviour
             if (on[i]) button.OnClick.Bindings.Add(authored[i]);
     }
 
-    static void JumpTo(int chapter, int scene)
+    void JumpTo(int chapter, int scene)
     {
         var book = Book!;
         book.SetCurrentChapter(chapter);
@@ -186,7 +193,7 @@ public sealed partial class HelpTest : GameBehaviour
         book.SetCurrentStoryItem(0);
         book.SetCurrentAnswerIndex(-1);
         book.SetCurrentLine(0);
-        var store = GlobalVariables.Store;
+        var store = Session.Store;
         store.SetInt(PreferenceKeys.CurrentChapter, chapter);
         store.SetInt(PreferenceKeys.CurrentScene, scene);
         store.SetInt(PreferenceKeys.CurrentStoryItem, 0);
@@ -204,7 +211,7 @@ public sealed partial class HelpTest : GameBehaviour
         return false;
     }
 
-    static bool TryScene(int chapter, int index, out StoryScene scene)
+    bool TryScene(int chapter, int index, out StoryScene scene)
     {
         scene = null!;
         var chapters = Book?.listChapter;

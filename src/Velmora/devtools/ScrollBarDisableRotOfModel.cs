@@ -8,7 +8,7 @@ namespace TemplateStory;
 /// slider, scroll view or scroll bar), <see cref="IsHeld"/> is true, so a screen that turns a
 /// model by dragging can leave the model alone during a drag that began on a control.
 /// </summary>
-public sealed class ScrollBarDisableRotOfModel : GameBehaviour, IPointerDownHandler, IPointerUpHandler
+public sealed class ScrollBarDisableRotOfModel : SessionBehaviour, IPointerDownHandler, IPointerUpHandler
 {
     /// <summary>What this part keeps for one game session.</summary>
     internal sealed class State
@@ -24,15 +24,15 @@ public sealed class ScrollBarDisableRotOfModel : GameBehaviour, IPointerDownHand
     /// <summary>True while a pointer that went down on a guarded control is still down.</summary>
     public static bool IsHeld => holder is { IsDestroyed: false } h && h.IsActiveAndEnabled;
 
-    public void OnPointerDown(PointerEventData eventData) => holder = this;
+    public void OnPointerDown(PointerEventData eventData) => Session.ModelRotation.holder = this;
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        if (holder == this) holder = null;
+        if (Session.ModelRotation.holder == this) Session.ModelRotation.holder = null;
     }
 
     protected override void OnDisable()
     {
-        if (holder == this) holder = null;
+        if (Session.ModelRotation.holder == this) Session.ModelRotation.holder = null;
     }
 }

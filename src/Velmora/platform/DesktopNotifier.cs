@@ -1,3 +1,4 @@
+using TemplateStory;
 using System.Numerics;
 using Velmora.Engine.Core;
 using Velmora.Engine.UI;
@@ -8,7 +9,7 @@ namespace Velmora.Platform;
 /// Lives across screens while notifications are pending: shows each one when due, through the
 /// activity, and as a small banner at the top of the game for a few seconds.
 /// </summary>
-public sealed class DesktopNotifier : GameBehaviour
+public sealed class DesktopNotifier : SessionBehaviour
 {
     /// <summary>What this part keeps for one game session.</summary>
     internal sealed class State
@@ -53,13 +54,13 @@ public sealed class DesktopNotifier : GameBehaviour
     protected override void OnDestroy()
     {
         if (listening != null) listening.NotificationShown -= Show;
-        if (instance == this) instance = null;
+        if (Session.Notifier.instance == this) Session.Notifier.instance = null;
     }
 
     protected override void Update()
     {
         // Follow the activity in use, which tests replace.
-        var activity = DesktopActivity.Current;
+        var activity = Session.Activity.Current;
         if (listening != activity)
         {
             if (listening != null) listening.NotificationShown -= Show;

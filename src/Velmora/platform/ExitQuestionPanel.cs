@@ -9,7 +9,7 @@ namespace Velmora.Platform;
 /// The question the desktop asks before the main menu's back key leaves the game: "Exit the
 /// game?" with Yes and No, in the player's language, over every screen.
 /// </summary>
-public sealed class ExitQuestionPanel : GameBehaviour
+public sealed class ExitQuestionPanel : SessionBehaviour
 {
     /// <summary>Positions of the question and its two answers in the language files.</summary>
     public const int QuestionPosition = 78, YesPosition = 34, NoPosition = 35;
@@ -72,9 +72,9 @@ public sealed class ExitQuestionPanel : GameBehaviour
 
     void Relabel()
     {
-        if (question != null) question.Value = LanguageManager.WrapForDisplay(question, LanguageManager.PositionText(QuestionPosition));
-        if (yes != null) yes.Value = LanguageManager.PositionText(YesPosition);
-        if (no != null) no.Value = LanguageManager.PositionText(NoPosition);
+        if (question != null) question.Value = Session.Language.WrapForDisplay(question, Session.Language.PositionText(QuestionPosition));
+        if (yes != null) yes.Value = Session.Language.PositionText(YesPosition);
+        if (no != null) no.Value = Session.Language.PositionText(NoPosition);
     }
 
     /// <summary>Answers the question: yes leaves the game, no goes back to it.</summary>

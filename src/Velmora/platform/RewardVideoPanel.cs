@@ -9,7 +9,7 @@ namespace Velmora.Platform;
 /// The desktop's reward "video": a short panel over the game that earns its reward when it has
 /// played to the end. Its close button ends it early and earns nothing.
 /// </summary>
-public sealed class RewardVideoPanel : GameBehaviour
+public sealed class RewardVideoPanel : SessionBehaviour
 {
     /// <summary>What this part keeps for one game session.</summary>
     internal sealed class State
@@ -74,7 +74,7 @@ public sealed class RewardVideoPanel : GameBehaviour
         shownSeconds = -1;
         // The panel outlives screens, so it takes the language of the moment it plays. The game's
         // name is its logo and stays as it is.
-        if (title != null) title.Value = "Velmora\n" + LanguageManager.UiText("rewardTitle");
+        if (title != null) title.Value = "Velmora\n" + Session.Language.UiText("rewardTitle");
         frame?.SetActive(true);
         ShowLeft();
     }
@@ -105,12 +105,12 @@ public sealed class RewardVideoPanel : GameBehaviour
         if (crab != null) crab.AnchoredPosition = new Vector2(-220 + 440 * played, -130 + 6 * MathF.Sin(played * 40));
         // The label changes once a second, so it is formatted only then.
         var seconds = Math.Max(0, (int)Math.Ceiling(left));
-        if (countdown != null && seconds != shownSeconds) countdown.Value = LanguageManager.UiFormat("rewardIn", seconds);
+        if (countdown != null && seconds != shownSeconds) countdown.Value = Session.Language.UiFormat("rewardIn", seconds);
         shownSeconds = seconds;
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (Session.RewardVideo.instance == this) Session.RewardVideo.instance = null;
     }
 }

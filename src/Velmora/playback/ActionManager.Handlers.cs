@@ -10,7 +10,7 @@ public sealed partial class ActionManager
 {
     public void AnimationActor(string anima)
     {
-        GlobalVariables.strAnimActor = anima;
+        Session.Globals.strAnimActor = anima;
         Stage.AnimationActorCurrActor();
     }
 
@@ -19,9 +19,9 @@ public sealed partial class ActionManager
 
     public void ShowEditBackground() => EditorPass(PreferenceKeys.ShowEditBackground, "Panel/ButtonEditorBackground");
 
-    static void EditorPass(string key, string editorButton)
+    void EditorPass(string key, string editorButton)
     {
-        var store = GlobalVariables.Store;
+        var store = Session.Store;
         var canvas = GameObject.Find("Canvas");
         if (!store.HasKey(key))
         {

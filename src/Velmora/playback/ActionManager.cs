@@ -8,7 +8,7 @@ namespace TemplateStory;
 /// of parameters it reads. The table is in ActionManager.Table.cs, the handlers of this screen in
 /// ActionManager.Handlers.cs.
 /// </summary>
-public sealed partial class ActionManager : GameBehaviour
+public sealed partial class ActionManager : SessionBehaviour
 {
     IActorStage? _actorManager;
     StoryManager? _storyManager;

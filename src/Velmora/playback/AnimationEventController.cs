@@ -10,7 +10,7 @@ namespace TemplateStory;
 /// to navigation, the actor manager, the text box and sound. The answer panel's and the chapter
 /// title's events go to <see cref="StoryAnimationEvents"/>.
 /// </summary>
-public sealed class AnimationEventController : GameBehaviour
+public sealed class AnimationEventController : SessionBehaviour
 {
     ScenaControler? _scenaControler;
     StoryManager? _storyManager;
@@ -43,7 +43,7 @@ public sealed class AnimationEventController : GameBehaviour
 
     internal static void LoadPending(ScenaControler nav)
     {
-        switch (GlobalVariables.isNextScene)
+        switch (GameSession.Of(nav.GameObject).Globals.isNextScene)
         {
             case 1: nav.GoToNextSceneAfterAnima(); break;
             case 2: nav.GoToEndMenuAfterAnim(); break;
@@ -53,10 +53,10 @@ public sealed class AnimationEventController : GameBehaviour
         }
     }
 
-    public void PlayPrasakSound() => SoundManager.SoundAction("Prasak");
-    public void PlayVrtlogVetraSound() => SoundManager.SoundAction("VrtlogVetra");
-    public void PlayFireBallSound() => SoundManager.SoundAction("FireBall");
-    public void SoundOn(string clip) => SoundManager.SoundAction(clip);
+    public void PlayPrasakSound() => Session.Sound.SoundAction("Prasak");
+    public void PlayVrtlogVetraSound() => Session.Sound.SoundAction("VrtlogVetra");
+    public void PlayFireBallSound() => Session.Sound.SoundAction("FireBall");
+    public void SoundOn(string clip) => Session.Sound.SoundAction(clip);
 
     public void ActorFinishLeftToRigh()
     {

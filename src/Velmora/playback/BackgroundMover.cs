@@ -7,7 +7,7 @@ using Velmora.Engine.Rendering;
 namespace TemplateStory;
 
 /// <summary>Pans the story background to its left or right part, or back to the centre, at a steady speed.</summary>
-public sealed class BackgroundMover : GameBehaviour
+public sealed class BackgroundMover : SessionBehaviour
 {
     public GameObject? anchoreBackgroundLeft;
     public GameObject? anchoreBackgroundRight;

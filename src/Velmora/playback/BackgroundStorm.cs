@@ -5,7 +5,7 @@ using Velmora.Engine.Core;
 namespace TemplateStory;
 
 /// <summary>Rocks the camera and the layers of the stormy yacht scene between −3 and +3 degrees, for as long as the screen lives.</summary>
-public sealed class BackgroundStorm : GameBehaviour
+public sealed class BackgroundStorm : SessionBehaviour
 {
     const float MaxAngle = 3f;
     const float Speed = 5f;

@@ -7,7 +7,7 @@ using Velmora.Engine.Logging;
 namespace TemplateStory;
 
 /// <summary>An ambient crab that walks to random places, pauses with a random face and grows as it comes nearer.</summary>
-public sealed class CrabMover : GameBehaviour
+public sealed class CrabMover : SessionBehaviour
 {
     const float Near = -350f;
     const float Far = -9f;

@@ -7,7 +7,7 @@ namespace TemplateStory;
 /// the story screen at the saved line, as the editor would, so the editor command's second
 /// pass runs and the story goes on.
 /// </summary>
-public sealed class EditorNotBuilt : GameBehaviour
+public sealed class EditorNotBuilt : SessionBehaviour
 {
     /// <summary>The Back button.</summary>
     public void Return()

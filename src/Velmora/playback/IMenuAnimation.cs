@@ -6,7 +6,7 @@ namespace TemplateStory;
 public interface IMenuAnimation
 {
     /// <summary>Sets "IsOpen" true; false, and nothing changed, when it was true already.</summary>
-    bool PlayOpenSingleAnimaton(Animator? animator);
+    bool PlayOpenSingleAnimation(Animator? animator);
     /// <summary>Sets "IsOpen" false.</summary>
-    void PlayStopSingleAnimaton(Animator? animator);
+    void PlayStopSingleAnimation(Animator? animator);
 }

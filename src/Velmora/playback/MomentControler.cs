@@ -7,7 +7,7 @@ using Velmora.Engine.Screens;
 namespace TemplateStory;
 
 /// <summary>Shows the current story scene's illustrated moments full-screen on command, and hides them.</summary>
-public sealed class MomentControler : GameBehaviour
+public sealed class MomentControler : SessionBehaviour
 {
     public const string TemplateFolder = "Velmora/Prefabs/Moments/";
 
@@ -18,7 +18,7 @@ public sealed class MomentControler : GameBehaviour
     protected override void Awake()
     {
         holderMoments ??= ScreenPaths.Child(GameObject, "Panel/Talk/Moments/Moments");
-        var scene = GlobalVariables.storyBook?.GetCurrentScene();
+        var scene = Session.Globals.storyBook?.GetCurrentScene();
         listMomentName = scene?.listMoments.ToList() ?? new List<string>();
         if (listMomentName.Count == 0) Log.Info("Scena " + (scene?.nameScene ?? "?") + " nema momente!!!");
     }

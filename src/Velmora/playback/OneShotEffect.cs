@@ -4,7 +4,7 @@ using Velmora.Engine.Core;
 namespace TemplateStory;
 
 /// <summary>Plays its object's animation from the start each time the object is switched on (the flashes and pop-ups of the story screen).</summary>
-public sealed class OneShotEffect : GameBehaviour
+public sealed class OneShotEffect : SessionBehaviour
 {
     public string state = "Show";
 

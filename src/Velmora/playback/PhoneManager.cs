@@ -9,7 +9,7 @@ namespace TemplateStory;
 /// The phone's call screen: switches between ringing and the call in progress, and shows who is
 /// calling, by name in the player's language and with their picture.
 /// </summary>
-public sealed class PhoneManager : GameBehaviour
+public sealed class PhoneManager : SessionBehaviour
 {
     /// <summary>The callers' round pictures, one sprite "Caller_" + actor name.</summary>
     public const string CallerSheet = "Velmora/Texture/Callers";

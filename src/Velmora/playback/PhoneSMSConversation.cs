@@ -8,7 +8,7 @@ namespace TemplateStory;
 /// The history of a text-message conversation on a phone actor: the message on screen is written
 /// by the text box; when the next one comes, the previous one becomes a bubble above it.
 /// </summary>
-public sealed class PhoneSMSConversation : GameBehaviour
+public sealed class PhoneSMSConversation : SessionBehaviour
 {
     /// <summary>Bubble template for the conversation partner's messages; its parent is the bubble list.</summary>
     public GameObject? mainSms;

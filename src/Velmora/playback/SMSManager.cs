@@ -5,7 +5,7 @@ using Velmora.Engine.UI;
 namespace TemplateStory;
 
 /// <summary>A phone's message list: entries added by the screen's controls, scrolled to the newest.</summary>
-public sealed class SMSManager : GameBehaviour
+public sealed class SMSManager : SessionBehaviour
 {
     public GameObject? messageApp;
     public GameObject? meMessage;

@@ -13,26 +13,26 @@ public sealed partial class ScenaControler
     public void GoToHome()
     {
         Cover(0);
-        Aplikacija.Instance?.SaveProgress();
+        Session.App.Instance?.SaveProgress();
     }
 
     public void GoToEditorCharacter()
     {
         Cover(3);
-        Aplikacija.Instance?.SaveProgress();
+        Session.App.Instance?.SaveProgress();
     }
 
     public void GoToEditorBackground()
     {
         Cover(4);
-        Aplikacija.Instance?.SaveProgress();
+        Session.App.Instance?.SaveProgress();
     }
 
     public void GoToEndMenu() => Cover(2);
 
     void Cover(int target)
     {
-        GlobalVariables.isNextScene = target;
+        Session.Globals.isNextScene = target;
         // The main menu's cover waits switched off; an inactive cover would never reach its event.
         if (blackCover != null && !blackCover.ActiveSelf) blackCover.SetActive(true);
         var cover = CoverAnimator;
@@ -43,13 +43,13 @@ public sealed partial class ScenaControler
             AnimationEventController.LoadPending(this);
             return;
         }
-        if (_menuManager != null) _menuManager.PlayStopSingleAnimaton(cover);
+        if (_menuManager != null) _menuManager.PlayStopSingleAnimation(cover);
         else cover.SetBool("IsOpen", false);
     }
 
     public void GoToNextSceneAfterAnima()
     {
-        Log.Info("Application.LoadLevel - scene_" + (GlobalVariables.storyBook?.GetCurrentNumOfScene() ?? 0));
+        Log.Info("Application.LoadLevel - scene_" + (Session.Globals.storyBook?.GetCurrentNumOfScene() ?? 0));
         ScreenManager.LoadScreen(ScreenNames.Story);
     }
 
@@ -89,7 +89,7 @@ public sealed partial class ScenaControler
 
     public void SetEditorsButtons(bool show)
     {
-        var scene = GlobalVariables.storyBook?.GetCurrentScene();
+        var scene = Session.Globals.storyBook?.GetCurrentScene();
         Transform.Find("Panel/ButtonEditor")?.GameObject.SetActive(show && scene is { isBtnEditorAvatartON: true });
         Transform.Find("Panel/ButtonEditorBackground")?.GameObject.SetActive(show && scene is { isBtnEditorBgON: true });
     }

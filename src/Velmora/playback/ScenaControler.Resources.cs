@@ -18,7 +18,7 @@ public sealed partial class ScenaControler
     IEnumerator ReleaseAfterBuild()
     {
         yield return WaitForEndOfFrame.Instance;
-        var next = ActiveScreen == ScreenNames.Story ? GlobalVariables.storyBook?.PeekNextScene() : null;
+        var next = ActiveScreen == ScreenNames.Story ? Session.Globals.storyBook?.PeekNextScene() : null;
         KeepScene(next);
         ScreenManager.UnloadUnusedResources();
         NextScenePictures = ScenePictures.Preload(next);

@@ -9,10 +9,10 @@ namespace TemplateStory;
 /// <summary>
 /// The navigation controller on each screen's "Canvas": prepares the screen when it is created,
 /// uncovers it when it starts, and moves to another screen through the covering transition
-/// (the target waits in <see cref="GlobalVariables.isNextScene"/> until the cover's closing
+/// (the target waits in <see cref="Session.Globals.isNextScene"/> until the cover's closing
 /// animation calls <see cref="AnimationEventController.GoToNextScene"/>).
 /// </summary>
-public sealed partial class ScenaControler : GameBehaviour, INavigation
+public sealed partial class ScenaControler : SessionBehaviour, INavigation
 {
 
     MenuManager? _menuManager;
@@ -29,14 +29,14 @@ public sealed partial class ScenaControler : GameBehaviour, INavigation
     {
         _menuManager = GetComponent<MenuManager>();
         var screen = ActiveScreen;
-        if (!GlobalVariables.isFirstSceneLoaded && screen != ScreenNames.MainMenu)
+        if (!Session.Globals.isFirstSceneLoaded && screen != ScreenNames.MainMenu)
         {
             // Every run begins on the main menu, whatever screen was opened first.
             ScreenManager.LoadScreen(ScreenNames.MainMenu);
         }
         else if (screen != ScreenNames.MainMenu) PrepareOtherScreen(screen);
         else PrepareMainMenu();
-        GlobalVariables.isFirstSceneLoaded = true;
+        Session.Globals.isFirstSceneLoaded = true;
         Log.Info("Application.loadedLevelName = " + screen);
     }
 
@@ -46,10 +46,10 @@ public sealed partial class ScenaControler : GameBehaviour, INavigation
         EnsureCoverReceiver();
         if (Transform.Find("Panel/textCurentScene")?.GameObject is { } sceneName)
         {
-            var show = ShellSettings.Current.ShowsSceneName(GlobalVariables.strMyName);
+            var show = Session.ShellSettings.Current.ShowsSceneName(Session.Globals.strMyName);
             sceneName.SetActive(show);
             if (show && sceneName.GetComponent<Text>() is { } label)
-                label.Value = GlobalVariables.storyBook?.GetCurrentScene()?.nameScene ?? "";
+                label.Value = Session.Globals.storyBook?.GetCurrentScene()?.nameScene ?? "";
         }
         if (screen == ScreenNames.Story) SetEditorsButtons(true);
     }
@@ -58,8 +58,8 @@ public sealed partial class ScenaControler : GameBehaviour, INavigation
     {
         blackCover = Transform.Find("TransitionCover")?.GameObject;
         EnsureCoverReceiver();
-        if (GlobalVariables.isFirstSceneLoaded) Transform.Find("TransitionCoverReverse")?.GameObject.SetActive(true);
-        if (GlobalVariables.ShowStartLanguage())
+        if (Session.Globals.isFirstSceneLoaded) Transform.Find("TransitionCoverReverse")?.GameObject.SetActive(true);
+        if (Session.Globals.ShowStartLanguage())
         {
             Log.Info("Prikazujem startni screen za jezike!!!");
             _menuManager?.PlayOpenAnimation(Transform.Find("StartLanguage")?.GameObject.GetComponent<Animator>());
@@ -87,14 +87,14 @@ public sealed partial class ScenaControler : GameBehaviour, INavigation
     {
         StartRoutine(ReleaseAfterBuild());
         if (ActiveScreen == ScreenNames.MainMenu) return;
-        _menuManager?.PlayOpenSingleAnimaton(CoverAnimator);
+        _menuManager?.PlayOpenSingleAnimation(CoverAnimator);
         if (CoverAnimator != null && _menuManager == null) CoverAnimator.SetBool("IsOpen", true);
         if (ActiveScreen == ScreenNames.EndMenu) OfferNextChapter();
     }
 
     void OfferNextChapter()
     {
-        var book = GlobalVariables.storyBook;
+        var book = Session.Globals.storyBook;
         if (book == null) return;
         var n = book.currentChapter;
         book.SetChapterFreeToUnlock(n);

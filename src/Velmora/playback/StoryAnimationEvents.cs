@@ -6,7 +6,7 @@ namespace TemplateStory;
 /// Receives the story screen's own animation events (answer panel, chapter title) and hands them
 /// to the stage; it is the only receiver of these events.
 /// </summary>
-public sealed class StoryAnimationEvents : GameBehaviour
+public sealed class StoryAnimationEvents : SessionBehaviour
 {
     StoryManager? _storyManager;
 

@@ -8,7 +8,7 @@ namespace TemplateStory;
 /// Desktop controls of the story screen: Space, Enter or a click on the text box press whichever
 /// of "ButtonEOL" and "ButtonNext" is showing; the keys 1 to 4 press the offered answers.
 /// </summary>
-public sealed class StoryInput : GameBehaviour
+public sealed class StoryInput : SessionBehaviour
 {
     static readonly KeyCode[] answerKeys = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4];
     StoryManager? _storyManager;

@@ -54,7 +54,7 @@ public sealed partial class StoryManager
 
     void OpenPanel(GameObject? panel, List<GameObject?> buttons)
     {
-        StoryScreen.Menu.PlayOpenSingleAnimaton(panel?.GetComponent<Animator>());
+        StoryScreen.Menu.PlayOpenSingleAnimation(panel?.GetComponent<Animator>());
         openPanel = panel;
         IsAnswerPanelOpen = true;
         SetNextVisible(false);
@@ -72,7 +72,7 @@ public sealed partial class StoryManager
         FillAnswers(buttons, answers);
     }
 
-    static void FillAnswers(List<GameObject?> buttons, List<Answer> answers)
+    void FillAnswers(List<GameObject?> buttons, List<Answer> answers)
     {
         for (var i = 0; i < 4 && i < buttons.Count; i++)
         {
@@ -128,7 +128,7 @@ public sealed partial class StoryManager
         }
         SetAnchored(_blackCoverChoiceser, CoverAway);
         SetAlpha(actorText, 1f);
-        StoryScreen.Menu.PlayStopSingleAnimaton(openPanel?.GetComponent<Animator>());
+        StoryScreen.Menu.PlayStopSingleAnimation(openPanel?.GetComponent<Animator>());
         IsAnswerPanelOpen = false;
         SetNextVisible(true);
     }
@@ -146,7 +146,7 @@ public sealed partial class StoryManager
     public void AnswerAnimation(int i)
     {
         if (i < 0 || i >= listBtnAnswers.Count || listBtnAnswers[i] is not { ActiveSelf: true } button) return;
-        StoryScreen.Menu.PlayOpenSingleAnimaton(button.GetComponent<Animator>());
+        StoryScreen.Menu.PlayOpenSingleAnimation(button.GetComponent<Animator>());
     }
 
     /// <summary>Opens the offered answer buttons one after another, half a second apart.</summary>
@@ -157,7 +157,7 @@ public sealed partial class StoryManager
         {
             if (button is not { ActiveSelf: true }) continue;
             yield return new WaitForSeconds(0.5f);
-            StoryScreen.Menu.PlayOpenSingleAnimaton(button.GetComponent<Animator>());
+            StoryScreen.Menu.PlayOpenSingleAnimation(button.GetComponent<Animator>());
         }
     }
 

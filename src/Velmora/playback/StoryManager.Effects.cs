@@ -13,7 +13,7 @@ public sealed partial class StoryManager
 {
     GameObject? backgroundProlog, chapterName, foundItem, fadeIn, moment, momentStay1, momentStay2,
         momentGrandpa, momentShare, particle, showItem;
-    MomentControler? _momentControler;
+    MomentControler? _momentController;
 
     void FindEffects(GameObject? talk)
     {
@@ -28,7 +28,7 @@ public sealed partial class StoryManager
         momentShare = ScreenPaths.Child(talk, "MomentShare");
         particle = ScreenPaths.Child(talk, "Particle");
         showItem = ScreenPaths.Child(talk, "ShowItem");
-        _momentControler = ScreenPaths.Component<MomentControler>("Canvas");
+        _momentController = ScreenPaths.Component<MomentControler>("Canvas");
     }
 
     /// <summary>The chapter title panel; its animation ends with PrologFinished, which advances.</summary>
@@ -41,11 +41,11 @@ public sealed partial class StoryManager
         var text = ScreenPaths.Child(chapterName, "Holder/Text")?.GetComponent<Text>();
         var chapter = Book?.GetCurrentChapter();
         if (text == null || chapter == null) return;
-        var title = chapter.dicNameLanguages.GetValueOrDefault(LanguageManager.chosenLanguage)
-            ?? chapter.dicNameLanguages.GetValueOrDefault(GeneralGlobalVariables.strMyLanguage)
+        var title = chapter.dicNameLanguages.GetValueOrDefault(Session.Language.chosenLanguage)
+            ?? chapter.dicNameLanguages.GetValueOrDefault(Session.General.strMyLanguage)
             ?? chapter.dicNameLanguages.GetValueOrDefault(GeneralGlobalVariables.DefaultLanguage)
             ?? chapter.name;
-        text.Value = LanguageManager.IsRightToLeft ? ArabicReshaper.ForDisplay(title) : title;
+        text.Value = Session.Language.IsRightToLeft ? ArabicReshaper.ForDisplay(title) : title;
     }
 
     /// <summary>Hides the chapter title and goes on (the end of the title animation).</summary>
@@ -72,18 +72,18 @@ public sealed partial class StoryManager
     /// <summary>"On" shows the scene's current moment, "Off" hides it, a number shows that moment.</summary>
     public void MomentAnimation(string active)
     {
-        if (_momentControler == null)
+        if (_momentController == null)
         {
             Log.Error("Nema MomentControler na Canvas");
             return;
         }
-        if (active == "On") _momentControler.ShowMoment();
-        else if (active == "Off") _momentControler.HideMoment();
-        else if (int.TryParse(active, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)) _momentControler.ShowMoment(index);
+        if (active == "On") _momentController.ShowMoment();
+        else if (active == "Off") _momentController.HideMoment();
+        else if (int.TryParse(active, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)) _momentController.ShowMoment(index);
         else Log.Error("Moment: parametar nije broj: " + active);
     }
 
-    public void MomentAnimationSplit(string trigger) => _momentControler?.SetSplitTrigger(trigger);
+    public void MomentAnimationSplit(string trigger) => _momentController?.SetSplitTrigger(trigger);
 
     public void MomentAnimationStay1(string active) => momentStay1?.SetActive(active == "On");
 
@@ -112,7 +112,7 @@ public sealed partial class StoryManager
     void AutoTestInitialization()
     {
         if (!PlayThrough.IsOn) return;
-        var tester = PlayThrough.Tester!;
+        var tester = Session.PlayThrough.Tester!;
         tester.ClearReferences();
         var talk = ScreenPaths.Find("Canvas/Panel/Talk");
         tester.SetButtons(ScreenPaths.Child(talk, "ButtonEOL"), ScreenPaths.Child(talk, "ButtonNext"),
@@ -123,12 +123,12 @@ public sealed partial class StoryManager
     void AutoTestLine(bool isMoment)
     {
         if (!PlayThrough.IsOn) return;
-        if (isMoment) PlayThrough.Tester!.LineOnMoment();
-        else PlayThrough.Tester!.LineOn();
+        if (isMoment) Session.PlayThrough.Tester!.LineOnMoment();
+        else Session.PlayThrough.Tester!.LineOn();
     }
 
     void AutoTestAnswer()
     {
-        if (PlayThrough.IsOn) PlayThrough.Tester!.AnswerOn();
+        if (PlayThrough.IsOn) Session.PlayThrough.Tester!.AnswerOn();
     }
 }

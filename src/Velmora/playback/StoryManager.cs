@@ -13,7 +13,7 @@ namespace TemplateStory;
 /// about the story; the runner does, and the position lives in the book.
 /// </summary>
 /// <remarks>The name stays because the screen file binds the answer buttons to it.</remarks>
-public sealed partial class StoryManager : GameBehaviour
+public sealed partial class StoryManager : SessionBehaviour
 {
     /// <summary>The text of the story's very last line, after which there is no Next.</summary>
     public const string TheEnd = StoryRunner.TheEnd;
@@ -35,7 +35,7 @@ public sealed partial class StoryManager : GameBehaviour
     /// <summary>The actor manager, or its stand-in.</summary>
     public IActorStage ActorStage => _actorManager ??= StoryScreen.Stage(this);
 
-    static StoryBook? Book => GlobalVariables.storyBook;
+    StoryBook? Book => Session.Globals.storyBook;
 
     protected override void Awake()
     {
@@ -53,7 +53,7 @@ public sealed partial class StoryManager : GameBehaviour
         }
         FindEffects(talk);
         AutoTestInitialization();
-        if (Book != null) Listen(runner = new StoryRunner(Book));
+        if (Book != null) Listen(runner = new StoryRunner(Book, Session));
     }
 
     void Listen(StoryRunner story)
@@ -139,7 +139,7 @@ public sealed partial class StoryManager : GameBehaviour
             StoryScreen.Navigation.GoToEndMenu();
             return;
         }
-        GlobalVariables.ResetStory();
+        Session.Globals.ResetStory();
         StoryScreen.Navigation.GoToNextScene();
     }
 

@@ -7,7 +7,7 @@ namespace TemplateStory;
 /// The story screen's own buttons (editors, main menu), sent to whichever navigation the screen
 /// has. An editor whose screen is not there yet is stood in for by "Canvas/Panel/EditorNotBuilt".
 /// </summary>
-public sealed class StoryScreenButtons : GameBehaviour
+public sealed class StoryScreenButtons : SessionBehaviour
 {
     /// <summary>What this part keeps for one game session.</summary>
     internal sealed class State
@@ -38,9 +38,9 @@ public sealed class StoryScreenButtons : GameBehaviour
     public void GoToMainMenu() => StoryScreen.Navigation.GoToHome();
 
     // As the editor would, the position is saved first, so the story comes back to this line.
-    static void StandIn(string screen)
+    void StandIn(string screen)
     {
-        GlobalVariables.SaveCurrentProgress();
+        Session.Globals.SaveCurrentProgress();
         FallbackNavigation.ShowEditorNotBuilt(screen);
     }
 }

@@ -34,7 +34,7 @@ public sealed partial class TextBox
     /// </summary>
     public static string FormatLine(string strLine, int wrapWidth, int wrapWidthRightToLeft, Text? element = null)
     {
-        var text = strLine.Replace("****", GlobalVariables.strMyName ?? "").Replace("++++", GlobalVariables.strMyAvatarName ?? "");
+        var text = StoryText.WithNames(strLine);
         var rightToLeft = LanguageManager.IsRightToLeft;
         text = Wrap(text, rightToLeft ? wrapWidthRightToLeft : wrapWidth, rightToLeft ? null : RowFits(element));
         if (rightToLeft) text = ArabicReshaper.ForDisplay(GlobalVariables.SetTackaForArabian(text));

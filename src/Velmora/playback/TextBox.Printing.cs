@@ -16,7 +16,7 @@ public sealed partial class TextBox
         if (textLine == null) yield break;
         textLine.Value = "";
         var delay = CurrentLetterDelay;
-        var rightToLeft = LanguageManager.IsRightToLeft;
+        var rightToLeft = Session.Language.IsRightToLeft;
         // Letters are counted from the clock, not from frames, so a pace faster than the frame
         // rate prints several letters a frame and every pace takes the same time on any machine.
         var steps = Steps(text, rightToLeft);
@@ -38,7 +38,7 @@ public sealed partial class TextBox
     }
 
     /// <summary>Seconds between letters now: the chosen speed at game speed 1, none at any other game speed.</summary>
-    public float CurrentLetterDelay => GeneralGlobalVariables.speed == 1f ? settings?.LetterDelay ?? LetterDelay : 0f;
+    public float CurrentLetterDelay => Session.General.speed == 1f ? settings?.LetterDelay ?? LetterDelay : 0f;
 
     // How many prints a text takes: one per letter, and for right-to-left rows one more for each row's end.
     static int Steps(string text, bool rightToLeft) =>

@@ -14,7 +14,7 @@ namespace TemplateStory;
 /// the stage listens to its events. Formatting is in TextBox.Format.cs and TextBox.Wrap.cs, the
 /// player's text size in TextBox.Size.cs, printing at the text speed in TextBox.Printing.cs.
 /// </summary>
-public sealed partial class TextBox : GameBehaviour
+public sealed partial class TextBox : SessionBehaviour
 {
     /// <summary>Seconds between letters at game speed 1 and the normal text speed.</summary>
     public const float LetterDelay = 0.03f;
@@ -52,8 +52,8 @@ public sealed partial class TextBox : GameBehaviour
         animator = GetComponent<Animator>();
         if (Transform is RectTransform own) baseHeight = own.SizeDelta.Y;
         if (textLine != null) baseFontSize = textLine.FontSize;
-        settings = new ReadingSettings(GlobalVariables.Store);
-        if (textLine != null) textLine.Alignment = LanguageManager.IsRightToLeft ? TextAnchor.UpperRight : TextAnchor.UpperLeft;
+        settings = new ReadingSettings(Session.Store);
+        if (textLine != null) textLine.Alignment = Session.Language.IsRightToLeft ? TextAnchor.UpperRight : TextAnchor.UpperLeft;
     }
 
     protected override void Start()
@@ -77,7 +77,7 @@ public sealed partial class TextBox : GameBehaviour
         imgArrow = actor.Transform.Find("HolderTexBox/Arrow")?.GameObject;
         imgArrow?.SetActive(false);
         Settle(Transform.Parent?.Parent?.Parent?.GameObject.Name == "Choiceser");
-        if (animator != null && StoryScreen.Menu.PlayOpenSingleAnimaton(animator)) SetColor();
+        if (animator != null && StoryScreen.Menu.PlayOpenSingleAnimation(animator)) SetColor();
         else AnimScaleFinish();
     }
 

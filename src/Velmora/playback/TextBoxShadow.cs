@@ -4,7 +4,7 @@ using Velmora.Engine.UI;
 namespace TemplateStory;
 
 /// <summary>A second text that copies the text box's text after every frame, drawn behind it as its shadow.</summary>
-public sealed class TextBoxShadow : GameBehaviour
+public sealed class TextBoxShadow : SessionBehaviour
 {
     public Text? myText;
     StoryManager? _storyManager;

@@ -30,7 +30,7 @@ public sealed partial class HistoryPanel
 
     void Relabel()
     {
-        if (title != null) title.Value = LanguageManager.UiText("history.title");
+        if (title != null) title.Value = Session.Language.UiText("history.title");
     }
 
     // An entry's height: a row filled for it is measured, and kept for it until the view reaches
@@ -130,7 +130,7 @@ public sealed partial class HistoryPanel
         var name = NameOf(entry);
         row.Name.GameObject.SetActive(name.Length > 0);
         row.Name.Value = name;
-        row.Name.Alignment = LanguageManager.IsRightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+        row.Name.Alignment = Session.Language.IsRightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
         PlaceTop((RectTransform)row.Name.Transform, 20, PadTop, RowWidth - 40, NameHeight);
         Style(row.Body, entry);
         row.Body.Value = BodyOf(entry, row.Body);
@@ -157,7 +157,7 @@ public sealed partial class HistoryPanel
     }
 
     // The body's look by kind: thoughts and narration in italics, answers and messages dark on light.
-    static void Style(Text body, HistoryEntry entry)
+    void Style(Text body, HistoryEntry entry)
     {
         body.FontStyle = entry.Kind is HistoryKind.Thought or HistoryKind.Narration or HistoryKind.Moment ? FontStyle.Italic : FontStyle.Normal;
         body.FontSize = entry.Kind == HistoryKind.Sms ? SmsSize : BodySize;
@@ -169,13 +169,13 @@ public sealed partial class HistoryPanel
             HistoryKind.Moment => Gold,
             _ => Color.White,
         };
-        var rightToLeft = LanguageManager.IsRightToLeft;
+        var rightToLeft = Session.Language.IsRightToLeft;
         body.Alignment = entry.Kind == HistoryKind.Moment ? TextAnchor.UpperCenter : rightToLeft ? TextAnchor.UpperRight : TextAnchor.UpperLeft;
     }
 
-    static string NameOf(HistoryEntry entry) => entry.Kind switch
+    string NameOf(HistoryEntry entry) => entry.Kind switch
     {
-        HistoryKind.Answer => LanguageManager.UiText("history.answer"),
+        HistoryKind.Answer => Session.Language.UiText("history.answer"),
         HistoryKind.Narration or HistoryKind.Moment => "",
         // Display names come shaped from the book already (the name plates show them as they are).
         _ => entry.Name,
@@ -183,10 +183,10 @@ public sealed partial class HistoryPanel
 
     // Right-to-left text is broken into lines in reading order before it is shaped; the element
     // would otherwise break it from its left, which is the sentence's end.
-    static string BodyOf(HistoryEntry entry, Text element)
+    string BodyOf(HistoryEntry entry, Text element)
     {
-        if (entry.Kind == HistoryKind.Moment) return LanguageManager.UiText("history.moment");
-        if (!LanguageManager.IsRightToLeft) return entry.Text;
+        if (entry.Kind == HistoryKind.Moment) return Session.Language.UiText("history.moment");
+        if (!Session.Language.IsRightToLeft) return entry.Text;
         var font = FontLibrary.Get(element.FontName);
         if (font == null) return ArabicReshaper.ForDisplay(entry.Text);
         var italic = element.FontStyle == FontStyle.Italic;

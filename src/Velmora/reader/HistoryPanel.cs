@@ -8,7 +8,7 @@ namespace TemplateStory;
 /// its scroll bar, and closes with Escape, a right click, its close button or the wheel turned
 /// down past the bottom. Building is in HistoryPanel.Build.cs, the rows in HistoryPanel.Rows.cs.
 /// </summary>
-public sealed partial class HistoryPanel : GameBehaviour
+public sealed partial class HistoryPanel : SessionBehaviour
 {
     /// <summary>Pixels one notch of the wheel, or one press of Up or Down, scrolls.</summary>
     public const float Step = 90f;
@@ -32,7 +32,7 @@ public sealed partial class HistoryPanel : GameBehaviour
     {
         // Heights measured at an earlier opening still hold for the entries that were there, unless
         // entries were rewritten or the language (its fonts, its direction) changed since.
-        var measuredFor = (history, history.Rewrites, LanguageManager.chosenLanguage);
+        var measuredFor = (history, history.Rewrites, Session.Language.chosenLanguage);
         var same = measuredFor == heightsFor;
         if (!same || heights.Count > 4 * history.Capacity) heights.Clear();
         // Rows filled at the last opening still show the same entries while none was dropped.

@@ -9,14 +9,13 @@ namespace TemplateStory;
 /// or any other control reaches them through <see cref="ToggleSkip"/>, <see cref="HoldSkip"/>,
 /// <see cref="ToggleAuto"/> and <see cref="OpenHistory"/>.
 /// </summary>
-public sealed class ReaderComforts : GameBehaviour
+public sealed class ReaderComforts : SessionBehaviour
 {
     /// <summary>How much faster the story's clock runs while skipping, so animations do not hold it up.</summary>
     public const float SkipTimeScale = 8f;
 
     readonly SkipMode skip = new();
     readonly AutoForward auto = new();
-    ReaderRecords records = GameSession.Ambient.Reader;
     StoryWatch? watch;
     StoryScreenPace? pace;
     HistoryPanel? history;
@@ -30,6 +29,8 @@ public sealed class ReaderComforts : GameBehaviour
     float scaleBefore = 1f;
     bool scaled;
 
+    ReaderRecords Records => Session.Reader;
+
     public SkipMode Skip => skip;
 
     public AutoForward Auto => auto;
@@ -39,7 +40,6 @@ public sealed class ReaderComforts : GameBehaviour
 
     protected override void Start()
     {
-        records = GameSession.Ambient.Reader;
         history = ScreenPaths.Component<HistoryPanel>("Canvas/Panel/History");
         hider = ScreenPaths.Component<StoryUiHider>("Canvas/Panel");
         skippingMark = ScreenPaths.Find("Canvas/Panel/SkippingMark");
@@ -49,13 +49,13 @@ public sealed class ReaderComforts : GameBehaviour
         // The stage makes its runner at Awake, so it is there to listen to now, before its first line.
         if (ScreenPaths.Component<StoryManager>("Aplikacija") is { Runner: { } runner } manager)
         {
-            watch = new StoryWatch(runner, records);
+            watch = new StoryWatch(runner, Records);
             pace = new StoryScreenPace(manager, ScreenPaths.Component<StoryInput>("Aplikacija"), watch);
         }
         skip.SkipUnread = ReaderSettings.SkipUnread;
         auto.Speed = ReaderSettings.AutoSpeed;
         // The gamepad's triggers: the right one held skips as Ctrl does, the left one toggles as Tab does.
-        var pad = GameSession.Ambient.PadSkip;
+        var pad = Session.PadSkip;
         pad.HeldChanged += HoldSkip;
         pad.Toggled += ToggleSkip;
         padHeld = pad.Held;
@@ -80,7 +80,7 @@ public sealed class ReaderComforts : GameBehaviour
         if (history == null || history.Showing) return;
         skip.Stop();
         auto.Stop();
-        history.Open(records.History);
+        history.Open(Records.History);
     }
 
     protected override void Update()
@@ -163,15 +163,15 @@ public sealed class ReaderComforts : GameBehaviour
     protected override void LateUpdate()
     {
         if (pace != null) wasPaused = AutoForward.IsPaused(pace);
-        records.Tick();
+        Records.Tick();
     }
 
     protected override void OnDestroy()
     {
         if (scaled) RestoreClock();
-        GameSession.Ambient.PadSkip.HeldChanged -= HoldSkip;
-        GameSession.Ambient.PadSkip.Toggled -= ToggleSkip;
+        Session.PadSkip.HeldChanged -= HoldSkip;
+        Session.PadSkip.Toggled -= ToggleSkip;
         watch?.Detach();
-        records.Flush();
+        Records.Flush();
     }
 }

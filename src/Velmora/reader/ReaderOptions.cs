@@ -7,7 +7,7 @@ namespace TemplateStory;
 /// The options panel's rows for skipping and auto-forward: "skip unread text too" and the
 /// auto-forward speed. Each opening of the panel shows what is stored; each change is stored at once.
 /// </summary>
-public sealed class ReaderOptions : GameBehaviour
+public sealed class ReaderOptions : SessionBehaviour
 {
     public Toggle? skipUnreadToggle;
     public Slider? autoSpeedSlider;

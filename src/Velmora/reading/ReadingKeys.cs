@@ -7,7 +7,7 @@ namespace TemplateStory;
 /// The story screen's reading keys: H or the middle button hides the interface, S or F12 saves a
 /// screenshot to the pictures folder, V switches reading aloud. Each confirms itself in the banner.
 /// </summary>
-public sealed class ReadingKeys : GameBehaviour
+public sealed class ReadingKeys : SessionBehaviour
 {
     StoryInput? _input;
     StoryUiHider? _hider;
@@ -45,9 +45,9 @@ public sealed class ReadingKeys : GameBehaviour
     /// <summary>Saves what the window shows now as a picture in the pictures folder's "Velmora" album and says where.</summary>
     public string? TakeScreenshot()
     {
-        var path = Screenshots.Save(DesktopActivity.Current, Now());
+        var path = Screenshots.Save(Session.Activity.Current, Now());
         if (path != null) LastScreenshot = path;
-        DesktopNotifier.Say(path != null ? LanguageManager.UiFormat("screenshotSaved", Path.GetFileName(path)) : NoticeTexts.PictureNotSaved);
+        DesktopNotifier.Say(path != null ? Session.Language.UiFormat("screenshotSaved", Path.GetFileName(path)) : NoticeTexts.PictureNotSaved);
         return path;
     }
 
@@ -57,10 +57,10 @@ public sealed class ReadingKeys : GameBehaviour
         if (_voice == null) return;
         if (!_voice.Toggle())
         {
-            DesktopNotifier.Say(LanguageManager.UiText("voicingUnavailable"));
+            DesktopNotifier.Say(Session.Language.UiText("voicingUnavailable"));
             return;
         }
-        DesktopNotifier.Say(LanguageManager.UiText(_voice.IsOn ? "voicingStarted" : "voicingStopped"));
+        DesktopNotifier.Say(Session.Language.UiText(_voice.IsOn ? "voicingStarted" : "voicingStopped"));
         if (_voice.IsOn && _storyManager?.Runner?.CurrentLine is { } line) _voice.Say(line.Text);
     }
 }

@@ -10,7 +10,7 @@ namespace TemplateStory;
 /// text size, and reading aloud on or off, shown as unavailable (with the reason) where espeak-ng
 /// is not installed. The chosen button of each row is marked; every press is stored at once.
 /// </summary>
-public sealed class ReadingOptionsPanel : GameBehaviour
+public sealed class ReadingOptionsPanel : SessionBehaviour
 {
     /// <summary>The rows; their buttons, in order, stand for the steps of the setting.</summary>
     public GameObject? speedButtons;
@@ -41,7 +41,7 @@ public sealed class ReadingOptionsPanel : GameBehaviour
         }
     }
 
-    ReadingSettings Settings => settings ??= new ReadingSettings(GlobalVariables.Store);
+    ReadingSettings Settings => settings ??= new ReadingSettings(Session.Store);
 
     protected override void Start() => Refresh();
 
@@ -97,7 +97,7 @@ public sealed class ReadingOptionsPanel : GameBehaviour
     {
         if (row == null) return;
         // The rows read from slow to instant, small to larger, in the language's own direction.
-        var mirrored = LanguageManager.IsRightToLeft;
+        var mirrored = Session.Language.IsRightToLeft;
         for (var i = 0; i < row.Transform.ChildCount; i++)
         {
             var button = row.Transform.GetChild(i).GameObject;

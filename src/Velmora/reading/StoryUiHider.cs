@@ -10,7 +10,7 @@ namespace TemplateStory;
 /// the interface back; the story does not move on. The screenshot keys save the bare picture and
 /// leave it hidden, which is what the player hid it for.
 /// </summary>
-public sealed class StoryUiHider : GameBehaviour
+public sealed class StoryUiHider : SessionBehaviour
 {
     CanvasGroup? group;
     int hiddenAt = -1;

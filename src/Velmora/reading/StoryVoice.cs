@@ -11,7 +11,7 @@ namespace TemplateStory;
 /// screen's story runner. Starting and stopping the program happen on a worker, so no frame waits
 /// for it; a new line ends the one still being spoken.
 /// </summary>
-public sealed class StoryVoice : GameBehaviour
+public sealed class StoryVoice : SessionBehaviour
 {
     readonly object gate = new();
     ReadingSettings? settings;
@@ -39,7 +39,7 @@ public sealed class StoryVoice : GameBehaviour
         get { lock (gate) return speaking; }
     }
 
-    ReadingSettings Settings => settings ??= new ReadingSettings(GlobalVariables.Store);
+    ReadingSettings Settings => settings ??= new ReadingSettings(Session.Store);
 
     protected override void Awake() => _ = Program;
 
@@ -86,7 +86,7 @@ public sealed class StoryVoice : GameBehaviour
     {
         if (!IsOn || string.IsNullOrWhiteSpace(text)) return;
         LastSaid = text;
-        var voice = SpeechProgram.VoiceFor(LanguageManager.chosenLanguage);
+        var voice = SpeechProgram.VoiceFor(Session.Language.chosenLanguage);
         var turn = Interlocked.Increment(ref said);
         var speech = Program;
         Task.Run(() =>

@@ -6,7 +6,7 @@ using Velmora.Engine.UI;
 namespace TemplateStory;
 
 /// <summary>The options panel: the sound switch, the music and effects volumes, the language with its flag, and the player's name.</summary>
-public sealed class AplicationOptionController : GameBehaviour
+public sealed class AplicationOptionController : SessionBehaviour
 {
     public Image? soundButton;
     public Sprite? sprtSoundOn;
@@ -55,15 +55,15 @@ public sealed class AplicationOptionController : GameBehaviour
     /// <summary>Sets the sliders to the stored volumes without storing them again.</summary>
     public void ShowVolumes()
     {
-        musicVolumeSlider?.SetValueWithoutNotify(SoundManager.MusicVolume);
-        effectsVolumeSlider?.SetValueWithoutNotify(SoundManager.EffectsVolume);
+        musicVolumeSlider?.SetValueWithoutNotify(Session.Sound.MusicVolume);
+        effectsVolumeSlider?.SetValueWithoutNotify(Session.Sound.EffectsVolume);
     }
 
     /// <summary>The music slider: stores and applies the music volume.</summary>
-    public void SetMusicVolume(float volume) => SoundManager.SetMusicVolume(volume);
+    public void SetMusicVolume(float volume) => Session.Sound.SetMusicVolume(volume);
 
     /// <summary>The effects slider: stores and applies the effects volume.</summary>
-    public void SetEffectsVolume(float volume) => SoundManager.SetEffectsVolume(volume);
+    public void SetEffectsVolume(float volume) => Session.Sound.SetEffectsVolume(volume);
 
     void ShowVolumeLabels()
     {
@@ -74,40 +74,40 @@ public sealed class AplicationOptionController : GameBehaviour
             if (entry == null) volumeLabels.Add(entry = new TextSturuktua(label));
             entry.SetFont();
             entry.SetDirection();
-            label.Value = LanguageManager.WrapForDisplay(label, LanguageManager.ReservedText(position));
+            label.Value = Session.Language.WrapForDisplay(label, Session.Language.ReservedText(position));
         }
     }
 
     public void SetStartSound()
     {
-        if (SoundManager.soundOn) SetSoundOn();
+        if (Session.Sound.soundOn) SetSoundOn();
         else SetSoundOff();
     }
 
     public void SetSound()
     {
-        if (SoundManager.soundOn) SetSoundOff();
+        if (Session.Sound.soundOn) SetSoundOff();
         else SetSoundOn();
     }
 
     public void SetSoundOn()
     {
-        SoundManager.SoundOn();
+        Session.Sound.SoundOn();
         if (soundButton != null) soundButton.Sprite = sprtSoundOn;
     }
 
     public void SetSoundOff()
     {
-        SoundManager.SoundOff();
+        Session.Sound.SoundOff();
         if (soundButton != null) soundButton.Sprite = sprtSoundOff;
     }
 
     public void SetStartLanguage()
     {
-        var button = btnLanguageHolder?.Transform.Find(GeneralGlobalVariables.strMyLanguage)?.GameObject;
+        var button = btnLanguageHolder?.Transform.Find(Session.General.strMyLanguage)?.GameObject;
         if (button == null)
         {
-            Log.Info("Nema dugmeta za jezik " + GeneralGlobalVariables.strMyLanguage);
+            Log.Info("Nema dugmeta za jezik " + Session.General.strMyLanguage);
             return;
         }
         SetLanguage(button);
@@ -119,9 +119,9 @@ public sealed class AplicationOptionController : GameBehaviour
         Log.Info("Jezik za namestanje: " + button.Name);
         var flag = btnLanguageHolder?.Transform.Find(button.Name)?.GameObject.GetComponent<Image>();
         if (curentlanguageImage != null && flag != null) curentlanguageImage.Sprite = flag.Sprite;
-        if (LanguageManager.Instance is { } languages) languages.SetChangeLanguageSceneMenu(button.Name);
-        else GeneralGlobalVariables.SetMyLanguge(button.Name);
-        GlobalVariables.storyBook?.ClearAllStoryItems();
+        if (Session.Language.Instance is { } languages) languages.SetChangeLanguageSceneMenu(button.Name);
+        else Session.General.SetMyLanguage(button.Name);
+        Session.Globals.storyBook?.ClearAllStoryItems();
         ShowVolumeLabels();
     }
 
@@ -142,14 +142,14 @@ public sealed class AplicationOptionController : GameBehaviour
         var name = PlayerName.Clean(typed);
         if (name.Length == 0)
         {
-            Log.Info("Prazno ime; ostaje " + GlobalVariables.strMyName);
+            Log.Info("Prazno ime; ostaje " + Session.Globals.strMyName);
             return;
         }
         // A name given in the avatar editor is the player's choice; renaming oneself must not undo it.
-        var avatar = GlobalVariables.strMyAvatarName;
-        bool avatarFollows = string.IsNullOrEmpty(avatar) || avatar == DefaultAvatarName || avatar == GlobalVariables.strMyName;
-        GlobalVariables.SetMyName(name);
-        if (avatarFollows) GlobalVariables.SetMyAvatartName(name);
+        var avatar = Session.Globals.strMyAvatarName;
+        bool avatarFollows = string.IsNullOrEmpty(avatar) || avatar == DefaultAvatarName || avatar == Session.Globals.strMyName;
+        Session.Globals.SetMyName(name);
+        if (avatarFollows) Session.Globals.SetMyAvatarName(name);
         else Log.Info("Avatar zadrzava svoje ime: " + avatar);
     }
 

@@ -31,5 +31,5 @@ public sealed partial class Aplikacija
     public void GoToPrivacyPolicy() => Open(PrivacyPolicy);
     public void SendEmailReport() => Open(SupportMail);
 
-    static bool Open(string address) => DesktopActivity.Current.OpenAddress(address);
+    bool Open(string address) => Session.Activity.Current.OpenAddress(address);
 }

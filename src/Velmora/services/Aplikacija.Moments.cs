@@ -20,11 +20,11 @@ public sealed partial class Aplikacija
     {
         var gallery = ScreenPaths.Find(GalleryPath);
         if (gallery == null) return;
-        var current = GlobalVariables.storyBook?.GetCurrentChapter()?.name;
+        var current = Session.Globals.storyBook?.GetCurrentChapter()?.name;
         for (var i = 0; i < gallery.Transform.ChildCount; i++)
         {
             var child = gallery.Transform.GetChild(i).GameObject;
-            var (visible, open) = MomentState(child.Name, current, GlobalVariables.Store);
+            var (visible, open) = MomentState(child.Name, current, Session.Store);
             if (visible != null) child.SetActive(visible.Value);
             child.Transform.Find("DownloadBtn")?.GameObject.SetActive(open);
             child.Transform.Find("Locked")?.GameObject.SetActive(!open);
@@ -80,12 +80,12 @@ public sealed partial class Aplikacija
             return;
         }
         var picture = SharePicture.Copy(sprite);
-        var path = Path.Combine(GeneralGlobalVariables.GetDataPath(), SafeName(sprite.Name) + ".png");
+        var path = Path.Combine(Session.DataFolder, SafeName(sprite.Name) + ".png");
         // The player sees whether it worked: the save happens out of sight, in another folder.
         if (PngFile.Write(picture, path) && AndroidExtension.CallMethod("SaveToSD", path, Album))
         {
             // "Picture saved" in the player's language, then where it went.
-            DesktopNotifier.Say(LanguageManager.PositionText(PictureSavedPosition) + "\n" + DesktopActivity.Current.AlbumFolder(Album));
+            DesktopNotifier.Say(Session.Language.PositionText(PictureSavedPosition) + "\n" + Session.Activity.Current.AlbumFolder(Album));
             return;
         }
         Log.Info("Error Contacting Android!");

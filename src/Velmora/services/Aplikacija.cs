@@ -11,12 +11,22 @@ namespace TemplateStory;
 /// the position when the game leaves the foreground or closes, and serves the screens' buttons
 /// (shortcuts, links, click sounds, the no-video message, the moments gallery).
 /// </summary>
-public sealed partial class Aplikacija : GameBehaviour
+public sealed partial class Aplikacija : SessionBehaviour
 {
     /// <summary>What this part keeps for one game session.</summary>
     internal sealed class State
     {
         public Aplikacija? instance;
+
+        /// <summary>The shell of the loaded screens, found again when its screen has gone.</summary>
+        public Aplikacija? Instance
+        {
+            get
+            {
+                if (instance == null || instance.IsDestroyed) instance = GameObject.FindObjectOfType<Aplikacija>();
+                return instance;
+            }
+        }
     }
 
     static State S => GameSession.Ambient.App;
@@ -29,35 +39,28 @@ public sealed partial class Aplikacija : GameBehaviour
     static Aplikacija? instance { get => S.instance; set => S.instance = value; }
 
     /// <summary>The shell of the loaded screens, found again when its screen has gone.</summary>
-    public static Aplikacija? Instance
-    {
-        get
-        {
-            if (instance == null || instance.IsDestroyed) instance = GameObject.FindObjectOfType<Aplikacija>();
-            return instance;
-        }
-    }
+    public static Aplikacija? Instance => S.Instance;
 
     protected override void Awake()
     {
-        instance = this;
+        Session.App.instance = this;
         if (ScreenManager.ActiveScreen.Name != ScreenNames.MainMenu) return;
-        GlobalVariables.SetStoryBook();
+        Session.Globals.SetStoryBook();
         // Read (and on a first start write) the settings file now, so it is there to be edited.
-        _ = ShellSettings.Current;
+        _ = Session.ShellSettings.Current;
     }
 
     protected override void Start()
     {
-        if (ScreenManager.ActiveScreen.Name != ScreenNames.MainMenu || !GlobalVariables.Store.HasKey(PreferenceKeys.ShowPopUpUpdate)) return;
+        if (ScreenManager.ActiveScreen.Name != ScreenNames.MainMenu || !Session.Store.HasKey(PreferenceKeys.ShowPopUpUpdate)) return;
         ScreenPaths.Component<PopUpManager>("Canvas/PopUp")?.ShowUpdate();
-        GlobalVariables.Store.DeleteKey(PreferenceKeys.ShowPopUpUpdate);
-        GlobalVariables.Store.Save();
+        Session.Store.DeleteKey(PreferenceKeys.ShowPopUpUpdate);
+        Session.Store.Save();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (Session.App.instance == this) Session.App.instance = null;
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -77,7 +80,7 @@ public sealed partial class Aplikacija : GameBehaviour
     public void SaveProgress()
     {
         Log.Info("...Save progress..");
-        if (GlobalVariables.storyBook != null) GlobalVariables.SaveCurrentProgress();
+        if (Session.Globals.storyBook != null) Session.Globals.SaveCurrentProgress();
     }
 
     /// <summary>Shows the no-video message when the screen has "Canvas/PopUpVideo".</summary>
@@ -98,26 +101,26 @@ public sealed partial class Aplikacija : GameBehaviour
         if (menu == null) return;
         if (isShowLikeUs)
         {
-            menu.PlayStopSingleAnimaton(anim);
+            menu.PlayStopSingleAnimation(anim);
             isShowLikeUs = false;
         }
         else
         {
-            menu.PlayOpenSingleAnimaton(anim);
+            menu.PlayOpenSingleAnimation(anim);
             isShowLikeUs = true;
         }
     }
 
     public void SetPivotPanel(RectTransform rect) => rect.Pivot = new(0.5f, 0.4f);
 
-    public void SoundClick() => SoundManager.PlayClickInterface();
-    public void SoundChoiceser() => SoundManager.PlayClickChoiceser();
-    public void SoundNext() => SoundManager.PlayClickNext();
+    public void SoundClick() => Session.Sound.PlayClickInterface();
+    public void SoundChoiceser() => Session.Sound.PlayClickChoiceser();
+    public void SoundNext() => Session.Sound.PlayClickNext();
 
     public void FlurryEvent(string logEvent) => ServiceBridge.SendEvent(logEvent);
 
     public void FlurryEventFromEndMenu(string logEvent) =>
-        ServiceBridge.SendEvent(logEvent + (GlobalVariables.storyBook?.GetCurrentNumOfChapter() ?? 0));
+        ServiceBridge.SendEvent(logEvent + (Session.Globals.storyBook?.GetCurrentNumOfChapter() ?? 0));
 
     public void PlayVideo() => ServiceBridge.ShowRewardVideo("Video", null);
 }

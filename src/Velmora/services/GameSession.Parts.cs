@@ -1,6 +1,7 @@
 namespace TemplateStory;
 
-// What each part of the game keeps for one session; the parts reach it through their own S.
+// What each part of the game keeps for one session, and does with it. Components reach a part
+// through their Session (SessionBehaviour); the parts' static names reach it through their own S.
 public sealed partial class GameSession
 {
     internal Velmora.Cli.GameCommand.State Cli = new();
@@ -20,13 +21,13 @@ public sealed partial class GameSession
     internal PlayThrough.State PlayThrough = new();
     internal StoryScreenButtons.State StoryButtons = new();
     internal Aplikacija.State App = new();
-    internal GeneralGlobalVariables.State General = new();
+    internal readonly GeneralGlobalVariables.State General;
     internal LanguageManager.TextState Texts = new();
-    internal LanguageManager.State Language = new();
+    internal readonly LanguageManager.State Language;
     internal NotificationLogic.State Notifications = new();
     internal ShellSettings.State ShellSettings = new();
-    internal SoundManager.State Sound = new();
+    internal readonly SoundManager.State Sound;
     internal StartLoading.State Loading = new();
-    internal GlobalVariables.State Globals = new();
+    internal readonly GlobalVariables.State Globals;
     internal Parser.State Parser = new();
 }

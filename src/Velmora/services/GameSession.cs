@@ -9,19 +9,30 @@ namespace TemplateStory;
 /// engine's services; each test host gets its own.
 /// </summary>
 /// <remarks>
-/// Components take the session once, in Awake, with <see cref="Of(GameObject)"/>. Code with no
-/// object at hand uses <see cref="Ambient"/>, the session of the flow's current engine.
+/// Components derive from <see cref="SessionBehaviour"/> and work on its <c>Session</c>, taken
+/// once with <see cref="Of(GameObject)"/>. Code with no object at hand uses <see cref="Ambient"/>,
+/// the session of the flow's current engine, as the parts' static names do.
 /// </remarks>
 public sealed partial class GameSession
 {
-    /// <summary>A session of a game that has just started, with the developer tools connected.</summary>
-    public GameSession() => TemplateStory.DevTools.Connect(this);
+    readonly EngineContext engine;
+
+    /// <summary>A session of a game that has just started on <paramref name="engine"/>, with the developer tools connected.</summary>
+    public GameSession(EngineContext engine)
+    {
+        this.engine = engine;
+        Globals = new(this);
+        General = new(this);
+        Language = new(this);
+        Sound = new(this);
+        TemplateStory.DevTools.Connect(this);
+    }
 
     /// <summary>Makes a session and registers it with the engine (replacing one there).</summary>
-    public static GameSession StartIn(EngineContext engine) => engine.Services.Add(new GameSession());
+    public static GameSession StartIn(EngineContext engine) => engine.Services.Add(new GameSession(engine));
 
     /// <summary>The session of an engine, made and registered on first use.</summary>
-    public static GameSession Of(EngineContext engine) => engine.Services.GetOrAdd(static () => new GameSession());
+    public static GameSession Of(EngineContext engine) => engine.Services.GetOrAdd(() => new GameSession(engine));
 
     /// <summary>The session of the engine an object belongs to.</summary>
     public static GameSession Of(GameObject gameObject) => Of(gameObject.Engine);
@@ -33,10 +44,10 @@ public sealed partial class GameSession
     public InterfaceTextTable Interface { get; } = new();
 
     /// <summary>The preference store of this run (the engine's).</summary>
-    public Velmora.Engine.Storage.IPreferenceStore Store => Velmora.Engine.Storage.Prefs.Store;
+    public Velmora.Engine.Storage.IPreferenceStore Store => engine.PreferenceStore;
 
     /// <summary>The player's data folder (the engine's).</summary>
-    public string DataFolder => Velmora.Engine.Storage.DataFolder.Path;
+    public string DataFolder => engine.DataPath;
 
     /// <summary>What the player has read: the history and the read lines, kept in the data folder.</summary>
     public ReaderRecords Reader { get; } = new();

@@ -11,12 +11,58 @@ namespace TemplateStory;
 public static class GeneralGlobalVariables
 {
     /// <summary>What this part keeps for one game session.</summary>
-    internal sealed class State
+    internal sealed class State(GameSession session)
     {
         public float speed = 1f;
         public bool disableGUI;
         public float timeForScrollRefresh = 0.5f;
         public string strMyLanguage = DefaultLanguage;
+
+        IPreferenceStore Store => session.Store;
+
+        /// <summary>The topic the notification service subscribes to: the stored one or the default.</summary>
+        public string GetFireBaseTopic() =>
+            Store.HasKey(PreferenceKeys.FirebaseVelmoraHeartTaleTopic)
+                ? Store.GetString(PreferenceKeys.FirebaseVelmoraHeartTaleTopic, PreferenceKeys.DefaultFireBaseTopic)
+                : PreferenceKeys.DefaultFireBaseTopic;
+
+        public void SetFireBaseTopic(string topic)
+        {
+            Store.SetString(PreferenceKeys.FirebaseVelmoraHeartTaleTopic, topic);
+            Store.Save();
+        }
+
+        /// <summary>
+        /// Restores the stored language; none stored becomes "_usa", and so does a retired "_hol" or
+        /// "_el" while the story has no scene files in it.
+        /// </summary>
+        public void RestoreLanguage()
+        {
+            if (Store.HasKey(PreferenceKeys.ChosenLanguage))
+            {
+                var stored = Store.GetString(PreferenceKeys.ChosenLanguage);
+                if (stored.Length > 0)
+                {
+                    strMyLanguage = stored;
+                    if (!IsRetired(stored)) return;
+                }
+            }
+            SetMyLanguage(DefaultLanguage);
+        }
+
+        /// <summary>Sets and stores the player's language code when the code list contains it.</summary>
+        public void SetMyLanguage(string? code)
+        {
+            // An empty code is contained in any text, but it names no language.
+            if (string.IsNullOrEmpty(code) || !LanguageCodes.Contains(code, StringComparison.Ordinal))
+            {
+                Log.Error("Jezik --" + code + "-- ne postoji u listi jezika!!!");
+                return;
+            }
+            strMyLanguage = code;
+            Store.SetString(PreferenceKeys.ChosenLanguage, code);
+            Store.Save();
+        }
     }
 
     static State S => GameSession.Ambient.General;
@@ -42,38 +88,10 @@ public static class GeneralGlobalVariables
     /// <summary>The writable per-application data folder.</summary>
     public static string GetDataPath() => DataFolder.Path;
 
-    public static string GetFireBaseTopic()
-    {
-        var store = GlobalVariables.Store;
-        return store.HasKey(PreferenceKeys.FirebaseVelmoraHeartTaleTopic)
-            ? store.GetString(PreferenceKeys.FirebaseVelmoraHeartTaleTopic, PreferenceKeys.DefaultFireBaseTopic)
-            : PreferenceKeys.DefaultFireBaseTopic;
-    }
-
-    public static void SetFireBaseTopic(string topic)
-    {
-        GlobalVariables.Store.SetString(PreferenceKeys.FirebaseVelmoraHeartTaleTopic, topic);
-        GlobalVariables.Store.Save();
-    }
-
-    /// <summary>
-    /// Restores the stored language; none stored becomes "_usa", and so does a retired "_hol" or
-    /// "_el" while the story has no scene files in it.
-    /// </summary>
-    public static void SetStoryShop()
-    {
-        var store = GlobalVariables.Store;
-        if (store.HasKey(PreferenceKeys.ChosenLanguage))
-        {
-            var stored = store.GetString(PreferenceKeys.ChosenLanguage);
-            if (stored.Length > 0)
-            {
-                strMyLanguage = stored;
-                if (!IsRetired(stored)) return;
-            }
-        }
-        SetMyLanguge(DefaultLanguage);
-    }
+    public static string GetFireBaseTopic() => S.GetFireBaseTopic();
+    public static void SetFireBaseTopic(string topic) => S.SetFireBaseTopic(topic);
+    /// <summary>Restores the stored language (see <see cref="State.RestoreLanguage"/>).</summary>
+    public static void SetStoryShop() => S.RestoreLanguage();
 
     /// <summary>
     /// True for a code older settings may hold whose language the story lacks: "_hol" (which passes
@@ -82,16 +100,5 @@ public static class GeneralGlobalVariables
     public static bool IsRetired(string code) => code is "_hol" or "_el" && !Parser.HasStory(code);
 
     /// <summary>Sets and stores the player's language code when the code list contains it.</summary>
-    public static void SetMyLanguge(string? code)
-    {
-        // An empty code is contained in any text, but it names no language.
-        if (string.IsNullOrEmpty(code) || !LanguageCodes.Contains(code, StringComparison.Ordinal))
-        {
-            Log.Error("Jezik --" + code + "-- ne postoji u listi jezika!!!");
-            return;
-        }
-        strMyLanguage = code;
-        GlobalVariables.Store.SetString(PreferenceKeys.ChosenLanguage, code);
-        GlobalVariables.Store.Save();
-    }
+    public static void SetMyLanguage(string? code) => S.SetMyLanguage(code);
 }

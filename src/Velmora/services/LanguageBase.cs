@@ -8,7 +8,7 @@ namespace TemplateStory;
 /// Base of every localized-menu handler. <see cref="SetList"/> registers the handler's text
 /// elements once; <see cref="OnLanguageChange"/> applies the fonts and sets the texts.
 /// </summary>
-public abstract class LanguageBase : GameBehaviour
+public abstract class LanguageBase : SessionBehaviour
 {
     /// <summary>The registered text elements; null until the first refresh registers them.</summary>
     public List<TextSturuktua>? listTextStructura;
@@ -63,8 +63,8 @@ public abstract class LanguageBase : GameBehaviour
     }
 
     /// <summary>Sets a text element's text, when the screen set the element; right-to-left texts too wide for it are wrapped in reading order.</summary>
-    protected static void Show(Text? text, string value)
+    protected void Show(Text? text, string value)
     {
-        if (text != null && !text.IsDestroyed) text.Value = LanguageManager.WrapForDisplay(text, value);
+        if (text != null && !text.IsDestroyed) text.Value = Session.Language.WrapForDisplay(text, value);
     }
 }

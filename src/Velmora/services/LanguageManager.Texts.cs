@@ -12,40 +12,6 @@ namespace TemplateStory;
 // The interface texts: one static field per text, filled by position from the language file.
 public sealed partial class LanguageManager
 {
-    /// <summary>What this part keeps for one game session.</summary>
-    internal sealed class TextState
-    {
-        public string soundOn = "Sound ON";
-        public string soundOff = "Sound OFF";
-        public string languages = "Languages";
-        public string rate = "Rate App";
-        public string setName = "Set name";
-        public string chooseLanguage = "Choose story language:";
-        public string insertName = "Insert name:";
-        public string end = "THE END";
-        public string moreGames = "MORE GAMES";
-        public string watchVideo = "WATCH VIDEO";
-        public string chapter = "Chapter";
-        public string toBeContinue = "To be continue...";
-        public string chapterUnlocked = "Chapter unlocked.";
-        public string updatePopUp = "New chapter available";
-        public string completPrevious = "Complete all previous chapters!";
-        public string settings = "Settings";
-        public string hairStyles = "Hairstyles";
-        public string skinColors = "Skin colours";
-        public string hairAccessories = "Hair accessories";
-        public string eyeColours = "Eye colours";
-        public string outfits = "Outfits";
-        public string hairColours = "Hair colours";
-        public string wingsColors = "Wings colours";
-        public string chooseEpisode = "Choose Episode";
-        public string privacyPolicy = "Privacy Policy";
-        public string reportProblem = "Report a problem";
-        public string videoNotAvailable = "Video Not Available!";
-        public readonly Dictionary<int, string> reservedTexts = new();
-        public readonly Dictionary<string, string> logicalTexts = new(StringComparer.Ordinal);
-    }
-
     static TextState T => GameSession.Ambient.Texts;
 
     public static string soundOn { get => T.soundOn; set => T.soundOn = value; }
@@ -85,129 +51,92 @@ public sealed partial class LanguageManager
     /// <summary>Texts from position 0 to this one are shaped for right-to-left display when loaded.</summary>
     const int LastShapedPosition = 29;
 
-    static Dictionary<int, string> reservedTexts { get => T.reservedTexts; }
-    // Shaped texts back to the file's text, so a too-long one can be wrapped in reading order.
-    static Dictionary<string, string> logicalTexts { get => T.logicalTexts; }
 
-    // Taken from the initialisers above (same file, so they have run) for resets in tests.
-    static readonly (int Position, string Text)[] englishDefaults =
-        [.. ReadPositions.Where(p => p <= LastShapedPosition && !ReservedPositions.Contains(p)).Select(p => (p, GetText(p)))];
+    // The texts a session starts with, for resets in tests.
+    static readonly (int Position, string Text)[] englishDefaults = Defaults(new TextState());
 
-    /// <summary>
-    /// Loads the file of <see cref="chosenLanguage"/> into the text fields. Without a file nothing
-    /// changes. A short file keeps what it could fill, logs "Error XML parssing...." and is not
-    /// shaped. Returns false only for a file that is not well-formed XML (reported, nothing changed).
-    /// </summary>
-    public static bool RefreshTexts()
-    {
-        IReadOnlyList<string>? texts;
-        try
-        {
-            texts = LanguageFile.ReadTexts(chosenLanguage);
-        }
-        catch (XmlException e)
-        {
-            Log.Error(LanguageFile.PathFor(chosenLanguage) + ": " + e.Message);
-            return false;
-        }
-        // The keyed texts follow the same switch, also for a code without a positional file.
-        LoadInterface();
-        GameSession.Ambient.Interface.LanguageLoaded = true;
-        if (texts == null) return true;
+    static (int, string)[] Defaults(TextState fresh) =>
+        [.. ReadPositions.Where(p => p <= LastShapedPosition && !ReservedPositions.Contains(p)).Select(p => (p, fresh.Get(p)))];
 
-        foreach (var position in ReadPositions)
-        {
-            if (position >= texts.Count)
-            {
-                Log.Error("Error XML parssing....");
-                return true;
-            }
-            SetText(position, texts[position]);
-        }
-        if (IsRightToLeft)
-        {
-            logicalTexts.Clear();
-            for (var position = 0; position <= LastShapedPosition; position++)
-            {
-                var logical = GetText(position);
-                var shaped = ArabicReshaper.ForDisplay(logical);
-                logicalTexts.TryAdd(shaped, logical);
-                SetText(position, shaped);
-            }
-        }
-        return true;
-    }
-
-    /// <summary>
-    /// The text of a reserved position of the loaded file ("" when it has none), ready to show:
-    /// shaped for right-to-left languages. Positions 30 and 31 are the music and effects volume labels.
-    /// </summary>
-    public static string ReservedText(int position)
-    {
-        var text = reservedTexts.GetValueOrDefault(position, "");
-        // Positions up to 29 were shaped when loaded; the later ones are shaped here.
-        if (!IsRightToLeft || position <= LastShapedPosition) return text;
-        var shaped = ArabicReshaper.ForDisplay(text);
-        logicalTexts.TryAdd(shaped, text);
-        return shaped;
-    }
-
+    /// <summary>Loads the file of the chosen language into the text fields (see <see cref="State.RefreshTexts"/>).</summary>
+    public static bool RefreshTexts() => S.RefreshTexts();
+    /// <summary>The text of a reserved position of the loaded file, ready to show (see <see cref="State.ReservedText"/>).</summary>
+    public static string ReservedText(int position) => S.ReservedText(position);
     /// <summary>The text at a file position, as held now.</summary>
-    internal static string GetText(int position) => position switch
-    {
-        0 => soundOn, 1 => soundOff, 2 => languages, 3 => rate, 4 => setName,
-        7 => chooseLanguage, 8 => insertName, 9 => end, 10 => moreGames, 11 => watchVideo,
-        12 => chapter, 13 => toBeContinue, 14 => chapterUnlocked, 15 => updatePopUp,
-        17 => completPrevious, 18 => settings, 19 => hairStyles, 20 => skinColors,
-        21 => hairAccessories, 22 => eyeColours, 23 => outfits, 24 => hairColours,
-        25 => wingsColors, 26 => chooseEpisode, 27 => privacyPolicy, 28 => reportProblem,
-        29 => videoNotAvailable,
-        _ => reservedTexts.GetValueOrDefault(position, ""),
-    };
-
-    static void SetText(int position, string value)
-    {
-        switch (position)
-        {
-            case 0: soundOn = value; break;
-            case 1: soundOff = value; break;
-            case 2: languages = value; break;
-            case 3: rate = value; break;
-            case 4: setName = value; break;
-            case 7: chooseLanguage = value; break;
-            case 8: insertName = value; break;
-            case 9: end = value; break;
-            case 10: moreGames = value; break;
-            case 11: watchVideo = value; break;
-            case 12: chapter = value; break;
-            case 13: toBeContinue = value; break;
-            case 14: chapterUnlocked = value; break;
-            case 15: updatePopUp = value; break;
-            case 17: completPrevious = value; break;
-            case 18: settings = value; break;
-            case 19: hairStyles = value; break;
-            case 20: skinColors = value; break;
-            case 21: hairAccessories = value; break;
-            case 22: eyeColours = value; break;
-            case 23: outfits = value; break;
-            case 24: hairColours = value; break;
-            case 25: wingsColors = value; break;
-            case 26: chooseEpisode = value; break;
-            case 27: privacyPolicy = value; break;
-            case 28: reportProblem = value; break;
-            case 29: videoNotAvailable = value; break;
-            default: reservedTexts[position] = value; break;
-        }
-    }
-
+    internal static string GetText(int position) => T.Get(position);
     /// <summary>English defaults, the initial language and no cached service object, as at start.</summary>
-    internal static void ResetTexts()
+    internal static void ResetTexts() => S.ResetTexts();
+
+    internal sealed partial class State
     {
-        foreach (var (position, text) in englishDefaults) SetText(position, text);
-        reservedTexts.Clear();
-        logicalTexts.Clear();
-        ResetInterface();
-        chosenLanguage = InitialLanguage;
-        instance = null;
+        /// <summary>
+        /// Loads the file of <see cref="chosenLanguage"/> into the text fields. Without a file nothing
+        /// changes. A short file keeps what it could fill, logs "Error XML parssing...." and is not
+        /// shaped. Returns false only for a file that is not well-formed XML (reported, nothing changed).
+        /// </summary>
+        public bool RefreshTexts()
+        {
+            IReadOnlyList<string>? texts;
+            try
+            {
+                texts = LanguageFile.ReadTexts(chosenLanguage);
+            }
+            catch (XmlException e)
+            {
+                Log.Error(LanguageFile.PathFor(chosenLanguage) + ": " + e.Message);
+                return false;
+            }
+            // The keyed texts follow the same switch, also for a code without a positional file.
+            LoadInterface();
+            Interface.LanguageLoaded = true;
+            if (texts == null) return true;
+
+            foreach (var position in ReadPositions)
+            {
+                if (position >= texts.Count)
+                {
+                    Log.Error("Error XML parssing....");
+                    return true;
+                }
+                Texts.Set(position, texts[position]);
+            }
+            if (IsRightToLeft)
+            {
+                Texts.logicalTexts.Clear();
+                for (var position = 0; position <= LastShapedPosition; position++)
+                {
+                    var logical = Texts.Get(position);
+                    var shaped = ArabicReshaper.ForDisplay(logical);
+                    Texts.logicalTexts.TryAdd(shaped, logical);
+                    Texts.Set(position, shaped);
+                }
+            }
+            return true;
+        }
+
+        /// <summary>
+        /// The text of a reserved position of the loaded file ("" when it has none), ready to show:
+        /// shaped for right-to-left languages. Positions 30 and 31 are the music and effects volume labels.
+        /// </summary>
+        public string ReservedText(int position)
+        {
+            var text = Texts.reservedTexts.GetValueOrDefault(position, "");
+            // Positions up to 29 were shaped when loaded; the later ones are shaped here.
+            if (!IsRightToLeft || position <= LastShapedPosition) return text;
+            var shaped = ArabicReshaper.ForDisplay(text);
+            Texts.logicalTexts.TryAdd(shaped, text);
+            return shaped;
+        }
+
+        /// <summary>English defaults, the initial language and no cached service object, as at start.</summary>
+        internal void ResetTexts()
+        {
+            foreach (var (position, text) in englishDefaults) Texts.Set(position, text);
+            Texts.reservedTexts.Clear();
+            Texts.logicalTexts.Clear();
+            Interface.Clear();
+            chosenLanguage = InitialLanguage;
+            instance = null;
+        }
     }
 }

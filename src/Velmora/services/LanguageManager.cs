@@ -11,17 +11,37 @@ namespace TemplateStory;
 /// <summary>
 /// The localization service of a screen: keeps the language, loads the interface texts of its
 /// file (LanguageManager.Texts.cs), picks the font that can show it, and refreshes the screen's
-/// localized menus after a change. The texts and the language are static, shared by all screens.
+/// localized menus after a change. The texts and the language belong to the session, shared by all its screens.
 /// </summary>
-public sealed partial class LanguageManager : GameBehaviour
+public sealed partial class LanguageManager : SessionBehaviour
 {
-    /// <summary>What this part keeps for one game session.</summary>
-    internal sealed class State
+    /// <summary>What this part keeps for one game session, and what it does with it: the language,
+    /// the interface texts of its file and its keyed texts, ready to show.</summary>
+    internal sealed partial class State(GameSession session)
     {
         public string badLanguages = "_srb_ru_ch_jp_el_ar_pl_tr_ir";
         public string badLanguages2 = "_ko";
         public string chosenLanguage = InitialLanguage;
         public LanguageManager? instance;
+
+        /// <summary>The interface texts of the positional file.</summary>
+        public TextState Texts => session.Texts;
+
+        InterfaceTextTable Interface => session.Interface;
+
+        /// <summary>The service object of the loaded screens, found again when its screen has gone.</summary>
+        public LanguageManager? Instance
+        {
+            get
+            {
+                if (instance == null || instance.IsDestroyed)
+                    instance = GameObject.FindObjectOfType<LanguageManager>();
+                return instance;
+            }
+        }
+
+        /// <summary>True while the loaded language is written right to left ("_ar", "_ir").</summary>
+        public bool IsRightToLeft => chosenLanguage is "_ar" or "_ir";
     }
 
     static State S => GameSession.Ambient.Language;
@@ -48,18 +68,10 @@ public sealed partial class LanguageManager : GameBehaviour
     public GameObject?[] arrAllMeniWithLanguage = [];
 
     /// <summary>The service object of the loaded screens, found again when its screen has gone.</summary>
-    public static LanguageManager? Instance
-    {
-        get
-        {
-            if (instance == null || instance.IsDestroyed)
-                instance = GameObject.FindObjectOfType<LanguageManager>();
-            return instance;
-        }
-    }
+    public static LanguageManager? Instance => S.Instance;
 
     /// <summary>True while the loaded language is written right to left ("_ar", "_ir").</summary>
-    public static bool IsRightToLeft => chosenLanguage is "_ar" or "_ir";
+    public static bool IsRightToLeft => S.IsRightToLeft;
 
     protected override void OnEnable() => ScreenManager.ScreenLoaded += OnScreenLoaded;
 
@@ -75,9 +87,9 @@ public sealed partial class LanguageManager : GameBehaviour
 
     void RunStartSequence()
     {
-        GeneralGlobalVariables.SetStoryShop();
-        SetChangeLanguageSceneMenu(GeneralGlobalVariables.strMyLanguage);
-        Log.Info("Odabrani jezik je: " + chosenLanguage);
+        Session.General.RestoreLanguage();
+        SetChangeLanguageSceneMenu(Session.General.strMyLanguage);
+        Log.Info("Odabrani jezik je: " + Session.Language.chosenLanguage);
     }
 
     /// <summary>
@@ -87,9 +99,9 @@ public sealed partial class LanguageManager : GameBehaviour
     /// </summary>
     public void SetChangeLanguageSceneMenu(string? code)
     {
-        GeneralGlobalVariables.SetMyLanguge(code);
-        chosenLanguage = code ?? "";
-        if (!RefreshTexts()) return;
+        Session.General.SetMyLanguage(code);
+        Session.Language.chosenLanguage = code ?? "";
+        if (!Session.Language.RefreshTexts()) return;
         foreach (var menu in arrAllMeniWithLanguage)
         {
             var handler = menu == null || menu.IsDestroyed ? null : menu.GetComponent<LanguageBase>();
@@ -107,18 +119,20 @@ public sealed partial class LanguageManager : GameBehaviour
     /// <summary>The font a text element shows the current language in, given the font it has in its screen.</summary>
     public string? GetFont(string? font)
     {
+        var language = Session.Language;
+        var chosenLanguage = language.chosenLanguage;
         // An empty code is contained in every text but names no language.
         if (chosenLanguage.Length == 0) return font;
         if (chosenLanguage == "_ch" && !string.IsNullOrEmpty(chineseFont)) return chineseFont;
-        if (badLanguages.Contains(chosenLanguage, StringComparison.Ordinal) && !string.IsNullOrEmpty(fallBackFont))
+        if (language.badLanguages.Contains(chosenLanguage, StringComparison.Ordinal) && !string.IsNullOrEmpty(fallBackFont))
             return fallBackFont;
-        if (badLanguages2.Contains(chosenLanguage, StringComparison.Ordinal) && !string.IsNullOrEmpty(koreanFont))
+        if (language.badLanguages2.Contains(chosenLanguage, StringComparison.Ordinal) && !string.IsNullOrEmpty(koreanFont))
             return koreanFont;
         return font;
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (Session.Language.instance == this) Session.Language.instance = null;
     }
 }

@@ -16,6 +16,6 @@ public sealed class Language_Chapter : LanguageBase
     public override void OnLanguageChange()
     {
         SetFont();
-        Show(setName, LanguageManager.chooseEpisode);
+        Show(setName, Session.Language.Texts.chooseEpisode);
     }
 }

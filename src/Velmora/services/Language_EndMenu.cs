@@ -18,8 +18,8 @@ public sealed class Language_EndMenu : LanguageBase
     public override void OnLanguageChange()
     {
         SetFont();
-        Show(end, LanguageManager.end);
-        Show(moreGames, LanguageManager.moreGames);
-        Show(watchVideo, LanguageManager.watchVideo);
+        Show(end, Session.Language.Texts.end);
+        Show(moreGames, Session.Language.Texts.moreGames);
+        Show(watchVideo, Session.Language.Texts.watchVideo);
     }
 }

@@ -16,6 +16,6 @@ public sealed class Language_InsertName : LanguageBase
     public override void OnLanguageChange()
     {
         SetFont();
-        Show(insertName, LanguageManager.insertName);
+        Show(insertName, Session.Language.Texts.insertName);
     }
 }

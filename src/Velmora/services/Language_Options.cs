@@ -19,9 +19,9 @@ public sealed class Language_Options : LanguageBase
     public override void OnLanguageChange()
     {
         SetFont();
-        Show(setName, LanguageManager.setName);
-        Show(settings, LanguageManager.settings);
-        Show(privacyPolicy, LanguageManager.privacyPolicy);
-        Show(reportProblem, LanguageManager.reportProblem);
+        Show(setName, Session.Language.Texts.setName);
+        Show(settings, Session.Language.Texts.settings);
+        Show(privacyPolicy, Session.Language.Texts.privacyPolicy);
+        Show(reportProblem, Session.Language.Texts.reportProblem);
     }
 }

@@ -16,6 +16,6 @@ public sealed class Language_PopUpVideo : LanguageBase
     public override void OnLanguageChange()
     {
         SetFont();
-        Show(noVideo, LanguageManager.videoNotAvailable);
+        Show(noVideo, Session.Language.Texts.videoNotAvailable);
     }
 }

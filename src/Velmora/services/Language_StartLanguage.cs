@@ -16,6 +16,6 @@ public sealed class Language_StartLanguage : LanguageBase
     public override void OnLanguageChange()
     {
         SetFont();
-        Show(chooseLanguage, LanguageManager.chooseLanguage);
+        Show(chooseLanguage, Session.Language.Texts.chooseLanguage);
     }
 }

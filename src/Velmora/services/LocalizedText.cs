@@ -10,7 +10,7 @@ namespace TemplateStory;
 /// element gets the text, the language's font and its writing direction when it starts and again
 /// whenever the language changes.
 /// </summary>
-public sealed class LocalizedText : GameBehaviour
+public sealed class LocalizedText : SessionBehaviour
 {
     /// <summary>Key in the interface file; used when <see cref="position"/> is negative.</summary>
     public string key = "";
@@ -20,7 +20,7 @@ public sealed class LocalizedText : GameBehaviour
     TextSturuktua? entry;
 
     /// <summary>The bound text of the current language, ready to show.</summary>
-    public string Display => position >= 0 ? LanguageManager.PositionText(position) : LanguageManager.UiText(key);
+    public string Display => position >= 0 ? Session.Language.PositionText(position) : Session.Language.UiText(key);
 
     protected override void Start() => Refresh();
 
@@ -37,6 +37,6 @@ public sealed class LocalizedText : GameBehaviour
         entry ??= new TextSturuktua(text);
         entry.SetFont();
         entry.SetDirection();
-        text.Value = LanguageManager.WrapForDisplay(text, Display);
+        text.Value = Session.Language.WrapForDisplay(text, Display);
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class NotificationLogic
     }
 
     /// <summary>"05 s", "01:00 min", "25:01 h" (hours without seconds), with the units of the player's language.</summary>
-    public static string GetFormatedTime(int second)
+    public static string GetFormattedTime(int second)
     {
         if (second < 60) return LanguageManager.UiFormat("timeSeconds", CheckBitNumber(second));
         if (second < 3600) return LanguageManager.UiFormat("timeMinutes", CheckBitNumber(second / 60) + ":" + CheckBitNumber(second % 60));

@@ -16,6 +16,13 @@ public sealed partial class NotificationLogic
     internal sealed class State
     {
         public NotificationLogic? instance;
+
+        /// <summary>The service of this run.</summary>
+        public NotificationLogic Instance
+        {
+            get => instance ??= new NotificationLogic();
+            set => instance = value;
+        }
     }
 
     static State S => GameSession.Ambient.Notifications;
@@ -32,8 +39,8 @@ public sealed partial class NotificationLogic
     /// <summary>The service of this run.</summary>
     public static NotificationLogic Instance
     {
-        get => instance ??= new NotificationLogic();
-        set => instance = value;
+        get => S.Instance;
+        set => S.Instance = value;
     }
 
     /// <summary>The clock; tests set a fixed one.</summary>

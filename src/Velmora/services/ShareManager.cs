@@ -8,14 +8,14 @@ using Velmora.Platform;
 namespace TemplateStory;
 
 /// <summary>Shares a moment: the picture is written as "ShareScreenShoot.png" and handed to the activity.</summary>
-public sealed class ShareManager : GameBehaviour
+public sealed class ShareManager : SessionBehaviour
 {
     public const string FileName = "ShareScreenShoot.png";
 
     public Image? uiImgShare;
     public Texture? textureShare;
 
-    public static string SharePath => Path.Combine(GeneralGlobalVariables.GetDataPath(), FileName);
+    public static string SharePath => Path.Combine(GameSession.Ambient.DataFolder, FileName);
 
     public void SetShareDesign(Image? img)
     {
@@ -52,7 +52,7 @@ public sealed class ShareManager : GameBehaviour
 
     public void ShareTo()
     {
-        var store = Aplikacija.Instance?.rateUrlGooglePlay ?? "";
+        var store = Session.App.Instance?.rateUrlGooglePlay ?? "";
         AndroidExtension.CallMethod("ShareToAll", SharePath, store);
     }
 }

@@ -17,6 +17,13 @@ public sealed class ShellSettings
     internal sealed class State
     {
         public ShellSettings? current;
+
+        /// <summary>The settings of this run, read once from the data folder.</summary>
+        public ShellSettings Current
+        {
+            get => current ??= Load();
+            set => current = value;
+        }
     }
 
     static State S => GameSession.Ambient.ShellSettings;
@@ -35,14 +42,13 @@ public sealed class ShellSettings
     /// <summary>Length of the desktop's reward video in seconds.</summary>
     public float RewardVideoSeconds { get; set; } = 5f;
 
-    static ShellSettings? current { get => S.current; set => S.current = value; }
 
 
     /// <summary>The settings of this run, read once from the data folder.</summary>
     public static ShellSettings Current
     {
-        get => current ??= Load();
-        set => current = value;
+        get => S.Current;
+        set => S.Current = value;
     }
 
     /// <summary>True for the names that show the current scene's name on story screens.</summary>

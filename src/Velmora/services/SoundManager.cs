@@ -12,49 +12,39 @@ namespace TemplateStory;
 /// <summary>
 /// The sound service: each screen's music on "Canvas", the named effects on this object's audio
 /// sources (keyed by clip name) and the player's sound switch. One object lives for the whole run;
-/// every operation is static.
+/// the operations belong to the session's part (SoundManager.State.cs), and the static names forward to it.
 /// </summary>
-public sealed partial class SoundManager : GameBehaviour, ISoundService
+public sealed partial class SoundManager : SessionBehaviour, ISoundService
 {
-    /// <summary>What this part keeps for one game session.</summary>
-    internal sealed class State
-    {
-        public bool soundOn = true;
-        public Dictionary<string, AudioSource> dicAudioSourcesEffect = new();
-        public GameObject? instance;
-    }
-
     static State S => GameSession.Ambient.Sound;
 
     /// <summary>The sound switch; nothing plays or stops while it is off.</summary>
     public static bool soundOn { get => S.soundOn; set => S.soundOn = value; }
     /// <summary>The effect sources of the service object by clip name.</summary>
     public static Dictionary<string, AudioSource> dicAudioSourcesEffect { get => S.dicAudioSourcesEffect; set => S.dicAudioSourcesEffect = value; }
-    /// <summary>The service object.</summary>
-    public static GameObject? instance { get => S.instance; set => S.instance = value; }
 
     static readonly string[] storyEffects = ["Phone", "Calling", "PhoneSMS", "PhotoCamera", "PhoneEndCall"];
 
-
     protected override void Awake()
     {
+        var sound = Session.Sound;
         // A copy that arrives with a later screen leaves the first one in charge.
-        if (instance != null && !instance.IsDestroyed && instance != GameObject)
+        if (sound.instance != null && !sound.instance.IsDestroyed && sound.instance != GameObject)
         {
             GameObject.DestroyImmediate(GameObject);
             return;
         }
-        instance = GameObject;
+        sound.instance = GameObject;
         GameObject.DontDestroyOnLoad(GameObject);
-        dicAudioSourcesEffect = new();
+        sound.dicAudioSourcesEffect = new();
         foreach (var source in GetComponents<AudioSource>())
-            if (source.Clip != null) dicAudioSourcesEffect[source.Clip.Name] = source;
-        ApplyEffectsVolume();
-        if (!GlobalVariables.Store.HasKey(PreferenceKeys.SoundOn)) SoundOn();
+            if (source.Clip != null) sound.dicAudioSourcesEffect[source.Clip.Name] = source;
+        sound.ApplyEffectsVolume();
+        if (!Session.Store.HasKey(PreferenceKeys.SoundOn)) sound.SoundOn();
         else
         {
-            soundOn = GlobalVariables.Store.GetInt(PreferenceKeys.SoundOn) != 0;
-            CheckBackgroundMusic();
+            sound.soundOn = Session.Store.GetInt(PreferenceKeys.SoundOn) != 0;
+            sound.CheckBackgroundMusic();
         }
     }
 
@@ -64,111 +54,23 @@ public sealed partial class SoundManager : GameBehaviour, ISoundService
 
     protected override void OnDestroy()
     {
-        if (instance == GameObject) instance = null;
+        if (Session.Sound.instance == GameObject) Session.Sound.instance = null;
     }
 
-    static void OnScreenLoaded(string screen, int buildIndex)
-    {
-        // A ringing phone never carries over into the next screen. A service without those
-        // sources has nothing ringing, so that is not worth an error on every screen change.
-        foreach (var name in (string[])["0.Phone", "0.Calling"])
-            if (soundOn && dicAudioSourcesEffect.TryGetValue(name, out var ringing) && !ringing.IsDestroyed) ringing.Stop();
-        CheckBackgroundMusic();
-        if (screen != ScreenNames.Story) return;
-        var scene = GlobalVariables.storyBook?.GetCurrentScene();
-        if (scene == null) return;
-        var key = PreferenceKeys.BackAudio(scene.nameScene);
-        SoundBackgroundSet(GlobalVariables.Store.HasKey(key) ? GlobalVariables.Store.GetString(key) : scene.sound);
-    }
+    void OnScreenLoaded(string screen, int buildIndex) => Session.Sound.OnScreenLoaded(screen);
 
-    public static void SoundOn() => Switch(true);
-
-    public static void SoundOff() => Switch(false);
-
-    static void Switch(bool on)
-    {
-        soundOn = on;
-        GlobalVariables.Store.SetInt(PreferenceKeys.SoundOn, on ? 1 : 0);
-        GlobalVariables.Store.Save();
-        CheckBackgroundMusic();
-    }
-
-    /// <summary>
-    /// Enables the screen's music sources when the sound is on, disables them when off, and gives
-    /// them the player's music volume (this runs on every screen load).
-    /// </summary>
-    public static void CheckBackgroundMusic()
-    {
-        var canvas = GameObject.Find("Canvas");
-        if (canvas == null) return;
-        ApplyMusicVolume();
-        if (canvas.GetComponent<AudioSource>() is { } music) music.Enabled = soundOn;
-        if (canvas.Transform.Find("Panel")?.GameObject.GetComponent<AudioSource>() is { } second) second.Enabled = soundOn;
-    }
-
+    public static void SoundOn() => S.SoundOn();
+    public static void SoundOff() => S.SoundOff();
     /// <summary>Loads the music <paramref name="sound"/> into the "Canvas" source and starts it when the sound is on.</summary>
-    public static void SoundBackgroundSet(string? sound)
-    {
-        var canvas = GameObject.Find("Canvas");
-        if (canvas?.GetComponent<AudioSource>() is not { } music) return;
-        music.Clip = string.IsNullOrEmpty(sound) ? null : AudioClips.Load(GlobalVariables.projectName + "/Audio/" + sound);
-        ApplyMusicVolume();
-        PlayOnObject(canvas);
-    }
-
-    /// <summary>Remembers the music for the current story scene, then plays it.</summary>
-    public static void SoundBackgroundAction(string sound)
-    {
-        if (GlobalVariables.storyBook?.GetCurrentScene() is { } scene)
-        {
-            GlobalVariables.Store.SetString(PreferenceKeys.BackAudio(scene.nameScene), sound);
-            GlobalVariables.Store.Save();
-        }
-        SoundBackgroundSet(sound);
-    }
-
-    public static void SoundAction(string? sound)
-    {
-        if (sound == null || !(storyEffects.Contains(sound) || sound == "MainTheme"))
-            Log.Info("Nema Dodatnih podesavanja za zvuk : " + sound);
-        PlayOnObject(sound);
-    }
-
-    public static void SoundStopAction(string? sound)
-    {
-        if (sound == null || !storyEffects.Contains(sound))
-            Log.Info("Nema Dodatnih podesavanja za zvuk : " + sound);
-        StopOnObject(sound);
-    }
-
-    public static void StopAllEffect()
-    {
-        StopPhone();
-        StopCalling();
-    }
-
-    public static void PlayOnObject(string? strAudio) => WithEffect(strAudio, s => s.Play());
-
-    public static void StopOnObject(string? strAudio) => WithEffect(strAudio, s => s.Stop());
-
+    public static void SoundBackgroundSet(string? sound) => S.SoundBackgroundSet(sound);
+    public static void SoundAction(string? sound) => S.SoundAction(sound);
+    public static void PlayOnObject(string? strAudio) => S.PlayOnObject(strAudio);
+    public static void StopOnObject(string? strAudio) => S.StopOnObject(strAudio);
     /// <summary>Plays the audio source of <paramref name="childSource"/> when it has one and the sound is on.</summary>
-    public static void PlayOnObject(GameObject? childSource)
-    {
-        if (soundOn && childSource?.GetComponent<AudioSource>() is { } source) source.Play();
-    }
+    public static void PlayOnObject(GameObject? childSource) => S.PlayOnObject(childSource);
 
-    static void WithEffect(string? name, Action<AudioSource> action)
-    {
-        if (name == null || !dicAudioSourcesEffect.TryGetValue(name, out var source) || source.IsDestroyed)
-        {
-            Log.Error("Ne postoji akcija za SoundAction_" + name);
-            return;
-        }
-        if (soundOn) action(source);
-    }
-
-    void ISoundService.SoundAction(string effect) => SoundAction(effect);
-    void ISoundService.SoundStopAction(string effect) => SoundStopAction(effect);
-    void ISoundService.SoundBackgroundSet(string music) => SoundBackgroundSet(music);
-    void ISoundService.StopAllEffect() => StopAllEffect();
+    void ISoundService.SoundAction(string effect) => Session.Sound.SoundAction(effect);
+    void ISoundService.SoundStopAction(string effect) => Session.Sound.SoundStopAction(effect);
+    void ISoundService.SoundBackgroundSet(string music) => Session.Sound.SoundBackgroundSet(music);
+    void ISoundService.StopAllEffect() => Session.Sound.StopAllEffect();
 }

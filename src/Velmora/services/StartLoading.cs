@@ -13,7 +13,7 @@ namespace TemplateStory;
 /// first screen its time counts from the game's launch: opening the window is part of the wait the
 /// bars show, not added to it.
 /// </summary>
-public sealed class StartLoading : GameBehaviour
+public sealed class StartLoading : SessionBehaviour
 {
     /// <summary>What this part keeps for one game session.</summary>
     internal sealed class State
@@ -39,10 +39,10 @@ public sealed class StartLoading : GameBehaviour
     protected override void Start()
     {
         // The first screen of a run comes before any service object loaded the language.
-        LanguageManager.FollowStoredLanguage();
+        Session.Language.FollowStoredLanguage();
         foreach (var text in GameObject.FindObjectsOfType<LocalizedText>(includeInactive: true)) text.Refresh();
         // Waits that were running when the game last closed are scheduled again.
-        Velmora.Platform.DesktopActivity.Current.RestorePending();
+        Session.Activity.Current.RestorePending();
         oldTimeout = -1;
         SetBar(loadingBarFirst, 0);
         SetBar(loadingBarSecond, 0);
@@ -54,7 +54,7 @@ public sealed class StartLoading : GameBehaviour
     {
         asyncOperation = ScreenManager.LoadScreenAsync(1);
         asyncOperation.AllowActivation = false;
-        float first = TimeOverride ?? firstBarTime, second = TimeOverride ?? secondBarTime;
+        float first = Session.Loading.TimeOverride ?? firstBarTime, second = Session.Loading.TimeOverride ?? secondBarTime;
         // Real seconds, not steps nor capped frame times: a bar counted in frames ran longer than authored.
         var origin = GameTime.FrameCount <= 1 ? 0 : GameTime.RealTime;
         var elapsed = (float)(GameTime.RealTime - origin);

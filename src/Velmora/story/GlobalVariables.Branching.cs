@@ -33,59 +33,74 @@ public static partial class GlobalVariables
     internal readonly record struct BranchRule(string Consulted, string Label, int IfLabel, int? Otherwise);
 
     /// <summary>Records the branch taken in the current scene.</summary>
-    public static void SetNextScene(string toScene) => SetNextScene(storyBook, toScene);
-
-    internal static void SetNextScene(StoryBook? book, string toScene)
-    {
-        var scene = book?.GetCurrentScene();
-        if (scene == null)
-        {
-            Log.Error("SetNextScene: nema trenutne scene.");
-            return;
-        }
-        Store.SetString(PreferenceKeys.NextScene(scene.nameScene), toScene);
-        Store.Save();
-    }
+    public static void SetNextScene(string toScene) => S.SetNextScene(toScene);
+    internal static void SetNextScene(StoryBook? book, string toScene) => S.SetNextScene(book, toScene);
 
     /// <summary>Index of the scene after the current one; the scene count ends the chapter.</summary>
-    public static int GetNextScene() => GetNextScene(storyBook);
-
-    internal static int GetNextScene(StoryBook? book)
-    {
-        var chapter = book?.GetCurrentChapter();
-        if (book == null || chapter == null) return 0;
-        var i = book.currentScene;
-        if (i < 0 || i >= chapter.listStoryScene.Count) return chapter.listStoryScene.Count;
-        var key = PreferenceKeys.NextScene(chapter.listStoryScene[i].nameScene);
-        if (!HasTextKey(key)) return i + 1;
-        var value = Store.GetString(key);
-        if (value == Check) return FromTable(chapter.listStoryScene[i].nameScene, i);
-        var target = chapter.listStoryScene.FindIndex(s => s.nameScene == "scene_" + value);
-        return target >= 0 ? target : chapter.listStoryScene.Count;
-    }
-
-    static int FromTable(string sceneName, int i)
-    {
-        if (!branchTable.TryGetValue(sceneName, out var rules)) return i + 1;
-        var key = PreferenceKeys.NextScene(rules[0].Consulted);
-        if (!HasTextKey(key)) return i + 1;
-        var stored = Store.GetString(key);
-        foreach (var rule in rules)
-        {
-            if (stored == rule.Label) return rule.IfLabel;
-            if (rule.Otherwise is int otherwise) return otherwise;
-        }
-        return i + 1;
-    }
+    public static int GetNextScene() => S.GetNextScene();
+    internal static int GetNextScene(StoryBook? book) => S.GetNextScene(book);
 
     /// <summary>Index at which the current chapter's play starts: 1 for chapters "5" and "13" after the "23b" branch, else 0.</summary>
-    public static int GetStartScene() => GetStartScene(storyBook);
+    public static int GetStartScene() => S.GetStartScene();
+    internal static int GetStartScene(StoryBook? book) => S.GetStartScene(book);
 
-    internal static int GetStartScene(StoryBook? book)
+    internal sealed partial class State
     {
-        var chapter = book?.GetCurrentChapter();
-        if (chapter == null || (chapter.name != "5" && chapter.name != "13")) return 0;
-        var key = PreferenceKeys.NextScene("scene_22");
-        return HasTextKey(key) && Store.GetString(key) == "23b" ? 1 : 0;
+        /// <summary>Records the branch taken in the current scene.</summary>
+        public void SetNextScene(string toScene) => SetNextScene(storyBook, toScene);
+
+        internal void SetNextScene(StoryBook? book, string toScene)
+        {
+            var scene = book?.GetCurrentScene();
+            if (scene == null)
+            {
+                Log.Error("SetNextScene: nema trenutne scene.");
+                return;
+            }
+            Store.SetString(PreferenceKeys.NextScene(scene.nameScene), toScene);
+            Store.Save();
+        }
+
+        /// <summary>Index of the scene after the current one; the scene count ends the chapter.</summary>
+        public int GetNextScene() => GetNextScene(storyBook);
+
+        internal int GetNextScene(StoryBook? book)
+        {
+            var chapter = book?.GetCurrentChapter();
+            if (book == null || chapter == null) return 0;
+            var i = book.currentScene;
+            if (i < 0 || i >= chapter.listStoryScene.Count) return chapter.listStoryScene.Count;
+            var key = PreferenceKeys.NextScene(chapter.listStoryScene[i].nameScene);
+            if (!HasTextKey(key)) return i + 1;
+            var value = Store.GetString(key);
+            if (value == Check) return FromTable(chapter.listStoryScene[i].nameScene, i);
+            var target = chapter.listStoryScene.FindIndex(s => s.nameScene == "scene_" + value);
+            return target >= 0 ? target : chapter.listStoryScene.Count;
+        }
+
+        int FromTable(string sceneName, int i)
+        {
+            if (!branchTable.TryGetValue(sceneName, out var rules)) return i + 1;
+            var key = PreferenceKeys.NextScene(rules[0].Consulted);
+            if (!HasTextKey(key)) return i + 1;
+            var stored = Store.GetString(key);
+            foreach (var rule in rules)
+            {
+                if (stored == rule.Label) return rule.IfLabel;
+                if (rule.Otherwise is int otherwise) return otherwise;
+            }
+            return i + 1;
+        }
+
+        /// <summary>Index at which the current chapter's play starts: 1 for chapters "5" and "13" after the "23b" branch, else 0.</summary>
+        public int GetStartScene() => GetStartScene(storyBook);
+
+        internal int GetStartScene(StoryBook? book)
+        {
+            var chapter = book?.GetCurrentChapter();
+            if (chapter == null || (chapter.name != "5" && chapter.name != "13")) return 0;
+            var key = PreferenceKeys.NextScene("scene_22");
+            return HasTextKey(key) && Store.GetString(key) == "23b" ? 1 : 0;
+        }
     }
 }

@@ -14,16 +14,16 @@ namespace TemplateStory;
 /// </summary>
 public static partial class GlobalVariables
 {
-    /// <summary>What this part keeps for one game session.</summary>
-    internal sealed class State
+    /// <summary>What this part keeps for one game session, and what it does with it.</summary>
+    internal sealed partial class State(GameSession session)
     {
         public StoryBook? storyBook;
         public Dictionary<string, Dictionary<string, string>>? actorNamesByLang;
         public string projectName = "Velmora";
         public string? strMyName;
         public string? strMyAvatarName;
-        public string? strMyChlothes;
-        public string? strWeponBowOnMe;
+        public string? strMyClothes;
+        public string? strBowOnMe;
         public string? strAnimActor;
         public bool isFirstSceneLoaded;
         public int isNextScene;
@@ -33,6 +33,24 @@ public static partial class GlobalVariables
         public BackgroundTexturesAll? backgroundTexturesAll;
         public GameObject? controllerHolder;
         public Action? CheckTestOnBtn;
+
+        /// <summary>The preference store that progress lives in: the session's engine's.</summary>
+        public IPreferenceStore Store => session.Store;
+
+        /// <summary>False when the story book is missing or empty: the menus should say that no story is installed.</summary>
+        public bool IsStoryInstalled => storyBook != null && storyBook.listChapter.Count > 0;
+
+        // An older version may have written text under an integer key; such a key counts as absent.
+        // A stored integer reads the same whatever the default, an absent or foreign one does not.
+        internal bool HasIntKey(string key) =>
+            Store.HasKey(key) && Store.GetInt(key, 0) == Store.GetInt(key, 1);
+
+        internal bool HasTextKey(string key) =>
+            Store.HasKey(key) && Store.GetString(key, "\0") == Store.GetString(key, "\u0001");
+
+        internal int GetIntOr(string key, int absent) => HasIntKey(key) ? Store.GetInt(key, absent) : absent;
+
+        void RaiseCheckTestOnBtn() => CheckTestOnBtn?.Invoke();
     }
 
     static State S => GameSession.Ambient.Globals;
@@ -43,9 +61,9 @@ public static partial class GlobalVariables
     public static string projectName { get => S.projectName; set => S.projectName = value; }
     public static string? strMyName { get => S.strMyName; set => S.strMyName = value; }
     public static string? strMyAvatarName { get => S.strMyAvatarName; set => S.strMyAvatarName = value; }
-    public static string? strMyChlothes { get => S.strMyChlothes; set => S.strMyChlothes = value; }
+    public static string? strMyClothes { get => S.strMyClothes; set => S.strMyClothes = value; }
     /// <summary>"On" or "Off": the bow on the player's actor.</summary>
-    public static string? strWeponBowOnMe { get => S.strWeponBowOnMe; set => S.strWeponBowOnMe = value; }
+    public static string? strBowOnMe { get => S.strBowOnMe; set => S.strBowOnMe = value; }
     /// <summary>Actor animation waiting to be played; "none" once the book is loaded.</summary>
     public static string? strAnimActor { get => S.strAnimActor; set => S.strAnimActor = value; }
     public static bool isFirstSceneLoaded { get => S.isFirstSceneLoaded; set => S.isFirstSceneLoaded = value; }
@@ -69,17 +87,9 @@ public static partial class GlobalVariables
     }
 
     /// <summary>False when the story book is missing or empty: the menus should say that no story is installed.</summary>
-    public static bool IsStoryInstalled => storyBook != null && storyBook.listChapter.Count > 0;
+    public static bool IsStoryInstalled => S.IsStoryInstalled;
 
-    // An older version may have written text under an integer key; such a key counts as absent.
-    // A stored integer reads the same whatever the default, an absent or foreign one does not.
-    internal static bool HasIntKey(string key) =>
-        Store.HasKey(key) && Store.GetInt(key, 0) == Store.GetInt(key, 1);
-
-    internal static bool HasTextKey(string key) =>
-        Store.HasKey(key) && Store.GetString(key, "\0") == Store.GetString(key, "\u0001");
-
-    internal static int GetIntOr(string key, int absent) => HasIntKey(key) ? Store.GetInt(key, absent) : absent;
-
-    static void RaiseCheckTestOnBtn() => S.CheckTestOnBtn?.Invoke();
+    internal static bool HasIntKey(string key) => S.HasIntKey(key);
+    internal static bool HasTextKey(string key) => S.HasTextKey(key);
+    internal static int GetIntOr(string key, int absent) => S.GetIntOr(key, absent);
 }

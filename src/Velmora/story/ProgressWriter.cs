@@ -15,13 +15,19 @@ public sealed class ProgressWriter
     public const float Interval = 0.25f;
 
     readonly StoryBook? book;
+    readonly GameSession? session;
     double lastWrite = double.NegativeInfinity;
 
-    /// <summary>A writer of the game's book's position.</summary>
+    /// <summary>A writer of the flow's game's book's position.</summary>
     public ProgressWriter() { }
 
-    /// <summary>A writer of <paramref name="book"/>'s position.</summary>
+    /// <summary>A writer of <paramref name="book"/>'s position into the flow's game's store.</summary>
     public ProgressWriter(StoryBook book) => this.book = book;
+
+    /// <summary>A writer of <paramref name="book"/>'s position into <paramref name="session"/>'s store.</summary>
+    public ProgressWriter(StoryBook book, GameSession session) => (this.book, this.session) = (book, session);
+
+    GameSession Session => session ?? GameSession.Ambient;
     bool pending;
     bool held;
 
@@ -31,7 +37,8 @@ public sealed class ProgressWriter
     /// <summary>The position changed: it goes into the store now, to disk now or within the interval.</summary>
     public void Changed()
     {
-        if (!GlobalVariables.StoreProgress(book ?? GlobalVariables.storyBook)) return;
+        var globals = Session.Globals;
+        if (!globals.StoreProgress(book ?? globals.storyBook)) return;
         pending = true;
         if (!held) Tick();
     }
@@ -59,6 +66,6 @@ public sealed class ProgressWriter
         pending = false;
         lastWrite = GameTime.UnscaledTime;
         Writes++;
-        GlobalVariables.Store.Save();
+        Session.Store.Save();
     }
 }

@@ -10,10 +10,10 @@ public partial class StoryBook
         GlobalVariables.SetChapterStatus(listChapter[index].StatusIndex(index), status);
     }
 
-    public void SetChaoterUnlockAtIndex(int index) => SetChapterStatus(index, GlobalEnum.ChapterStatus.Unlock);
+    public void SetChapterUnlockAtIndex(int index) => SetChapterStatus(index, GlobalEnum.ChapterStatus.Unlock);
 
     /// <summary>Unlocks a chapter of the list; the first entry, and a chapter not in the list, stay as they are.</summary>
-    public void SetChaoterUnlock(StoryChapter data)
+    public void SetChapterUnlock(StoryChapter data)
     {
         var position = listChapter.IndexOf(data);
         if (position > 0) SetChapterStatus(position, GlobalEnum.ChapterStatus.Unlock);

@@ -4,7 +4,7 @@ using Velmora.Engine.UI;
 namespace TemplateStory;
 
 /// <summary>Moves a canvas in front of (20) or back to (0) the others.</summary>
-public sealed class ChangeCanvasLayer : GameBehaviour
+public sealed class ChangeCanvasLayer : SessionBehaviour
 {
     public Canvas? currentCanvas;
 

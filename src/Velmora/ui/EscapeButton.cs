@@ -10,7 +10,7 @@ namespace TemplateStory;
 /// Maps the back key (Escape) to the close button of whatever the player is looking at. The
 /// screens' buttons set <see cref="StateToEscape"/> as they open and close panels.
 /// </summary>
-public sealed class EscapeButton : GameBehaviour
+public sealed class EscapeButton : SessionBehaviour
 {
     public string stateToEscape = "";
     public Button? btnHome;

@@ -5,7 +5,7 @@ using Velmora.Engine.UI;
 namespace TemplateStory;
 
 /// <summary>A menu panel: opens and closes through its animator's "IsOpen" and takes input only while it stands in "Open".</summary>
-public sealed class Menu : GameBehaviour
+public sealed class Menu : SessionBehaviour
 {
     Animator? _animtor;
     CanvasGroup? _cancvasGroup;

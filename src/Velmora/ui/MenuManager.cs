@@ -9,7 +9,7 @@ namespace TemplateStory;
 /// The menu manager of a screen's "Canvas": which menu panel is shown, which single animated
 /// panel is open, and the open/close operations the rest of the game calls.
 /// </summary>
-public sealed class MenuManager : GameBehaviour, IMenuAnimation
+public sealed class MenuManager : SessionBehaviour, IMenuAnimation
 {
     /// <summary>The menu panel shown; its first value is set in the screen.</summary>
     public Menu? CurrentMenu;
@@ -76,16 +76,16 @@ public sealed class MenuManager : GameBehaviour, IMenuAnimation
         if (lastOpenObject != null) PlayOpenAnimation(lastOpenObject);
     }
 
-    public bool PlayOpenSingleAnimaton(Animator? animator)
+    public bool PlayOpenSingleAnimation(Animator? animator)
     {
         if (animator == null || animator.GetBool("IsOpen")) return false;
         animator.SetBool("IsOpen", true);
         return true;
     }
 
-    public void PlayStopSingleAnimaton(Animator? animator) => animator?.SetBool("IsOpen", false);
+    public void PlayStopSingleAnimation(Animator? animator) => animator?.SetBool("IsOpen", false);
 
-    public void PlayOpenSingleAnimatonTrigger(Animator? animator) => animator?.SetTrigger("IsOpenTrigger");
+    public void PlayOpenSingleAnimationTrigger(Animator? animator) => animator?.SetTrigger("IsOpenTrigger");
 
     /// <summary>Opens a closed panel; an open one closes and opens again after the list delay.</summary>
     public void PlayReOpenAnimation(Animator? animator)
@@ -104,13 +104,13 @@ public sealed class MenuManager : GameBehaviour, IMenuAnimation
 
     System.Collections.IEnumerator ReOpen()
     {
-        yield return new WaitForSeconds(GeneralGlobalVariables.timeForScrollRefresh);
+        yield return new WaitForSeconds(Session.General.timeForScrollRefresh);
         if (reopening != null && !reopening.IsDestroyed) reopening.SetBool("IsOpen", true);
     }
 
     public void SetSpeed(float speed)
     {
-        GeneralGlobalVariables.speed = speed;
+        Session.General.speed = speed;
         GameTime.TimeScale = speed;
     }
 

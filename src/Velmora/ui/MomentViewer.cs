@@ -9,7 +9,7 @@ namespace TemplateStory;
 /// A moment of the gallery shown large over the menu, with buttons to save it to the pictures
 /// folder, share it and close it. Lives on the screen that opened it.
 /// </summary>
-public sealed class MomentViewer : GameBehaviour
+public sealed class MomentViewer : SessionBehaviour
 {
     public const string RootName = "MomentViewer";
 
@@ -63,12 +63,12 @@ public sealed class MomentViewer : GameBehaviour
         frame.SetActive(false);
     }
 
-    static void Button(GameObject parent, string name, Vector2 at, string icon, Action click)
+    void Button(GameObject parent, string name, Vector2 at, string icon, Action click)
     {
         var b = OverlayCanvas.Box(parent, name, at, new Vector2(120, 120), Color.White, "Velmora/Texture/UI:IconButton_Normal");
         b.AddComponent<Button>().OnClick.AddListener(() =>
         {
-            Aplikacija.Instance?.SoundClick();
+            Session.App.Instance?.SoundClick();
             click();
         });
         var i = OverlayCanvas.Box(b, "Icon", Vector2.Zero, new Vector2(84, 84), Color.White, icon);
@@ -83,7 +83,7 @@ public sealed class MomentViewer : GameBehaviour
 
     void Save()
     {
-        if (picture != null) Aplikacija.Instance?.DownloadMoment(picture);
+        if (picture != null) Session.App.Instance?.DownloadMoment(picture);
     }
 
     /// <summary>Hides the picture (the close button, a tap beside it, the back key).</summary>

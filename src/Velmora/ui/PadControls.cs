@@ -8,11 +8,11 @@ namespace TemplateStory;
 /// story screen's skipping through <see cref="GameSession.PadSkip"/>. B is the back key in the
 /// engine itself, and A and the D-pad belong to the focus ring.
 /// </summary>
-public sealed class PadControls : GameBehaviour
+public sealed class PadControls : SessionBehaviour
 {
     protected override void Update()
     {
-        GameSession.Ambient.PadSkip.Update(InputState.IsKeyDown(KeyCode.PadRightTrigger), InputState.WasKeyPressed(KeyCode.PadLeftTrigger));
+        Session.PadSkip.Update(InputState.IsKeyDown(KeyCode.PadRightTrigger), InputState.WasKeyPressed(KeyCode.PadLeftTrigger));
         if (!InputState.WasKeyPressed(KeyCode.PadStart)) return;
         GameObject.FindObjectOfType<EscapeButton>()?.OpenMenu();
     }

@@ -7,7 +7,7 @@ using Velmora.Platform;
 namespace TemplateStory;
 
 /// <summary>The pop-up panel of a screen: new chapter, finish the previous chapters, promotion, no video.</summary>
-public sealed class PopUpManager : GameBehaviour
+public sealed class PopUpManager : SessionBehaviour
 {
     public Text? textMessageUpdate;
     public Text? textMessagePromotion;
@@ -39,11 +39,11 @@ public sealed class PopUpManager : GameBehaviour
         panelUpdate?.SetActive(false);
     }
 
-    public void ShowUpdate() => ShowMessage(LanguageManager.updatePopUp, withButton: true);
+    public void ShowUpdate() => ShowMessage(Session.Language.Texts.updatePopUp, withButton: true);
 
-    public void ShowFinishPrevious() => ShowMessage(LanguageManager.completPrevious, withButton: false);
+    public void ShowFinishPrevious() => ShowMessage(Session.Language.Texts.completPrevious, withButton: false);
 
-    public void ShowNoVideo() => ShowMessage(LanguageManager.videoNotAvailable, withButton: true);
+    public void ShowNoVideo() => ShowMessage(Session.Language.Texts.videoNotAvailable, withButton: true);
 
     void ShowMessage(string message, bool withButton)
     {
@@ -52,7 +52,7 @@ public sealed class PopUpManager : GameBehaviour
         panelUpdate?.SetActive(true);
         ShowPopUpMenu();
         // Interface texts are held ready to draw (right-to-left ones already shaped); only wrap them.
-        if (textMessageUpdate != null) textMessageUpdate.Value = LanguageManager.WrapForDisplay(textMessageUpdate, message);
+        if (textMessageUpdate != null) textMessageUpdate.Value = Session.Language.WrapForDisplay(textMessageUpdate, message);
     }
 
     /// <summary>The promotion of another game, by its chapter row's name.</summary>
@@ -61,7 +61,7 @@ public sealed class PopUpManager : GameBehaviour
         ShowPopUpMenu();
         if (ChapterTexts.FindSprite("chapter_" + appName, ChapterTexts.PromotionSheet) is { } sprite && promotionImage != null)
             promotionImage.Sprite = sprite;
-        foreach (var chapter in GlobalVariables.storyBook?.listChapter ?? [])
+        foreach (var chapter in Session.Globals.storyBook?.listChapter ?? [])
         {
             if (chapter.name != appName) continue;
             link = chapter.linkgp;
@@ -72,5 +72,5 @@ public sealed class PopUpManager : GameBehaviour
         panelPromotion?.SetActive(true);
     }
 
-    public void ConfirmFinishPrevios() => DesktopActivity.Current.OpenAddress(link);
+    public void ConfirmFinishPrevios() => Session.Activity.Current.OpenAddress(link);
 }

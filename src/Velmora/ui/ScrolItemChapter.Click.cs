@@ -17,20 +17,20 @@ public sealed partial class ScrolItemChapter
         {
             case Status.Unlock:
                 if (!TryNumber(out var number)) return;
-                GlobalVariables.SetChapterStory(number - 1);
+                Session.Globals.SetChapterStory(number - 1);
                 ScreenPaths.Component<ScenaControler>("Canvas")?.GoToNextScene();
                 break;
             case Status.FreeToUnlock:
                 if (!TryNumber(out var waiting)) return;
-                GlobalVariables.Store.SetInt(PreferenceKeys.ChapterReward, waiting - 1);
-                GlobalVariables.Store.Save();
+                Session.Store.SetInt(PreferenceKeys.ChapterReward, waiting - 1);
+                Session.Store.Save();
                 ServiceBridge.SendEvent("GetReward" + data.name);
                 ServiceBridge.ShowRewardVideo("Reward", OnRewardEarned);
                 break;
             case Status.Lock:
-                if (GlobalVariables.strMyName == ShellSettings.Current.UnlockChaptersName)
+                if (Session.Globals.strMyName == Session.ShellSettings.Current.UnlockChaptersName)
                 {
-                    GlobalVariables.storyBook?.SetChaoterUnlock(data);
+                    Session.Globals.storyBook?.SetChapterUnlock(data);
                     OnStatusChange();
                 }
                 else if (ScreenManager.ActiveScreen.Name == ScreenNames.MainMenu)
@@ -40,7 +40,7 @@ public sealed partial class ScrolItemChapter
                 break;
             case Status.Promotion:
                 ServiceBridge.SendEvent(data.name == "tamselStory" ? "Promotion_Tamsel" : "Promotion_Vorlisk");
-                DesktopActivity.Current.OpenAddress(data.linkgp);
+                Session.Activity.Current.OpenAddress(data.linkgp);
                 break;
         }
     }
@@ -54,18 +54,18 @@ public sealed partial class ScrolItemChapter
     }
 
     /// <summary>The bridge's report that the reward video was watched to the end.</summary>
-    public static void OnRewardEarned()
+    public void OnRewardEarned()
     {
-        var book = GlobalVariables.storyBook;
-        var index = GlobalVariables.Store.GetInt(PreferenceKeys.ChapterReward, -1);
+        var book = Session.Globals.storyBook;
+        var index = Session.Store.GetInt(PreferenceKeys.ChapterReward, -1);
         if (book == null || index < 0 || index >= book.listChapter.Count)
         {
             Log.Error("Nagrada za nepostojece poglavlje " + index);
             return;
         }
-        book.SetChaoterUnlockAtIndex(index);
+        book.SetChapterUnlockAtIndex(index);
         ServiceBridge.SendEvent("RecivedReward" + (index + 1));
         ScreenPaths.Component<ScenaControler>("Canvas")?.RefreshChapterInterface();
-        NotificationLogic.Instance.CloseNotification("chapter" + (index + 1));
+        Session.Notifications.Instance.CloseNotification("chapter" + (index + 1));
     }
 }

@@ -62,7 +62,7 @@ public sealed partial class ScrolItemChapter : ScrollItem<StoryChapter>
         title = ChapterTexts.Title(chapter);
         if (text != null) text.Value = title;
         if (textLock != null) textLock.Value = title;
-        if (text != null && LanguageManager.Instance?.GetFont(text.FontName) is { } font)
+        if (text != null && Session.Language.Instance?.GetFont(text.FontName) is { } font)
         {
             text.FontName = font;
             if (textLock != null) textLock.FontName = font;
@@ -97,7 +97,7 @@ public sealed partial class ScrolItemChapter : ScrollItem<StoryChapter>
         if (status is Status.Unlock or Status.Promotion) StopRoutine(nameof(Countdown));
         if (waiting) SetDurationTime();
         if (status == Status.End) ShowEnd();
-        if (GeneralGlobalVariables.strMyLanguage is "_ar" or "_ir")
+        if (Session.General.strMyLanguage is "_ar" or "_ir")
         {
             if (text != null) text.Value = ChapterTexts.ForDisplay(title);
             if (textLock != null) textLock.Value = ChapterTexts.ForDisplay(title);
@@ -117,15 +117,15 @@ public sealed partial class ScrolItemChapter : ScrollItem<StoryChapter>
     public void SetDurationTime()
     {
         if (data == null) return;
-        var timers = NotificationLogic.Instance;
+        var timers = Session.Notifications.Instance;
         var a = timers.CheckChapterTime(data.name);
         if (a <= 0)
         {
-            GlobalVariables.storyBook?.SetChaoterUnlock(data);
+            Session.Globals.storyBook?.SetChapterUnlock(data);
             OnStatusChange();
             return;
         }
-        if (textTime != null) textTime.Value = NotificationLogic.GetFormatedTime(a - 1);
+        if (textTime != null) textTime.Value = NotificationLogic.GetFormattedTime(a - 1);
         var progress = Progress(a, timers.GetChapterDurationInSeconds(data.name));
         if (slider?.GetComponent<Slider>() is { } bar) bar.Value = progress;
         if (imgFill != null) imgFill.FillAmount = progress;

@@ -11,7 +11,7 @@ namespace TemplateStory;
 /// per data item, each carrying an item component of a named kind; afterwards it scrolls to the
 /// player's furthest open chapter.
 /// </summary>
-public sealed class Scroll : GameBehaviour
+public sealed class Scroll : SessionBehaviour
 {
     public const string TemplateName = "ButtonEmpty";
 
@@ -107,7 +107,7 @@ public sealed class Scroll : GameBehaviour
     /// <summary>Scrolls to the furthest open chapter of the story book.</summary>
     public void ScrollToLast()
     {
-        tempNameScrollTo = FurthestOpenChapter(GlobalVariables.storyBook?.listChapter ?? []);
+        tempNameScrollTo = FurthestOpenChapter(Session.Globals.storyBook?.listChapter ?? []);
         if (View?.VerticalScrollbar != null) ScrollToPosition();
         else ScrollToPositionHorizontal();
     }

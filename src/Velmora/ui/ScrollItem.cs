@@ -6,7 +6,7 @@ using Velmora.Engine.UI;
 namespace TemplateStory;
 
 /// <summary>Base of the item components of a list, for data items of type <typeparamref name="T"/>.</summary>
-public abstract class ScrollItem<T> : GameBehaviour, IScrollItem where T : class
+public abstract class ScrollItem<T> : SessionBehaviour, IScrollItem where T : class
 {
     public T? data;
     public Button? button;

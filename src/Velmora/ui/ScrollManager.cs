@@ -5,7 +5,7 @@ using Velmora.Engine.Logging;
 namespace TemplateStory;
 
 /// <summary>Builds the list of a named category into the <see cref="Scroll"/> on the same object.</summary>
-public sealed class ScrollManager : GameBehaviour
+public sealed class ScrollManager : SessionBehaviour
 {
     public Scroll? scroll;
 
@@ -31,14 +31,14 @@ public sealed class ScrollManager : GameBehaviour
 
     IEnumerator OpenLater(string name)
     {
-        yield return new WaitForSeconds(GeneralGlobalVariables.timeForScrollRefresh);
+        yield return new WaitForSeconds(Session.General.timeForScrollRefresh);
         OpenScroll(name);
     }
 
-    static IEnumerable<object>? Category(string? name, out string kind)
+    IEnumerable<object>? Category(string? name, out string kind)
     {
         kind = "";
-        var book = GlobalVariables.storyBook;
+        var book = Session.Globals.storyBook;
         switch (name)
         {
             case "Chapter":

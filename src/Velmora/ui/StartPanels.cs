@@ -8,7 +8,7 @@ namespace TemplateStory;
 /// The first-start steps of the main menu: after the language the name panel opens; after the
 /// name the main menu shows and the name panel gets its close button for later visits.
 /// </summary>
-public sealed class StartPanels : GameBehaviour
+public sealed class StartPanels : SessionBehaviour
 {
     public void LanguageChosen() => GetComponent<ScenaControler>()?.ShowInsertName();
 

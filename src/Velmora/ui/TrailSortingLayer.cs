@@ -4,7 +4,7 @@ using Velmora.Engine.Rendering;
 namespace TemplateStory;
 
 /// <summary>Puts the object's trail just above the background.</summary>
-public sealed class TrailSortingLayer : GameBehaviour
+public sealed class TrailSortingLayer : SessionBehaviour
 {
     protected override void Start()
     {

@@ -4,7 +4,7 @@ using Velmora.Engine.Screens;
 namespace TemplateStory;
 
 /// <summary>Switches the screen's transition cover on when the screen is created, so it starts covered.</summary>
-public sealed class TransitionSetter : GameBehaviour
+public sealed class TransitionSetter : SessionBehaviour
 {
     protected override void Awake()
     {

@@ -5,7 +5,7 @@ using Velmora.Engine.UI;
 namespace TemplateStory;
 
 /// <summary>Rebuilds a vertical layout once its children have settled, then lets the background picker set its view.</summary>
-public sealed class VerticalLayOutRefresher : GameBehaviour
+public sealed class VerticalLayOutRefresher : SessionBehaviour
 {
     protected override void Start() => StartRoutine(Refresh());
 

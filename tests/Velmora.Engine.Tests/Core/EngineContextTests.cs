@@ -2,6 +2,7 @@ using Velmora.Engine.Core;
 using Velmora.Engine.Hosting;
 using Velmora.Engine.Logging;
 using Velmora.Engine.Screens;
+using Velmora.Engine.Storage;
 
 namespace Velmora.Engine.Tests.Core;
 
@@ -35,6 +36,27 @@ public sealed class EngineContextTests
             Assert.Equal(ScreenManager.ActiveScreen, inA.Screen);
         });
         Assert.Same(b.Engine, EngineContext.Current);
+    }
+
+    // Components reach the store and the data folder through their own object's engine, which
+    // need not be the one the calling flow has current.
+    [Fact]
+    public void AnEnginesStoreAndDataFolderAreItsOwnWhicheverEngineIsCurrent()
+    {
+        var a = new HeadlessHost(new EngineContext());
+        var store = new MemoryPreferenceStore();
+        Prefs.Store = store;
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-engine-a");
+        DataFolder.Path = folder;
+
+        var b = new HeadlessHost(new EngineContext());
+
+        Assert.NotSame(store, Prefs.Store);
+        Assert.Same(store, a.Engine.PreferenceStore);
+        Assert.Same(Prefs.Store, b.Engine.PreferenceStore);
+        Assert.Equal(Path.GetFullPath(folder), a.Engine.DataPath);
+        Assert.Equal(DataFolder.Path, b.Engine.DataPath);
+        Assert.NotEqual(a.Engine.DataPath, b.Engine.DataPath);
     }
 
     [Fact]

@@ -181,12 +181,12 @@ public sealed class ActorAppearanceTests : IDisposable
     [Fact]
     public void Bow_and_helmet_are_refused_by_other_actors()
     {
-        GlobalVariables.strWeponBowOnMe = null;
+        GlobalVariables.strBowOnMe = null;
         using var log = new LogCapture();
         var alisia = ActorFixture.Skeletal("Alisia");
         alisia.SetMeBowWepon("On");
         alisia.SetHiroHelmet("On");
         Assert.Equal(["Samo Me moze da nosi Bow!", "Samo Hiro moze da nosi Helmet!"], log.Errors.Where(e => e.StartsWith("Samo")));
-        Assert.Null(GlobalVariables.strWeponBowOnMe);
+        Assert.Null(GlobalVariables.strBowOnMe);
     }
 }

@@ -24,7 +24,7 @@ public class PickerTests : IDisposable
         var items = Items;
 
         Assert.Equal(Offered("Background_BeachFront_Day"), items.Select(i => i.data!.prefabName));
-        Assert.False(editor.Picker.scrollBackgroundView!.elemnetEmtyPrefab!.ActiveSelf);
+        Assert.False(editor.Picker.scrollBackgroundView!.elementEmptyPrefab!.ActiveSelf);
         foreach (var item in items)
         {
             var tint = item.GameObject.GetComponent<Image>()!.Color;

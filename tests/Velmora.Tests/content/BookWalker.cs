@@ -51,7 +51,7 @@ public static class BookWalker
             return walk;
         }
         GlobalVariables.SetMyName("Mara");
-        GlobalVariables.SetMyAvatartName("Pearl");
+        GlobalVariables.SetMyAvatarName("Pearl");
         beforeChapters?.Invoke();
         var book = f.Book;
         // Leaving a chapter's last scene asks the book for the scene after it, which it reports as

@@ -36,7 +36,7 @@ public sealed class RunnerWalkTests
         f.Store.SetString(PreferenceKeys.ChosenLanguage, Language);
         GlobalVariables.SetStoryBook();
         GlobalVariables.SetMyName("Mara");
-        GlobalVariables.SetMyAvatartName("Pearl");
+        GlobalVariables.SetMyAvatarName("Pearl");
         GlobalVariables.SetChapterStory(chapter);
         var runner = new StoryRunner(f.Book);
         var log = new RunnerLog();

@@ -47,4 +47,27 @@ public sealed class GameSessionTests
         Assert.Null(GlobalVariables.strMyName);
         Assert.NotNull(PlayThrough.Tester);
     }
+
+    // A component works on the game of the engine its object belongs to, whichever engine the
+    // calling flow has at hand: the story screen of one host must not read another host's book.
+    [Fact]
+    public void AComponentWorksOnTheGameOfItsOwnEngine()
+    {
+        var a = new HeadlessHost(new EngineContext());
+        GameSession.StartIn(a.Engine);
+        var fonts = new GameObject("Language").AddComponent<LanguageManager>();
+        var shell = new GameObject("Aplikacija").AddComponent<Aplikacija>();
+        LanguageManager.chosenLanguage = "_ch";
+        GlobalVariables.storyBook = new StoryBook();
+        GlobalVariables.storyBook.SetCurrentScene(3);
+
+        var b = new HeadlessHost(new EngineContext());
+        GameSession.StartIn(b.Engine);
+        LanguageManager.chosenLanguage = "_usa";
+
+        Assert.Equal(fonts.chineseFont, fonts.GetFont("Body"));
+        shell.SaveProgress();
+        Assert.False(GlobalVariables.Store.HasKey(PreferenceKeys.CurrentScene));
+        a.Engine.Invoke(() => Assert.Equal(3, GlobalVariables.Store.GetInt(PreferenceKeys.CurrentScene, -1)));
+    }
 }

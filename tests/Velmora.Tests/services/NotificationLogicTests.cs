@@ -24,7 +24,7 @@ public sealed class NotificationLogicTests : IDisposable
     [InlineData(36000, "10:00 h")]
     [InlineData(25 * 3600 + 61, "25:01 h")]
     public void RemainingTimesReadAsSecondsMinutesOrHours(int seconds, string expected) =>
-        Assert.Equal(expected, NotificationLogic.GetFormatedTime(seconds));
+        Assert.Equal(expected, NotificationLogic.GetFormattedTime(seconds));
 
     [Theory]
     [InlineData("2", 10)]

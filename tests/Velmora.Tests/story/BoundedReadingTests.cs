@@ -52,7 +52,7 @@ public class BoundedReadingTests : StoryTestBase
         Assert.Equal(["1", "3", "4"], Book.listChapter.Select(c => c.name));
         Assert.Equal((int)ChapterStatus.FreeToUnlock, Book.listChapter[1].state);
 
-        Book.SetChaoterUnlockAtIndex(2);
+        Book.SetChapterUnlockAtIndex(2);
         Restart();
         Restart();
 

@@ -15,7 +15,7 @@ public class LanguageSettingTests : StoryTestBase
     [InlineData(null, false)]
     public void A_language_code_is_accepted_when_the_code_list_contains_it(string? code, bool accepted)
     {
-        GeneralGlobalVariables.SetMyLanguge(code);
+        GeneralGlobalVariables.SetMyLanguage(code);
 
         Assert.Equal(accepted ? code : "_usa", GeneralGlobalVariables.strMyLanguage);
         Assert.Equal(accepted ? code : null, Store.HasKey("choosenLanguage") ? Store.GetString("choosenLanguage") : null);

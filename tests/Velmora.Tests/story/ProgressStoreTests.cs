@@ -17,7 +17,7 @@ public class ProgressStoreTests : StoryTestBase
         Assert.Equal((0, 0, 0, 0, -1), (Book.currentChapter, Book.currentScene, Book.currentStoryItem, Book.currentLine, Book.currentAnswerIndex));
         Assert.Equal((0, 0, 0, 0, -1), (Store.GetInt("currentChapter", 9), Store.GetInt("currentScene", 9), Store.GetInt("currentStoryItem", 9), Store.GetInt("currentLine", 9), Store.GetInt("currentAnswer", 9)));
         Assert.Equal(("Player", "Avatar", "SchoolUniform", "Off", "none"),
-            (GlobalVariables.strMyName, GlobalVariables.strMyAvatarName, GlobalVariables.strMyChlothes, GlobalVariables.strWeponBowOnMe, GlobalVariables.strAnimActor));
+            (GlobalVariables.strMyName, GlobalVariables.strMyAvatarName, GlobalVariables.strMyClothes, GlobalVariables.strBowOnMe, GlobalVariables.strAnimActor));
         Assert.Equal(("Player", "Avatar", "SchoolUniform", "Off"),
             (Store.GetString("myname"), Store.GetString("myAvatarName"), Store.GetString("myclothes"), Store.GetString("WeponBowOnMe")));
     }
@@ -46,7 +46,7 @@ public class ProgressStoreTests : StoryTestBase
 
         Load();
 
-        Assert.Equal(expected, GlobalVariables.strWeponBowOnMe);
+        Assert.Equal(expected, GlobalVariables.strBowOnMe);
     }
 
     [Theory]
@@ -58,15 +58,15 @@ public class ProgressStoreTests : StoryTestBase
         (Book.currentChapter, Book.currentScene, Book.currentStoryItem, Book.currentLine, Book.currentAnswerIndex) = (1, 1, 3, 2, 1);
         GlobalVariables.SaveCurrentProgress();
         GlobalVariables.SetMyName("Mara");
-        GlobalVariables.SetMyAvatartName("Sirena");
+        GlobalVariables.SetMyAvatarName("Sirena");
         GlobalVariables.SetMyClothes("Sundress");
-        GlobalVariables.SetWeponBowOnMe("On");
+        GlobalVariables.SetBowOnMe("On");
         if (!restart) Load();
         else Restart();
 
         Assert.Equal((1, 1, 3, 2, 1), (Book.currentChapter, Book.currentScene, Book.currentStoryItem, Book.currentLine, Book.currentAnswerIndex));
         Assert.Equal(("Mara", "Sirena", "Sundress", "On"),
-            (GlobalVariables.strMyName, GlobalVariables.strMyAvatarName, GlobalVariables.strMyChlothes, GlobalVariables.strWeponBowOnMe));
+            (GlobalVariables.strMyName, GlobalVariables.strMyAvatarName, GlobalVariables.strMyClothes, GlobalVariables.strBowOnMe));
         Assert.Contains("- 1- 1 - 3 - 2", Log.Infos);
     }
 
@@ -145,13 +145,13 @@ public class ProgressStoreTests : StoryTestBase
         ClearLog();
 
         GlobalVariables.SetMyName(empty);
-        GlobalVariables.SetMyAvatartName(empty);
+        GlobalVariables.SetMyAvatarName(empty);
         GlobalVariables.SetMyClothes(empty);
-        GlobalVariables.SetWeponBowOnMe(empty);
+        GlobalVariables.SetBowOnMe(empty);
 
         Assert.Equal(Enumerable.Repeat("Invalid Format - prazan string", 4), Log.Errors);
         Assert.Equal(("Player", "Avatar", "SchoolUniform", "Off"),
-            (GlobalVariables.strMyName, GlobalVariables.strMyAvatarName, GlobalVariables.strMyChlothes, GlobalVariables.strWeponBowOnMe));
+            (GlobalVariables.strMyName, GlobalVariables.strMyAvatarName, GlobalVariables.strMyClothes, GlobalVariables.strBowOnMe));
         Assert.Equal(before, Store.Snapshot());
     }
 

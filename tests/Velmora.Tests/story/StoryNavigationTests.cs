@@ -156,12 +156,12 @@ public class StoryNavigationTests : StoryTestBase
         var book = HarbourBook();
         book.listChapter.ForEach(c => c.state = (int)ChapterStatus.Lock);
 
-        book.SetChaoterUnlock(book.listChapter[0]);
-        book.SetChaoterUnlock(new StoryChapter());
+        book.SetChapterUnlock(book.listChapter[0]);
+        book.SetChapterUnlock(new StoryChapter());
         Assert.Equal(ChapterStatus.Lock, (ChapterStatus)book.listChapter[0].state);
         Assert.Empty(Store.Snapshot());
 
-        book.SetChaoterUnlock(book.listChapter[1]);
+        book.SetChapterUnlock(book.listChapter[1]);
         book.SetChapterStatus(7, ChapterStatus.End);
 
         Assert.Equal(ChapterStatus.Unlock, (ChapterStatus)book.listChapter[1].state);

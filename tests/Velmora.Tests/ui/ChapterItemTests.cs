@@ -68,7 +68,7 @@ public sealed class ChapterItemTests : IDisposable
         Assert.Equal(star, item.Transform.Find("Chapter_Img/Chapter_Img_Fill/Star")!.LocalEulerAngles.Z, 1);
         Assert.Equal(refresh, item.refreshrate);
         Assert.True(item.Transform.Find("Chapter/ButtonWatchVideo")!.GameObject.ActiveSelf);
-        Assert.Equal(NotificationLogic.GetFormatedTime(duration - ago - 1), Part<Text>(item, "Chapter/ButtonWatchVideo/TextTime").Value);
+        Assert.Equal(NotificationLogic.GetFormattedTime(duration - ago - 1), Part<Text>(item, "Chapter/ButtonWatchVideo/TextTime").Value);
     }
 
     [Theory]
@@ -80,7 +80,7 @@ public sealed class ChapterItemTests : IDisposable
         game.Store.SetString("Notify_Time_Chapter_2", stored);
         var item = OpenList("2");
 
-        Assert.Equal(NotificationLogic.GetFormatedTime(3600 - 1), Part<Text>(item, "Chapter/ButtonWatchVideo/TextTime").Value);
+        Assert.Equal(NotificationLogic.GetFormattedTime(3600 - 1), Part<Text>(item, "Chapter/ButtonWatchVideo/TextTime").Value);
         var list = game.Object("Canvas/Chapters/Holder_Chapters/ChapterScroll/Scroll").Transform;
         var names = Enumerable.Range(0, list.ChildCount).Select(i => list.GetChild(i).GameObject.GetComponent<ScrolItemChapter>()?.data?.name).OfType<string>().ToList();
         Assert.Contains("3", names);

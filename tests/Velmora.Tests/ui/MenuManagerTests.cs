@@ -81,10 +81,10 @@ public sealed class MenuManagerTests : IDisposable
     public void SingleOpenReportsWhetherItChangedAnything()
     {
         var a = Panel("A");
-        Assert.True(menu.PlayOpenSingleAnimaton(a));
-        Assert.False(menu.PlayOpenSingleAnimaton(a));
+        Assert.True(menu.PlayOpenSingleAnimation(a));
+        Assert.False(menu.PlayOpenSingleAnimation(a));
         Assert.True(a.GetBool("IsOpen"));
-        menu.PlayStopSingleAnimaton(a);
+        menu.PlayStopSingleAnimation(a);
         Assert.False(a.GetBool("IsOpen"));
     }
 

@@ -39,7 +39,7 @@ public sealed partial class ContentWatcher
 
     void LookAtPlayingScene()
     {
-        var book = GlobalVariables.storyBook;
+        var book = Session.Globals.storyBook;
         if (ScreenManager.ActiveScreen.Name != ScreenNames.Story || book?.GetCurrentScene() is not { } scene)
         {
             playing = null;
@@ -81,10 +81,10 @@ public sealed partial class ContentWatcher
         ScreenManager.LoadScreen(ScreenNames.Story);
     }
 
-    static string? SceneFile(StoryScene scene)
+    string? SceneFile(StoryScene scene)
     {
         var tree = Resources.Tree;
-        return tree.FindFile(Parser.ScenePath(scene, GeneralGlobalVariables.strMyLanguage), ".xml")
+        return tree.FindFile(Parser.ScenePath(scene, Session.General.strMyLanguage), ".xml")
             ?? tree.FindFile(Parser.ScenePath(scene, "_usa"), ".xml");
     }
 

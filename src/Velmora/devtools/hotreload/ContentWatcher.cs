@@ -17,7 +17,7 @@ namespace TemplateStory;
 /// screen, keeping the reading position. A file that no longer reads is named, with its line and
 /// the fault, in a banner, and the game goes on with the last version that read.
 /// </summary>
-public sealed partial class ContentWatcher : GameBehaviour
+public sealed partial class ContentWatcher : SessionBehaviour
 {
     /// <summary>Seconds of game time between two looks at the files.</summary>
     public const float Interval = 0.25f;

@@ -10,7 +10,7 @@ public sealed partial class StoryRunner
         if (book.GetCurrentStoryItem() is not Choices choice) return;
         var question = choice.question == null ? null : Describe(choice.question);
         var answers = choice.listAnswers
-            .Select((a, i) => new StoryAnswerOption(i, StoryText.WithNames(a.textAnswer), choice.IsUsable(a), a))
+            .Select((a, i) => new StoryAnswerOption(i, StoryText.WithNames(a.textAnswer, session), choice.IsUsable(a), a))
             .ToList();
         var offered = new StoryChoiceEvent(question, answers, choice.type == (int)GlobalEnum.StoryItemType.ChoicesQuest, withQuestion, Position);
         // A choice offered with its question keeps the question as the line being shown.

@@ -15,8 +15,8 @@ public sealed partial class StoryRunner
         var p = action.listParameter;
         var handled = name switch
         {
-            "NextScene" when p.Count >= 1 => Do(() => GlobalVariables.SetNextScene(book, p[0])),
-            "Finished" when p.Count >= 1 => Do(() => GlobalVariables.SetFinished(p[0])),
+            "NextScene" when p.Count >= 1 => Do(() => session.Globals.SetNextScene(book, p[0])),
+            "Finished" when p.Count >= 1 => Do(() => session.Globals.SetFinished(p[0])),
             // Only a choice can be offered early; elsewhere the stage's own handler does what it always did.
             "ShowChoiceser" => book.GetCurrentStoryItem() is Choices { HasUsableAnswer: true } && PendingChoice == null,
             _ => false,
@@ -48,8 +48,8 @@ public sealed partial class StoryRunner
             : line.textLine.StartsWith('#') ? StoryLineKind.Thought
             : StoryLineKind.Spoken;
         // Narration has nobody to name.
-        var name = kind == StoryLineKind.Narration ? "" : StoryText.SpeakerName(line.actor);
-        return new StoryLineEvent(line, line.actor, name, StoryText.Display(line.textLine), kind,
+        var name = kind == StoryLineKind.Narration ? "" : StoryText.SpeakerName(line.actor, session);
+        return new StoryLineEvent(line, line.actor, name, StoryText.Display(line.textLine, session), kind,
             GlobalEnum.NameOf<GlobalEnum.ActorEmotion>(line.emotion), sceneName, Position,
             ReadKey(scene?.nameChapter ?? "", sceneName, book.currentStoryItem, ResponseOf(book), line.textLine), isQuestion);
     }

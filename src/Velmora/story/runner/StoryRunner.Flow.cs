@@ -105,11 +105,11 @@ public sealed partial class StoryRunner
 
     // The ending commands ride on the ending scene's first line; a scene whose file did not read
     // has none, and the chapter would never count as finished.
-    static void RecordEnding(StoryScene? scene)
+    void RecordEnding(StoryScene? scene)
     {
-        if (scene is not { isLast: true } || GlobalVariables.Store.HasKey(PreferenceKeys.Finished(scene.nameChapter))) return;
+        if (scene is not { isLast: true } || session.Store.HasKey(PreferenceKeys.Finished(scene.nameChapter))) return;
         Log.Error("The ending scene " + scene.nameScene + " ended without finishing chapter " + scene.nameChapter + "; recorded now");
-        GlobalVariables.SetFinished(scene.nameChapter);
+        session.Globals.SetFinished(scene.nameChapter);
     }
 
     static bool IsChoice(int type) => type is (int)GlobalEnum.StoryItemType.Choices or (int)GlobalEnum.StoryItemType.ChoicesQuest;

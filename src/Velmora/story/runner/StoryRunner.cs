@@ -20,14 +20,22 @@ public sealed partial class StoryRunner
     public const string TheEnd = "THE END !!!";
 
     readonly StoryBook book;
+    readonly GameSession session;
     readonly ProgressWriter progress;
     bool completedReported;
 
-    /// <summary>A runner over <paramref name="book"/>, which keeps the book's position on disk through its own <see cref="Progress"/>.</summary>
-    public StoryRunner(StoryBook book)
+    /// <summary>A runner over <paramref name="book"/> in the flow's game (see the other constructor).</summary>
+    public StoryRunner(StoryBook book) : this(book, GameSession.Ambient) { }
+
+    /// <summary>
+    /// A runner over <paramref name="book"/>, which keeps the book's position, its branches and
+    /// finished chapters in <paramref name="session"/>'s store, on disk through its own <see cref="Progress"/>.
+    /// </summary>
+    public StoryRunner(StoryBook book, GameSession session)
     {
         this.book = book;
-        progress = new ProgressWriter(book);
+        this.session = session;
+        progress = new ProgressWriter(book, session);
     }
 
     /// <summary>Raised as a line starts, before its commands.</summary>
@@ -103,7 +111,7 @@ public sealed partial class StoryRunner
     /// <summary>Back to the first line of the first chapter, then shows it.</summary>
     public void Restart()
     {
-        GlobalVariables.ResetStory(book);
+        session.Globals.ResetStory(book);
         Continue();
     }
 }
