@@ -16,6 +16,9 @@ public sealed class NextSceneBenchmark : IBenchmark
 {
     public string Name => "next-scene";
 
+    /// <summary>Frames run between two loads: half a second of reading at 60 frames a second.</summary>
+    const int ReadingFrames = 30;
+
     public void Run(BenchContext context)
     {
         var host = new HeadlessHost();
@@ -47,8 +50,10 @@ public sealed class NextSceneBenchmark : IBenchmark
                         if (!host.LoadScreen(ScreenNames.Story)) throw new InvalidOperationException("load failed");
                         host.Step();
                         samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                        // A reader spends seconds on a scene: the next scene's pictures decode meanwhile.
+                        // A reader spends seconds on a scene: the next scene's pictures decode meanwhile,
+                        // and the frames drawn while the line is read run as in the game.
                         Velmora.Engine.Core.GameObject.Find("Canvas")?.GetComponent<ScenaControler>()?.NextScenePictures.Wait();
+                        host.Step(ReadingFrames);
                     }
             var sorted = samples.Order().ToArray();
             var p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];

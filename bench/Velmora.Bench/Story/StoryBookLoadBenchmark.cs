@@ -55,14 +55,18 @@ public sealed class StoryBookLoadBenchmark : IBenchmark
             BenchResult.MedianOf(ratios), sorted[runs / 4], sorted[runs * 3 / 4], BenchResult.MedianOf(builds) / BenchResult.MedianOf(bares)));
     }
 
-    // Each side starts from a collected heap, so a collection falls inside a side only when its own
-    // allocations call for it, not when the other side's garbage happens to fill the young generation.
+    // Each side starts from a collected heap and runs with collections held off, as the game builds
+    // the book: inside the main menu's build, which holds them off (the benchmark collects with the
+    // game's settings, whose small young generation would otherwise collect inside either side).
     static double Time(Action body)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        var held = GC.TryStartNoGCRegion(16L << 20, disallowFullBlockingGC: true);
         var start = Stopwatch.GetTimestamp();
         body();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (held && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
+        return ms;
     }
 }

@@ -6,7 +6,9 @@ namespace Velmora.Engine.Fonts;
 /// </summary>
 public sealed class Font
 {
-    readonly IReadOnlyList<FontFace> chain;
+    // An array, walked by index: asked once or twice per character of every layout, a list's
+    // enumerator would be a new object each time.
+    readonly FontFace[] chain;
     readonly FontFace? italic;
 
     /// <summary>A font drawing with its primary face, then each fallback face for letters the primary lacks.</summary>
@@ -29,8 +31,8 @@ public sealed class Font
     public FontFace? FaceFor(int codepoint, bool wantItalic)
     {
         if (wantItalic && italic != null && italic.Covers(codepoint)) return italic;
-        foreach (var f in chain)
-            if (f.Covers(codepoint)) return f;
+        for (var i = 0; i < chain.Length; i++)
+            if (chain[i].Covers(codepoint)) return chain[i];
         return null;
     }
 

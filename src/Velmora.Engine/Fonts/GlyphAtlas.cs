@@ -28,6 +28,9 @@ public sealed class GlyphAtlas
     /// <summary>Glyphs drawn into the atlas so far.</summary>
     public int GlyphCount => glyphs.Count;
 
+    /// <summary>True when the code point's glyph is drawn in the atlas already.</summary>
+    internal bool Has(int codepoint) => glyphs.ContainsKey(codepoint);
+
     /// <summary>The glyph of a code point the face covers, rasterising it first if needed.</summary>
     public bool TryGet(int codepoint, out AtlasGlyph glyph)
     {

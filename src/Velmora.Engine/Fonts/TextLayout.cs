@@ -1,4 +1,4 @@
-using System.Text;
+using System.Buffers;
 using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine.Fonts;
@@ -32,22 +32,45 @@ public static class TextLayout
         float lineHeight = size * LineHeightFactor * (lineSpacing > 0 ? lineSpacing : 1f);
         float baseline = size * font.Primary.BaselineShare + (lineHeight - size) / 2f;
 
-        var items = Shape(text, font, size, italic, result);
-        var lines = Wrap(items, maxWidth);
+        // The shaped characters live in a pooled array and the rows are ranges of it: a text box
+        // lays its line out again whenever it changes, and this used to build lists per row.
+        var items = ArrayPool<Item>.Shared.Rent(text.Length + 1);
+        var count = 0;
+        try
+        {
+            count = Shape(text, font, size, italic, result, items);
+            var lines = Wrap(items, count, maxWidth);
+            Place(text, anchor, maxWidth, boxHeight, lineHeight, baseline, items, lines, result);
+        }
+        finally
+        {
+            // Items hold atlas textures; a pooled array must not keep them alive.
+            Array.Clear(items, 0, count);
+            ArrayPool<Item>.Shared.Return(items);
+        }
+        result.LineHeight = lineHeight;
+        return result;
+    }
+
+    static void Place(string text, TextAnchor anchor, float maxWidth, float boxHeight, float lineHeight, float baseline,
+        Item[] items, List<(int Start, int End)> lines, TextLayoutResult result)
+    {
+        var glyphCount = 0;
+        foreach (var (start, end) in lines) glyphCount += end - start;
+        result.Glyphs.Capacity = glyphCount;
+        result.Stops.Capacity = glyphCount + lines.Count;
         var lineEnds = new int[lines.Count];
         for (int li = 0; li < lines.Count; li++)
         {
-            var l = lines[li];
-            lineEnds[li] = l.Count > 0 ? l[^1].Index + char.ConvertFromUtf32(l[^1].Codepoint).Length
+            var (start, end) = lines[li];
+            lineEnds[li] = end > start ? items[end - 1].Index + (items[end - 1].Codepoint > 0xFFFF ? 2 : 1)
                 : li > 0 ? lineEnds[li - 1] + 1 : 0;
         }
-        if (lines.Count > 0 && lines[^1].Count == 0) lineEnds[^1] = text.Length;
-        float y = 0;
-        foreach (var line in lines)
+        if (lines.Count > 0 && lines[^1].End == lines[^1].Start) lineEnds[^1] = text.Length;
+        foreach (var (start, end) in lines)
         {
-            float width = line.Count == 0 ? 0 : line[^1].X + line[^1].Advance - line[0].X;
+            float width = end == start ? 0 : items[end - 1].X + items[end - 1].Advance - items[start].X;
             result.Width = MathF.Max(result.Width, width);
-            y += lineHeight;
         }
         result.LineCount = lines.Count;
         result.Height = lines.Count * lineHeight;
@@ -61,14 +84,14 @@ public static class TextLayout
         float boxWidth = float.IsInfinity(maxWidth) ? result.Width : maxWidth;
         for (int li = 0; li < lines.Count; li++)
         {
-            var line = lines[li];
-            if (line.Count == 0)
+            var (first, end) = lines[li];
+            if (end == first)
             {
                 result.Stops.Add(new CaretStop(lineEnds[li], Horizontal(anchor) switch { 1 => boxWidth / 2, 2 => boxWidth, _ => 0 }, top + li * lineHeight, li));
                 continue;
             }
-            float start = line[0].X;
-            float width = line[^1].X + line[^1].Advance - start;
+            float start = items[first].X;
+            float width = items[end - 1].X + items[end - 1].Advance - start;
             float left = Horizontal(anchor) switch
             {
                 1 => (boxWidth - width) / 2f,
@@ -76,8 +99,9 @@ public static class TextLayout
                 _ => 0f,
             };
             float lineTop = top + li * lineHeight;
-            foreach (var it in line)
+            for (int i = first; i < end; i++)
             {
+                ref readonly var it = ref items[i];
                 result.Stops.Add(new CaretStop(it.Index, left + it.X - start, lineTop, li));
                 if (it.Texture == null || it.Source.Width == 0) continue;
                 result.Glyphs.Add(new PlacedGlyph(it.Texture, it.Source,
@@ -86,8 +110,6 @@ public static class TextLayout
             }
             result.Stops.Add(new CaretStop(lineEnds[li], left + width, lineTop, li));
         }
-        result.LineHeight = lineHeight;
-        return result;
     }
 
     static int Horizontal(TextAnchor a) => (int)a % 3;
@@ -96,38 +118,38 @@ public static class TextLayout
     record struct Item(int Index, int Codepoint, Texture? Texture, PixelRect Source, float X, float Advance,
         float OffsetX, float OffsetY, float Baseline, float DrawWidth, float DrawHeight);
 
-    static List<Item> Shape(string text, Font font, float size, bool italic, TextLayoutResult result)
+    // Fills items from the start of the array and returns how many there are.
+    static int Shape(string text, Font font, float size, bool italic, TextLayoutResult result, Item[] items)
     {
-        var cps = new List<int>(text.Length);
-        var indices = new List<int>(text.Length);
-        int at = 0;
+        // Rasterise per atlas in one batch before measuring; a text whose glyphs are all drawn
+        // already (the usual case) asks for no batch at all.
+        Dictionary<GlyphAtlas, List<int>>? missing = null;
         foreach (var rune in text.EnumerateRunes())
         {
-            if (rune.Value != '\r') { cps.Add(rune.Value); indices.Add(at); }
-            at += rune.Utf16SequenceLength;
-        }
-
-        // Rasterise per atlas in one batch before measuring.
-        var byAtlas = new Dictionary<GlyphAtlas, List<int>>();
-        foreach (var cp in cps)
-        {
-            if (cp == '\n' || cp == '\t') continue;
+            var cp = rune.Value;
+            if (cp is '\r' or '\n' or '\t') continue;
             var face = font.FaceFor(cp, italic);
             if (face == null) continue;
             var atlas = face.AtlasFor((int)MathF.Round(size * face.Scale));
-            if (!byAtlas.TryGetValue(atlas, out var l)) byAtlas[atlas] = l = new List<int>();
+            if (atlas.Has(cp)) continue;
+            missing ??= new Dictionary<GlyphAtlas, List<int>>();
+            if (!missing.TryGetValue(atlas, out var l)) missing[atlas] = l = new List<int>();
             l.Add(cp);
         }
-        foreach (var (atlas, l) in byAtlas) atlas.Ensure(l);
+        if (missing != null)
+            foreach (var (atlas, l) in missing) atlas.Ensure(l);
 
-        var items = new List<Item>(cps.Count);
+        var count = 0;
         float x = 0;
-        for (int n = 0; n < cps.Count; n++)
+        int index = 0;
+        foreach (var rune in text.EnumerateRunes())
         {
-            int cp = cps[n], index = indices[n];
+            int cp = rune.Value, at = index;
+            index += rune.Utf16SequenceLength;
+            if (cp == '\r') continue;
             if (cp == '\n')
             {
-                items.Add(new Item(index, '\n', null, default, x, 0, 0, 0, 0, 0, 0));
+                items[count++] = new Item(at, '\n', null, default, x, 0, 0, 0, 0, 0, 0);
                 continue;
             }
             int c = cp == '\t' ? ' ' : cp;
@@ -135,8 +157,8 @@ public static class TextLayout
             if (face != null && face.AtlasFor((int)MathF.Round(size * face.Scale)) is var atlas && atlas.TryGet(c, out var g))
             {
                 float advance = cp == '\t' ? g.Advance * 4 : g.Advance;
-                items.Add(new Item(index, c, atlas.Texture, g.Rect, x, advance, g.OffsetX, g.OffsetY,
-                    atlas.PixelSize * face.BaselineShare, g.Rect.Width, g.Rect.Height));
+                items[count++] = new Item(at, c, atlas.Texture, g.Rect, x, advance, g.OffsetX, g.OffsetY,
+                    atlas.PixelSize * face.BaselineShare, g.Rect.Width, g.Rect.Height);
                 x += advance;
             }
             else if (char.IsControl((char)Math.Min(c, 0xFFFF)) && c < 0x10000)
@@ -147,52 +169,62 @@ public static class TextLayout
             {
                 result.MissingCount++;
                 float w = size * 0.55f, h = size * 0.75f;
-                items.Add(new Item(index, c, ReplacementTexture, new PixelRect(0, 0, ReplacementTexture.Width, ReplacementTexture.Height),
-                    x, w + size * 0.1f, size * 0.05f, size * 0.8f - h, size * 0.8f, w, h));
+                items[count++] = new Item(at, c, ReplacementTexture, new PixelRect(0, 0, ReplacementTexture.Width, ReplacementTexture.Height),
+                    x, w + size * 0.1f, size * 0.05f, size * 0.8f - h, size * 0.8f, w, h);
                 x += w + size * 0.1f;
             }
         }
-        return items;
+        return count;
     }
 
-    static List<List<Item>> Wrap(List<Item> items, float maxWidth)
+    // Rows as ranges [Start, End) of the items: a row is always a run of neighbours, since a break
+    // only drops the spaces at its two sides and the newline itself.
+    static List<(int Start, int End)> Wrap(Item[] items, int count, float maxWidth)
     {
-        var lines = new List<List<Item>>();
-        var line = new List<Item>();
+        var lines = new List<(int, int)>();
+        int start = 0, end = 0;
         float lineStart = 0;
-        int lastBreak = -1;  // index in line after which a break may come
-        foreach (var item in items)
+        int lastBreak = -1;  // item after which a break may come
+        for (int k = 0; k < count; k++)
         {
+            ref readonly var item = ref items[k];
             if (item.Codepoint == '\n')
             {
-                lines.Add(line);
-                line = new List<Item>();
+                lines.Add((start, end));
+                start = end = k + 1;
                 lastBreak = -1;
                 continue;
             }
-            if (line.Count == 0) lineStart = item.X;
-            line.Add(item);
-            bool overflow = item.X + item.Advance - lineStart > maxWidth + 0.01f && line.Count > 1;
+            if (end == start)
+            {
+                lineStart = item.X;
+                start = k;
+            }
+            end = k + 1;
+            bool overflow = item.X + item.Advance - lineStart > maxWidth + 0.01f && end - start > 1;
             if (overflow && item.Codepoint != ' ')
             {
-                int cut = lastBreak >= 0 ? lastBreak + 1 : line.Count - 1;
-                var rest = line.GetRange(cut, line.Count - cut);
-                var kept = line.GetRange(0, cut);
-                while (kept.Count > 0 && kept[^1].Codepoint == ' ') kept.RemoveAt(kept.Count - 1);
-                lines.Add(kept);
-                while (rest.Count > 0 && rest[0].Codepoint == ' ') rest.RemoveAt(0);
-                line = rest;
-                lineStart = line.Count > 0 ? line[0].X : 0;
+                int cut = lastBreak >= 0 ? lastBreak + 1 : k;
+                int keptEnd = cut;
+                while (keptEnd > start && items[keptEnd - 1].Codepoint == ' ') keptEnd--;
+                lines.Add((start, keptEnd));
+                start = cut;
+                while (start < end && items[start].Codepoint == ' ') start++;
+                lineStart = start < end ? items[start].X : 0;
                 lastBreak = -1;
-                for (int i = 0; i < line.Count; i++)
-                    if (BreaksAfter(line[i].Codepoint)) lastBreak = i;
+                for (int i = start; i < end; i++)
+                    if (BreaksAfter(items[i].Codepoint)) lastBreak = i;
                 continue;
             }
-            if (BreaksAfter(item.Codepoint)) lastBreak = line.Count - 1;
+            if (BreaksAfter(item.Codepoint)) lastBreak = k;
         }
-        lines.Add(line);
-        foreach (var l in lines)
-            while (l.Count > 0 && l[^1].Codepoint == ' ') l.RemoveAt(l.Count - 1);
+        lines.Add((start, end));
+        for (int li = 0; li < lines.Count; li++)
+        {
+            var (s, e) = lines[li];
+            while (e > s && items[e - 1].Codepoint == ' ') e--;
+            lines[li] = (s, e);
+        }
         return lines;
     }
 

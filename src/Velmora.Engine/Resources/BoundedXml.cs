@@ -24,6 +24,10 @@ public static class BoundedXml
     /// checks the depth as it goes, so a file nested without end is refused at the limit and the
     /// time stays linear in the text.
     /// </summary>
+    /// <remarks>
+    /// The check cannot wait for the built tree: adding an element to a tree walks up to its root,
+    /// so building a chain tens of thousands of levels deep takes minutes.
+    /// </remarks>
     public static XDocument Parse(string text, LoadOptions options = LoadOptions.None)
     {
         var settings = (options & LoadOptions.PreserveWhitespace) != 0 ? keepSpace : dropSpace;

@@ -63,19 +63,35 @@ public sealed class ResourceTree
         {
             if (textCache.TryGetValue(path, out var cached)) return cached;
         }
-        string? text = null;
+        var text = ReadText(path);
+        lock (textCache) textCache[path] = text;
+        return text;
+    }
+
+    /// <summary>
+    /// As <see cref="LoadText"/>, but read from the file every time and not kept: for a file read
+    /// once each time it is used, such as the story book's, which a cache would only hold on to.
+    /// </summary>
+    public string? ReadText(string path)
+    {
         var file = FindFile(path, textExtensions);
         if (file == null)
         {
             Log.Warning("Resource not found: " + path);
+            return null;
         }
-        else
+        try { return File.ReadAllText(file); }
+        catch (Exception e)
         {
-            try { text = File.ReadAllText(file); }
-            catch (Exception e) { Log.Error("Resource unreadable: " + path + " (" + e.Message + ")"); }
+            Log.Error("Resource unreadable: " + path + " (" + e.Message + ")");
+            return null;
         }
-        lock (textCache) textCache[path] = text;
-        return text;
+    }
+
+    /// <summary>True while the text of the path is kept by <see cref="LoadText"/>; for memory checks.</summary>
+    public bool HoldsText(string path)
+    {
+        lock (textCache) return textCache.ContainsKey(path);
     }
 
     /// <summary>True when a text resource exists at the path; logs nothing, and a path that <see cref="ResolveInside"/> would refuse does not exist.</summary>

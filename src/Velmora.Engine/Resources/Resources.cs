@@ -130,6 +130,12 @@ public static class Resources
     /// <summary>The resource of type T at the path, cached; null (logged) when missing or unloadable.</summary>
     public static T? Load<T>(string path) where T : class => Load(typeof(T), path) as T;
 
+    /// <summary>True when the resource of type T at the path is cached now; asking marks nothing as used.</summary>
+    public static bool IsLoaded<T>(string path) where T : class
+    {
+        lock (S.cache) return S.cache.ContainsKey((typeof(T), path));
+    }
+
     internal static bool TryGetCached(Type type, string path, out object? value)
     {
         lock (S.cache)

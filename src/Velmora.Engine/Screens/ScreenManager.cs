@@ -92,10 +92,18 @@ public static partial class ScreenManager
             S.pendingLoad = name;
             return true;
         }
-        var build = ScreenFile.Build(name);
-        if (build == null) return false;
-        Activate(build);
-        return true;
+        var held = LoadWithoutCollection.Hold();
+        try
+        {
+            var build = ScreenFile.Build(name);
+            if (build == null) return false;
+            Activate(build);
+            return true;
+        }
+        finally
+        {
+            LoadWithoutCollection.Release(held);
+        }
     }
 
     /// <summary>Replaces the active screen with the one at a build position.</summary>

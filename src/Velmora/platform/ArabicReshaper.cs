@@ -137,5 +137,10 @@ public static partial class ArabicReshaper
         return category is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark or UnicodeCategory.Format;
     }
 
-    static void Append(StringBuilder output, int cp) => output.Append(char.ConvertFromUtf32(cp));
+    // Code points come from runes, so a BMP one is never a lone surrogate and goes in as one char.
+    static void Append(StringBuilder output, int cp)
+    {
+        if (cp < 0x10000) output.Append((char)cp);
+        else output.Append(char.ConvertFromUtf32(cp));
+    }
 }

@@ -24,6 +24,8 @@ public static partial class ArabicReshaper
     public static string Reorder(string? shaped)
     {
         if (string.IsNullOrEmpty(shaped)) return shaped ?? "";
+        // Names and most lines are one line: no splitting and joining for them.
+        if (!shaped.Contains('\n')) return ReorderLine(shaped.TrimEnd('\r'));
         var lines = shaped.Split('\n');
         for (var i = 0; i < lines.Length; i++) lines[i] = ReorderLine(lines[i].TrimEnd('\r'));
         return string.Join('\n', lines);
@@ -35,7 +37,8 @@ public static partial class ArabicReshaper
         foreach (var rune in line.EnumerateRunes()) cps.Add(rune.Value);
         var levels = ResolveLevels(cps);
 
-        var order = Enumerable.Range(0, cps.Count).ToArray();
+        var order = new int[cps.Count];
+        for (var i = 0; i < order.Length; i++) order[i] = i;
         ReverseRuns(order, levels, 2);
         Array.Reverse(order);
 
@@ -45,7 +48,7 @@ public static partial class ArabicReshaper
             var cp = cps[i];
             if (cp is 0x200E or 0x200F or 0x061C) continue;
             if (levels[i] == 1 && mirrored.TryGetValue(cp, out var mirror)) cp = mirror;
-            output.Append(char.ConvertFromUtf32(cp));
+            Append(output, cp);
         }
         return output.ToString();
     }
@@ -147,6 +150,8 @@ public static partial class ArabicReshaper
     // right-to-left text is inside, L when only left-to-right text is inside and before.
     static void ResolveBracketPairs(List<int> cps, Bidi[] types)
     {
+        // Most texts have no opening bracket at all; they need none of the bookkeeping below.
+        if (!cps.Exists(cp => cp is '(' or '[' or '{')) return;
         var open = new Stack<(int Closer, int At)>();
         var pairs = new List<(int Open, int Close)>();
         for (var i = 0; i < cps.Count; i++)

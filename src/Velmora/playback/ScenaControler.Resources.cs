@@ -22,6 +22,16 @@ public sealed partial class ScenaControler
         KeepScene(next);
         ScreenManager.UnloadUnusedResources();
         NextScenePictures = ScenePictures.Preload(next);
+        if (next == null) yield break;
+        // The next scene's templates are built here, one a frame once its pictures are decoded,
+        // so that its load copies them instead of reading and building each file while the
+        // player waits. Built after the release, they are kept through the next one.
+        while (!NextScenePictures.IsCompleted) yield return null;
+        foreach (var template in ScenePictures.TemplatesOf(next))
+        {
+            yield return null;
+            Templates.Load(template);
+        }
     }
 
     static void KeepScene(StoryScene? scene)

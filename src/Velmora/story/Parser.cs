@@ -31,12 +31,12 @@ public static partial class Parser
         var doc = XmlSource.Load(StoryBookPath, out var source);
         if (doc != null)
         {
-            foreach (var element in doc.Root!.Elements("chapter"))
+            foreach (var element in BookXml.Elements(doc.Root!, BookXml.Chapter))
             {
                 var chapter = GetStoryChapter(element, source, book);
                 if (chapter != null) book.listChapter.Add(chapter);
             }
-            foreach (var element in doc.Root.Elements("actor"))
+            foreach (var element in BookXml.Elements(doc.Root!, BookXml.Actor))
             {
                 var actor = GetActorData(element, source);
                 if (actor != null && !book.dicActorsData.TryAdd(actor.name, actor))
@@ -49,20 +49,20 @@ public static partial class Parser
 
     static StoryChapter? GetStoryChapter(XElement element, XmlSource source, StoryBook book)
     {
-        if (!source.Attr(element, "name", out var name) || !source.Attr(element, "state", out var stateName)) return null;
-        if (!source.Child(element, "nameLanguages", out var nameLanguages)) return null;
+        if (!source.Attr(element, BookXml.Name, out var name) || !source.Attr(element, BookXml.State, out var stateName)) return null;
+        if (!source.Child(element, BookXml.NameLanguages, out var nameLanguages)) return null;
         var chapter = new StoryChapter { name = name };
-        foreach (var lang in nameLanguages.Elements("lang"))
+        foreach (var lang in BookXml.Elements(nameLanguages, BookXml.Lang))
         {
-            if (!source.Attr(lang, "langauge", out var code)) continue;
+            if (!source.Attr(lang, BookXml.Language, out var code)) continue;
             if (!chapter.dicNameLanguages.TryAdd(code, lang.Value)) source.Error(lang, "repeats the language \"" + code + "\"");
         }
 
         var authored = GlobalEnum.GetEnumType<GlobalEnum.ChapterStatus>(stateName);
         if (authored == (int)GlobalEnum.ChapterStatus.Promotion)
         {
-            if (!source.Child(element, "linkgp", out var gp) || !source.Child(element, "linkios", out var ios)) return null;
-            if (!source.Attr(gp, "url", out chapter.linkgp) || !source.Attr(ios, "url", out chapter.linkios)) return null;
+            if (!source.Child(element, BookXml.LinkGp, out var gp) || !source.Child(element, BookXml.LinkIos, out var ios)) return null;
+            if (!source.Attr(gp, BookXml.Url, out chapter.linkgp) || !source.Attr(ios, BookXml.Url, out chapter.linkios)) return null;
             chapter.state = authored;
             return chapter;
         }
@@ -75,7 +75,7 @@ public static partial class Parser
         var stored = GlobalVariables.GetChapterStatus(number - 1);
         chapter.state = stored >= 0 ? stored : authored;
 
-        foreach (var sceneElement in element.Elements("scene"))
+        foreach (var sceneElement in BookXml.Elements(element, BookXml.Scene))
         {
             var scene = GetStoryScene(sceneElement, source);
             if (scene == null) continue;
@@ -118,13 +118,13 @@ public static partial class Parser
 
     static StoryScene? GetStoryScene(XElement element, XmlSource source)
     {
-        if (!source.Attr(element, "isVelmora", out var isVelmora)
-            || !source.Attr(element, "name", out var name)
-            || !source.Attr(element, "background", out var background)
-            || !source.Attr(element, "side", out var side)
-            || !source.Attr(element, "sound", out var sound)
-            || !source.Attr(element, "isEditBg", out var isEditBg)
-            || !source.Attr(element, "isEditAvatar", out var isEditAvatar))
+        if (!source.Attr(element, BookXml.IsVelmora, out var isVelmora)
+            || !source.Attr(element, BookXml.Name, out var name)
+            || !source.Attr(element, BookXml.Background, out var background)
+            || !source.Attr(element, BookXml.Side, out var side)
+            || !source.Attr(element, BookXml.Sound, out var sound)
+            || !source.Attr(element, BookXml.IsEditBg, out var isEditBg)
+            || !source.Attr(element, BookXml.IsEditAvatar, out var isEditAvatar))
             return null;
         if (name.Length == 0)
         {
@@ -141,35 +141,35 @@ public static partial class Parser
             isBtnEditorBgON = isEditBg == "1",
             isBtnEditorAvatartON = isEditAvatar == "1",
         };
-        AddNames(element, "actor", scene.listActors, source);
-        AddNames(element, "moment", scene.listMoments, source);
-        AddNames(element, "particle", scene.listParticles, source);
+        AddNames(element, BookXml.Actor, scene.listActors, source);
+        AddNames(element, BookXml.Moment, scene.listMoments, source);
+        AddNames(element, BookXml.Particle, scene.listParticles, source);
         return scene;
     }
 
     static ActorData? GetActorData(XElement element, XmlSource source)
     {
-        if (!source.Attr(element, "name", out var name)
-            || !source.Attr(element, "texture", out var texture)
-            || !source.Int(element, "isAnima2D", out var isAnima2D)
-            || !source.Int(element, "isTextOnMe", out var isTextOnMe))
+        if (!source.Attr(element, BookXml.Name, out var name)
+            || !source.Attr(element, BookXml.Texture, out var texture)
+            || !source.Int(element, BookXml.IsAnima2D, out var isAnima2D)
+            || !source.Int(element, BookXml.IsTextOnMe, out var isTextOnMe))
             return null;
         var actor = new ActorData(name, texture, isAnima2D, isTextOnMe);
-        foreach (var emotion in element.Elements("emotion"))
+        foreach (var emotion in BookXml.Elements(element, BookXml.Emotion))
         {
-            if (!source.Attr(emotion, "name", out var emotionName)) continue;
+            if (!source.Attr(emotion, BookXml.Name, out var emotionName)) continue;
             var layers = new List<string>();
-            AddNames(emotion, "layer", layers, source);
+            AddNames(emotion, BookXml.Layer, layers, source);
             if (!actor.dicEmoParameter.TryAdd(emotionName, layers))
                 source.Error(emotion, "repeats the emotion \"" + emotionName + "\" of " + name);
         }
         return actor;
     }
 
-    static void AddNames(XElement parent, string childName, List<string> names, XmlSource source)
+    static void AddNames(XElement parent, XName childName, List<string> names, XmlSource source)
     {
         foreach (var child in parent.Elements(childName))
-            if (source.Attr(child, "name", out var value)) names.Add(value);
+            if (source.Attr(child, BookXml.Name, out var value)) names.Add(value);
     }
 
     static XmlSource DetachedSource(XElement element) =>

@@ -33,7 +33,8 @@ internal sealed class XmlSource
             Log.Error(source.FileName + ": file not found.");
             return null;
         }
-        var text = tree.LoadText(resourcePath);
+        // The book's files are read once per build of the book, so their texts are not kept.
+        var text = tree.ReadText(resourcePath);
         if (text == null) return null;
         try
         {
@@ -100,7 +101,7 @@ internal sealed class XmlSource
         return false;
     }
 
-    public bool Attr(XElement element, string name, out string value)
+    public bool Attr(XElement element, XName name, out string value)
     {
         var attribute = element.Attribute(name);
         value = attribute?.Value ?? "";
@@ -109,7 +110,7 @@ internal sealed class XmlSource
         return false;
     }
 
-    public bool Int(XElement element, string name, out int value)
+    public bool Int(XElement element, XName name, out int value)
     {
         value = 0;
         if (!Attr(element, name, out var text)) return false;
@@ -118,7 +119,7 @@ internal sealed class XmlSource
         return false;
     }
 
-    public bool Child(XElement element, string name, out XElement child)
+    public bool Child(XElement element, XName name, out XElement child)
     {
         child = element.Element(name)!;
         if (child != null) return true;

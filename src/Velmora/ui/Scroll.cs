@@ -65,9 +65,10 @@ public sealed class Scroll : SessionBehaviour
         if (buttonEmpty == null) Awake();
         var items = listItems.ToList();
         // A column of equal rows builds only what the view shows, so a long book opens as fast as a short one.
+        // Its rows are built where the list is placed (ScrollToLast), or at the end of the frame: built
+        // here, they would stand where the last list was left and be built again at once.
         Window = ScrollWindow.For(this, buttonEmpty, name, items);
-        if (Window != null) Window.Refresh();
-        else foreach (var item in items) AddButton(name, item);
+        if (Window == null) foreach (var item in items) AddButton(name, item);
         refreshLaguage = true;
     }
 

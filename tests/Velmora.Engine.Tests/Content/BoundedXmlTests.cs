@@ -65,4 +65,35 @@ public sealed class BoundedXmlTests
         var e = Assert.Throws<XmlException>(() => BoundedXml.Parse(text, LoadOptions.SetLineInfo));
         Assert.Equal(BoundedXml.MaxDepth + 2, e.LineNumber);
     }
+
+    // Chains of n levels below one element, written one open tag per line from the given line.
+    static string Chain(int levels) => string.Concat(Enumerable.Repeat("<n>\n", levels)) + string.Concat(Enumerable.Repeat("</n>", levels));
+
+    public static TheoryData<string, int> Shapes => new()
+    {
+        // Many branches each reaching the limit: the depth comes back down between them.
+        { "<r>\n" + string.Concat(Enumerable.Repeat(Chain(BoundedXml.MaxDepth) + "\n", 5)) + "</r>", 0 },
+        // Text, comments and empty elements among the levels do not count as levels.
+        { "<r>\n<t>text</t><!-- note --><e/>\n" + Chain(BoundedXml.MaxDepth) + "</r>", 0 },
+        // A deep branch after shallow ones; <c> on line 3 is level 1, so level d stands on line d + 2.
+        { "<r>\n<a><b/></a>\n<c>\n" + Chain(BoundedXml.MaxDepth) + "</c></r>", 3 + BoundedXml.MaxDepth },
+        // The second chain opens on line 6; its level d stands on line 5 + d.
+        { "<r>\n" + Chain(3) + "\n" + Chain(BoundedXml.MaxDepth + 1) + "</r>", 5 + BoundedXml.MaxDepth + 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void EveryBranchIsCheckedAndTheFirstTooDeepLineNamed(string text, int refusedLine)
+    {
+        foreach (var options in new[] { LoadOptions.None, LoadOptions.SetLineInfo })
+        {
+            if (refusedLine == 0)
+            {
+                Assert.Equal(XDocument.Parse(text).ToString(), BoundedXml.Parse(text, options).ToString());
+                continue;
+            }
+            var e = Assert.Throws<XmlException>(() => BoundedXml.Parse(text, options));
+            Assert.Equal(refusedLine, e.LineNumber);
+        }
+    }
 }

@@ -45,4 +45,23 @@ public sealed class ScenePicturesTests
         Assert.All(onlyFirst, p => Assert.False(Textures.IsLoaded(p), p + " kept though neither scene draws it"));
         Assert.All(third, p => Assert.True(Textures.IsLoaded(p), p + " not decoded ahead of its scene"));
     }
+
+    [Fact]
+    public void While_a_scene_is_read_the_next_ones_templates_are_built_for_its_load_to_copy()
+    {
+        using var f = new StoryScreenFixture(new StoryBook());
+        GlobalVariables.SetStoryBook();
+        f.Book.SetCurrentChapter(0);
+        var scenes = f.Book.listChapter[0].listStoryScene;
+        var onlyNext = ScenePictures.TemplatesOf(scenes[1]).Except(ScenePictures.TemplatesOf(scenes[0])).ToList();
+        Assert.NotEmpty(onlyNext);
+
+        Build(f, 0);
+        f.Host.Step(onlyNext.Count + 2);
+
+        Assert.All(onlyNext, t => Assert.True(Velmora.Engine.Resources.Resources.IsLoaded<Velmora.Engine.Core.GameObject>(t), t + " not built ahead of its scene"));
+        var ahead = onlyNext.ToDictionary(t => t, t => Templates.Load(t));
+        Build(f, 1);
+        Assert.All(onlyNext, t => Assert.Same(ahead[t], Templates.Load(t)));
+    }
 }

@@ -107,6 +107,30 @@ public sealed class ChapterListWindowTests : IDisposable
         }
     }
 
+    // Wherever the list was left, opening it builds each row it shows once: none is built for the
+    // old place and thrown away when the list moves to the furthest open chapter.
+    [Theory]
+    [InlineData(3000, 0f)]
+    [InlineData(3000, 1f)]
+    [InlineData(40, 0f)]
+    public void OpeningTheListBuildsEachShownRowOnce(int count, float leftAt)
+    {
+        OpenWith(count);
+        var list = game.Object(ListPath).Transform;
+        game.Get<ScrollRect>("Canvas/Chapters/Holder_Chapters/ChapterScroll").VerticalNormalizedPosition = leftAt;
+        game.Host.Step(2);
+        var before = Enumerable.Range(0, list.ChildCount).Select(i => list.GetChild(i).GameObject).ToHashSet();
+
+        game.Get<ScenaControler>("Canvas").SetScrollChapters();
+
+        var built = Enumerable.Range(0, list.ChildCount).Select(i => list.GetChild(i).GameObject).Where(g => !before.Contains(g)).ToList();
+        var window = game.Get<Scroll>(ListPath).Window!;
+        Assert.All(built, row => Assert.True(row.ActiveSelf && !row.IsDestroyed, "a row built and dropped at once"));
+        Assert.Equal(window.Rows.Count, built.Count);
+        game.Host.Step(1);
+        Assert.Equal(window.Rows.Values.ToHashSet(), Built().Select(r => r.Item.GameObject).ToHashSet());
+    }
+
     [Fact]
     public void TheEndRowWithItsCrabAndTheScrollBarAreThereAtTheBottom()
     {
