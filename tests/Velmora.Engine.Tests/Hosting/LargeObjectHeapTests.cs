@@ -8,6 +8,8 @@ namespace Velmora.Engine.Tests.Hosting;
 /// have settled, on a frame that shows nothing new, or later between drawn frames on a screen that
 /// never stands still; a few small pictures are not worth the pause.
 /// </summary>
+// The holes are the process's: another test's collection would close them before this one looks.
+[Collection(ProcessWideCollection.Name)]
 public class LargeObjectHeapTests
 {
     static long Ticks(double seconds) => (long)(seconds * Stopwatch.Frequency);
