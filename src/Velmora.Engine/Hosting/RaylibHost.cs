@@ -164,6 +164,7 @@ public sealed class RaylibHost : IHost
     readonly Stopwatch cpu = new();
     Stopwatch? sinceOpen;
     double frameStart, lastTime;
+    readonly FrameSchedule schedule = new();
     // Seconds the process had run when the clock started: the run's real time counts from its launch.
     double startedBefore;
     bool pendingDraw, opened;
@@ -223,6 +224,7 @@ public sealed class RaylibHost : IHost
         }
         clock.Restart();
         lastTime = 0;
+        schedule.ShownAt(0);
         startedBefore = ProcessAge();
         return 0;
     }
@@ -326,14 +328,18 @@ public sealed class RaylibHost : IHost
                 SecondsToFirstFrame = sinceOpen!.Elapsed.TotalSeconds;
                 Log.Info(FirstFrameMessage + ", " + (SecondsToFirstFrame * 1000).ToString("0", CultureInfo.InvariantCulture) + " ms after the window was asked for");
             }
-            if (paced) return;
+            if (paced)
+            {
+                // The swap waited for the screen: the next frame is due a frame after it.
+                schedule.ShownAt(clock.Elapsed.TotalSeconds);
+                return;
+            }
         }
-        double spent = clock.Elapsed.TotalSeconds - frameStart;
         if (fixedFrameTime == null)
         {
             // raylib's WaitTime spins through the last part of each wait; a plain sleep keeps an idle
-            // screen's sixty waits a second off the processor, and a millisecond late costs nothing seen.
-            int rest = (int)Math.Round((1.0 / 60 - spent) * 1000);
+            // screen's sixty waits a second off the processor.
+            int rest = schedule.MillisecondsToNext(clock.Elapsed.TotalSeconds);
             if (rest > 0) Thread.Sleep(rest);
         }
         Raylib.PollInputEvents();
