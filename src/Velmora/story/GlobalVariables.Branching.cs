@@ -43,6 +43,7 @@ public static partial class GlobalVariables
     /// <summary>Index at which the current chapter's play starts: 1 for chapters "5" and "13" after the "23b" branch, else 0.</summary>
     public static int GetStartScene() => S.GetStartScene();
     internal static int GetStartScene(StoryBook? book) => S.GetStartScene(book);
+    internal static int StartSceneOf(StoryChapter? chapter) => S.StartSceneOf(chapter);
 
     internal sealed partial class State
     {
@@ -95,9 +96,11 @@ public static partial class GlobalVariables
         /// <summary>Index at which the current chapter's play starts: 1 for chapters "5" and "13" after the "23b" branch, else 0.</summary>
         public int GetStartScene() => GetStartScene(storyBook);
 
-        internal int GetStartScene(StoryBook? book)
+        internal int GetStartScene(StoryBook? book) => StartSceneOf(book?.GetCurrentChapter());
+
+        /// <summary>The scene a chapter opens at, for any chapter, not only the current one.</summary>
+        internal int StartSceneOf(StoryChapter? chapter)
         {
-            var chapter = book?.GetCurrentChapter();
             if (chapter == null || (chapter.name != "5" && chapter.name != "13")) return 0;
             var key = PreferenceKeys.NextScene("scene_22");
             return HasTextKey(key) && Store.GetString(key) == "23b" ? 1 : 0;

@@ -99,8 +99,12 @@ public partial class StoryBook
         var next = GlobalVariables.GetNextScene(this);
         var chapter = GetCurrentChapter();
         if (chapter != null && next >= 0 && next < chapter.listStoryScene.Count) return chapter.listStoryScene[next];
+        // Past the chapter's end the reader goes on to the following chapter, at the scene it opens at.
         var following = currentChapter + 1;
-        return following < listChapter.Count && listChapter[following].listStoryScene.Count > 0 ? listChapter[following].listStoryScene[0] : null;
+        if (following < 0 || following >= listChapter.Count) return null;
+        var scenes = listChapter[following].listStoryScene;
+        var start = GlobalVariables.StartSceneOf(listChapter[following]);
+        return start < scenes.Count ? scenes[start] : null;
     }
 
     public StoryChapter? GetNextChapter()

@@ -64,4 +64,26 @@ public sealed class ScenePicturesTests
         Build(f, 1);
         Assert.All(onlyNext, t => Assert.Same(ahead[t], Templates.Load(t)));
     }
+    [Fact]
+    public void In_a_chapters_last_scene_the_following_chapters_first_scene_is_decoded_and_the_last_let_go_once_it_opens()
+    {
+        using var f = new StoryScreenFixture(new StoryBook());
+        GlobalVariables.SetStoryBook();
+        var last = f.Book.listChapter[0].listStoryScene.Count - 1;
+        var (lastScene, opening, after) = (f.Book.listChapter[0].listStoryScene[last], f.Book.listChapter[1].listStoryScene[0], f.Book.listChapter[1].listStoryScene[1]);
+        // Once the chapter opens, what its first and second scenes draw stays; the rest of the last scene's goes.
+        var onlyLast = Pictures(lastScene).Except(Pictures(opening)).Except(Pictures(after)).ToList();
+        Assert.NotEmpty(onlyLast);
+        Assert.NotEmpty(Pictures(opening).Except(Pictures(lastScene)));
+
+        f.Book.SetCurrentChapter(0);
+        Build(f, last);
+        Assert.All(Pictures(opening), p => Assert.True(Textures.IsLoaded(p), p + " not decoded ahead of the next chapter"));
+        var ahead = Pictures(opening).ToDictionary(p => p, p => Textures.Load(p));
+
+        f.Book.SetCurrentChapter(1);
+        Build(f, 0);
+        Assert.All(ahead, kv => Assert.Same(kv.Value, Textures.Load(kv.Key)));
+        Assert.All(onlyLast, p => Assert.False(Textures.IsLoaded(p), p + " kept after the next chapter opened"));
+    }
 }

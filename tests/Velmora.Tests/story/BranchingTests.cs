@@ -92,6 +92,25 @@ public class BranchingTests : StoryTestBase
         }
     }
 
+    [Theory]
+    [InlineData("5", "23b", "scene_91")]
+    [InlineData("5", "23a", "scene_90")]
+    [InlineData("6", "23b", "scene_90")]
+    public void Past_a_chapters_last_scene_the_next_is_the_one_the_following_chapter_opens_at(string following, string stored, string expected)
+    {
+        UseTempContent().Book(
+            TempContent.Chapter("4", "Unlock", "scene_80", "scene_81"),
+            TempContent.Chapter(following, "Unlock", "scene_90", "scene_91", "scene_92"));
+        Load();
+        Store.SetString("NextScene_scene_22", stored);
+        Store.Save();
+        Book.currentChapter = 0;
+        Book.currentScene = 1;
+
+        Assert.Equal(expected, Book.PeekNextScene()!.nameScene);
+        Assert.Equal((0, 1), (Book.currentChapter, Book.currentScene));
+    }
+
     [Fact]
     public void Recording_a_branch_without_a_current_scene_stores_nothing()
     {
