@@ -100,11 +100,6 @@ public sealed class RaylibHost : IHost
 
     bool quit;
 
-    // raylib keeps one window, one GL context and one input state per process: a second window
-    // opened while another is open overwrites them, and the first one's close then frees what
-    // the second still uses.
-    static readonly SemaphoreSlim oneWindow = new(1, 1);
-
     /// <summary>Ends the loop after the current frame.</summary>
     public void Quit() => quit = true;
 
@@ -186,13 +181,15 @@ public sealed class RaylibHost : IHost
             Log.Error("No display to open a window on (DISPLAY is not set)");
             return 3;
         }
-        if (opened || !oneWindow.Wait(0))
+        // raylib keeps one window, one GL context and one input state per process: a second window
+        // opened while another is open overwrites them, and the first one's close then frees what
+        // the second still uses. raylib itself knows whether its window is open.
+        if (opened || Raylib.IsWindowReady())
             throw new InvalidOperationException("A window is already open in this process; raylib has one, so close it before opening another");
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (fixedFrameTime == null ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(WindowWidth, WindowHeight, options.Title);
         if (!Raylib.IsWindowReady())
         {
-            oneWindow.Release();
             Log.Error("The window could not be opened");
             return 3;
         }
@@ -350,33 +347,26 @@ public sealed class RaylibHost : IHost
     {
         if (!opened) return;
         opened = false;
-        try
+        if (FrameMilliseconds.Count > 0)
         {
-            if (FrameMilliseconds.Count > 0)
-            {
-                var inv = CultureInfo.InvariantCulture;
-                double seconds = sinceOpen!.Elapsed.TotalSeconds - (double.IsNaN(SecondsToFirstFrame) ? 0 : SecondsToFirstFrame);
-                Log.Info(string.Format(inv, "{0}: {1} run, {2} drawn, {3:0.0} per second; update + draw CPU of the last {4}: median {5:0.00} ms, p99 {6:0.00} ms",
-                    FrameStatsMessage, FramesRun, FramesDrawn, seconds > 0 ? FramesRun / seconds : 0, FrameMilliseconds.Count,
-                    FrameMilliseconds.Percentile(0.5), FrameMilliseconds.Percentile(0.99)));
-            }
-            if (pendingDraw) presenter!.Present(Math.Max(1, Raylib.GetScreenHeight()));
-            pendingDraw = false;
-            Application.NotifyQuitting();
-            AudioSystem.UseDevice(new SilentAudioDevice());
-            ScreenCapture.FrameReader = null;
-            FrameRenderer.OnDemandBackend = null;
-            Clipboard.Reset();
-            if (ReferenceEquals(InputState.Source, input)) InputState.Source = null;
-            input?.Dispose();
-            backend?.Dispose();
-            Raylib.UnloadRenderTexture(canvas);
-            Raylib.CloseWindow();
+            var inv = CultureInfo.InvariantCulture;
+            double seconds = sinceOpen!.Elapsed.TotalSeconds - (double.IsNaN(SecondsToFirstFrame) ? 0 : SecondsToFirstFrame);
+            Log.Info(string.Format(inv, "{0}: {1} run, {2} drawn, {3:0.0} per second; update + draw CPU of the last {4}: median {5:0.00} ms, p99 {6:0.00} ms",
+                FrameStatsMessage, FramesRun, FramesDrawn, seconds > 0 ? FramesRun / seconds : 0, FrameMilliseconds.Count,
+                FrameMilliseconds.Percentile(0.5), FrameMilliseconds.Percentile(0.99)));
         }
-        finally
-        {
-            oneWindow.Release();
-        }
+        if (pendingDraw) presenter!.Present(Math.Max(1, Raylib.GetScreenHeight()));
+        pendingDraw = false;
+        Application.NotifyQuitting();
+        AudioSystem.UseDevice(new SilentAudioDevice());
+        ScreenCapture.FrameReader = null;
+        FrameRenderer.OnDemandBackend = null;
+        Clipboard.Reset();
+        if (ReferenceEquals(InputState.Source, input)) InputState.Source = null;
+        input?.Dispose();
+        backend?.Dispose();
+        Raylib.UnloadRenderTexture(canvas);
+        Raylib.CloseWindow();
     }
 
     // Borderless full screen keeps the desktop resolution, so the letterbox simply grows.
